@@ -1,0 +1,5 @@
+namespace Cogblade.Bench;
+internal static class Program
+{
+    public static void Main(string[] args) { }
+}

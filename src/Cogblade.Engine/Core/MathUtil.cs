@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Cogblade.Engine;
+
+/// <summary>Vector and rotation helpers that never produce NaN from a zero vector.</summary>
+public static class MathUtil
+{
+    public const float Epsilon = 1e-6f;
+
+    public static float ToRadians(float degrees) => degrees * (MathF.PI / 180f);
+    public static float ToDegrees(float radians) => radians * (180f / MathF.PI);
+
+    /// <summary>The unit vector along <paramref name="v"/>, or zero for a (near) zero vector.</summary>
+    public static Vector3 SafeNormalize(Vector3 v)
+    {
+        var length = v.Length();
+        return length > Epsilon && float.IsFinite(length) ? v / length : Vector3.Zero;
+    }
+
+    public static Quaternion SafeNormalize(Quaternion q)
+    {
+        var length = q.Length();
+        return length > Epsilon && float.IsFinite(length) ? Quaternion.Normalize(q) : Quaternion.Identity;
+    }
+
+    public static Vector3 SafeDivide(Vector3 a, Vector3 b) => new(
+        MathF.Abs(b.X) > Epsilon ? a.X / b.X : 0f,
+        MathF.Abs(b.Y) > Epsilon ? a.Y / b.Y : 0f,
+        MathF.Abs(b.Z) > Epsilon ? a.Z / b.Z : 0f);
+
+    /// <summary>
+    /// The rotation whose forward is <paramref name="forward"/> and whose up leans to <paramref name="up"/>.
+    /// A zero forward gives <paramref name="fallback"/>; a forward along up picks another reference axis.
+    /// </summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up, Quaternion fallback)
+    {
+        var f = SafeNormalize(forward);
+        if (f == Vector3.Zero)
+        {
+            return fallback;
+        }
+        var reference = SafeNormalize(up);
+        if (reference == Vector3.Zero || MathF.Abs(Vector3.Dot(f, reference)) > 0.9999f)
+        {
+            reference = MathF.Abs(f.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX;
+        }
+        // Left-handed basis: right = up x forward.
+        var right = Vector3.Normalize(Vector3.Cross(reference, f));
+        var u = Vector3.Cross(f, right);
+        var basis = new Matrix4x4(
+            right.X, right.Y, right.Z, 0,
+            u.X, u.Y, u.Z, 0,
+            f.X, f.Y, f.Z, 0,
+            0, 0, 0, 1);
+        return SafeNormalize(Quaternion.CreateFromRotationMatrix(basis));
+    }
+
+    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY, Quaternion.Identity);
+
+    /// <summary>Euler degrees applied z first, then x, then y (roll, pitch, yaw).</summary>
+    public static Quaternion FromEulerDegrees(Vector3 euler) =>
+        Quaternion.CreateFromYawPitchRoll(ToRadians(euler.Y), ToRadians(euler.X), ToRadians(euler.Z));
+
+    public static Vector3 ToEulerDegrees(Quaternion q)
+    {
+        q = SafeNormalize(q);
+        var sinPitch = 2f * (q.W * q.X - q.Y * q.Z);
+        float pitch, yaw, roll;
+        if (MathF.Abs(sinPitch) >= 0.9999f)
+        {
+            pitch = MathF.CopySign(MathF.PI / 2f, sinPitch);
+            yaw = 2f * MathF.Atan2(q.Y, q.W);
+            roll = 0f;
+        }
+        else
+        {
+            pitch = MathF.Asin(sinPitch);
+            yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
+            roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+        }
+        return new Vector3(Wrap360(ToDegrees(pitch)), Wrap360(ToDegrees(yaw)), Wrap360(ToDegrees(roll)));
+    }
+
+    public static float Wrap360(float degrees)
+    {
+        var d = degrees % 360f;
+        return d < 0 ? d + 360f : d;
+    }
+
+    public static float Clamp01(float v) => Math.Clamp(v, 0f, 1f);
+
+    public static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
+    {
+        var delta = target - current;
+        var distance = delta.Length();
+        return distance <= maxDistance || distance < Epsilon ? target : current + delta / distance * maxDistance;
+    }
+
+    /// <summary>Rotates <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="maxDegrees"/>.</summary>
+    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
+    {
+        var angle = Angle(from, to);
+        if (angle < Epsilon)
+        {
+            return to;
+        }
+        return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
+    }
+
+    public static float Angle(Quaternion a, Quaternion b)
+    {
+        var dot = MathF.Min(MathF.Abs(Quaternion.Dot(SafeNormalize(a), SafeNormalize(b))), 1f);
+        return ToDegrees(2f * MathF.Acos(dot));
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Cogblade.Engine;
+
+/// <summary>
+/// What the player does, as the host saw it this frame. A key that went down is reported to frame
+/// callbacks during the frame it went down, and to physics steps from then until a physics step
+/// has seen it (a frame may hold no step or several).
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] held = new bool[KeyCount];
+    private readonly bool[] downThisFrame = new bool[KeyCount];
+    private readonly bool[] upThisFrame = new bool[KeyCount];
+    private readonly bool[] downForStep = new bool[KeyCount];
+    private Vector2 stick;
+
+    internal bool InPhysicsStep { get; set; }
+
+    /// <summary>The stick of the keyboard arrows or the gamepad, each axis in [-1, 1].</summary>
+    public Vector2 Stick
+    {
+        get => stick;
+        set => stick = new Vector2(Math.Clamp(Finite(value.X), -1f, 1f), Math.Clamp(Finite(value.Y), -1f, 1f));
+    }
+
+    /// <summary>The pointer in window pixels, and whether its primary button is held.</summary>
+    public Vector2 PointerPosition { get; set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerWentDown { get; private set; }
+    public bool PointerWentUp { get; private set; }
+
+    /// <summary>A pointer press already taken by a button or the joystick this frame.</summary>
+    public bool PointerConsumed { get; set; }
+
+    /// <summary>Window size in pixels, for the screen layout of the interface.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    public void Press(Key key)
+    {
+        var i = (int)key;
+        if (held[i])
+        {
+            return;
+        }
+        held[i] = true;
+        downThisFrame[i] = true;
+        downForStep[i] = true;
+    }
+
+    public void Release(Key key)
+    {
+        var i = (int)key;
+        if (!held[i])
+        {
+            return;
+        }
+        held[i] = false;
+        upThisFrame[i] = true;
+    }
+
+    public void PressPointer(Vector2 at)
+    {
+        PointerPosition = at;
+        if (!PointerHeld)
+        {
+            PointerHeld = true;
+            PointerWentDown = true;
+        }
+    }
+
+    public void ReleasePointer(Vector2 at)
+    {
+        PointerPosition = at;
+        if (PointerHeld)
+        {
+            PointerHeld = false;
+            PointerWentUp = true;
+        }
+    }
+
+    public bool IsHeld(Key key) => held[(int)key];
+
+    /// <summary>Went down this frame (in a frame callback) or since the last physics step (in a step).</summary>
+    public bool WentDown(Key key) => (InPhysicsStep ? downForStep : downThisFrame)[(int)key];
+
+    public bool WentUp(Key key) => upThisFrame[(int)key];
+
+    /// <summary>Forgets everything held, for a focus loss or a scene change made by the host.</summary>
+    public void ReleaseAll()
+    {
+        for (var i = 0; i < KeyCount; i++)
+        {
+            if (held[i])
+            {
+                Release((Key)i);
+            }
+        }
+        stick = Vector2.Zero;
+        PointerHeld = false;
+    }
+
+    internal void OnPhysicsStepSeen() => Array.Clear(downForStep);
+
+    internal void EndFrame()
+    {
+        Array.Clear(downThisFrame);
+        Array.Clear(upThisFrame);
+        PointerWentDown = false;
+        PointerWentUp = false;
+        PointerConsumed = false;
+    }
+
+    private static float Finite(float v) => float.IsFinite(v) ? v : 0f;
+}

@@ -1,0 +1,10 @@
+namespace Cogblade.Engine;
+
+/// <summary>Marks the object the host draws the scene from; its forward is the view direction.</summary>
+public sealed class CameraView : Component
+{
+    public float fieldOfView = 50f;
+    public float near = 0.3f;
+    public float far = 400f;
+    public Color background = new(0.55f, 0.75f, 0.95f);
+}

@@ -1,0 +1,8 @@
+namespace Cogblade.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

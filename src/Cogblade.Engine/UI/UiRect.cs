@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Cogblade.Engine;
+
+/// <summary>
+/// A screen-space rectangle laid out in reference pixels of a 1280 x 720 screen (y grows
+/// downwards), scaled to the window by its height. <see cref="anchor"/> picks the point of the parent
+/// rectangle (0,0 top left, 1,1 bottom right) that <see cref="position"/> is measured from, and
+/// <see cref="pivot"/> the point of this rectangle placed there. A stretched rectangle fills its parent.
+/// </summary>
+public sealed class UiRect : Component
+{
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
+
+    public Vector2 anchor = new(0.5f, 0.5f);
+    public Vector2 pivot = new(0.5f, 0.5f);
+    public Vector2 position;
+    public Vector2 size = new(100, 100);
+    public bool stretch;
+
+    /// <summary>The rectangle in window pixels: x, y of the top left corner, then width and height.</summary>
+    public Vector4 ScreenRect(Vector2 screen)
+    {
+        var parent = ParentRect(screen);
+        if (stretch)
+        {
+            return parent;
+        }
+        var scale = screen.Y / ReferenceHeight;
+        var width = size.X * scale;
+        var height = size.Y * scale;
+        var anchorX = parent.X + parent.Z * anchor.X + position.X * scale;
+        var anchorY = parent.Y + parent.W * anchor.Y + position.Y * scale;
+        return new Vector4(anchorX - width * pivot.X, anchorY - height * pivot.Y, width, height);
+    }
+
+    public bool Contains(Vector2 screen, Vector2 point)
+    {
+        var r = ScreenRect(screen);
+        return point.X >= r.X && point.X <= r.X + r.Z && point.Y >= r.Y && point.Y <= r.Y + r.W;
+    }
+
+    private Vector4 ParentRect(Vector2 screen)
+    {
+        for (var node = Transform.Parent; node is not null; node = node.Parent)
+        {
+            var rect = node.GameObject.GetComponent<UiRect>();
+            if (rect is not null)
+            {
+                return rect.ScreenRect(screen);
+            }
+        }
+        return new Vector4(0, 0, screen.X, screen.Y);
+    }
+}

@@ -42,6 +42,7 @@ public sealed class World
     public FrameClock Clock { get; } = new();
     public InputState Input { get; } = new();
     public TagIndex Tags { get; } = new();
+    public LayerTable Layers { get; } = new();
     public RoutineRunner Routines { get; }
     public DelayedCalls DelayedCalls { get; }
     public PhysicsWorld Physics { get; }

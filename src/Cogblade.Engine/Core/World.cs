@@ -65,6 +65,22 @@ public sealed class World
     /// <summary>Raised after a new scene has been built, created and queued to start.</summary>
     public event Action<int>? SceneLoaded;
 
+    /// <summary>Raised once when the game is about to end (window closed, quit chosen), so state can be saved.</summary>
+    public event Action? Quitting;
+
+    /// <summary>Set when the game asked to end; the host closes at the end of the frame.</summary>
+    public bool IsQuitRequested { get; private set; }
+
+    public void RequestQuit() => IsQuitRequested = true;
+
+    /// <summary>Called by the host as it closes.</summary>
+    public void NotifyQuitting()
+    {
+        var handlers = Quitting;
+        Quitting = null;
+        handlers?.Invoke();
+    }
+
     public GameObject? FindWithTag(string tag) => Tags.FirstLive(tag);
 
     public void FindAllWithTag(string tag, List<GameObject> results) => Tags.AllLive(tag, results);

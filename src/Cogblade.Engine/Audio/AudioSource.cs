@@ -59,7 +59,7 @@ public sealed class AudioSource : Component
         World.Audio.Stop(this);
     }
 
-    protected internal override void OnSwitchedOn()
+    protected override void OnSwitchedOn()
     {
         if (playOnEnable)
         {
@@ -67,9 +67,9 @@ public sealed class AudioSource : Component
         }
     }
 
-    protected internal override void OnSwitchedOff() => Stop();
+    protected override void OnSwitchedOff() => Stop();
 
-    protected internal override void OnRemoved() => World.Audio.Release(this);
+    protected override void OnRemoved() => World.Audio.Release(this);
 
     private void Change(ref float field, float value)
     {

@@ -57,22 +57,22 @@ public abstract class Component
     internal bool IsStartQueued { get; set; }
     internal int Order { get; set; }
 
-    protected internal virtual void OnCreate() { }
-    protected internal virtual void OnSceneStart() { }
+    protected virtual void OnCreate() { }
+    protected virtual void OnSceneStart() { }
 
     /// <summary>The component became enabled on a live object (after its creation, or when switched back on).</summary>
-    protected internal virtual void OnSwitchedOn() { }
+    protected virtual void OnSwitchedOn() { }
 
     /// <summary>The component or its object was switched off.</summary>
-    protected internal virtual void OnSwitchedOff() { }
-    protected internal virtual void OnFrame() { }
-    protected internal virtual void OnPhysicsStep() { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerStay(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnSwitchedOff() { }
+    protected virtual void OnFrame() { }
+    protected virtual void OnPhysicsStep() { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerStay(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Runs at the end of the frame in which the object was destroyed or its scene unloaded.</summary>
-    protected internal virtual void OnRemoved() { }
+    protected virtual void OnRemoved() { }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
@@ -97,6 +97,17 @@ public abstract class Component
     public void Destroy(GameObject target) => World.Destroy(target);
 
     public void Destroy(GameObject target, float delaySeconds) => World.Destroy(target, delaySeconds);
+
+    internal void RunCreate() => OnCreate();
+    internal void RunSceneStart() => OnSceneStart();
+    internal void RunSwitchedOn() => OnSwitchedOn();
+    internal void RunSwitchedOff() => OnSwitchedOff();
+    internal void RunFrame() => OnFrame();
+    internal void RunPhysicsStep() => OnPhysicsStep();
+    internal void RunTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void RunTriggerStay(Collider other) => OnTriggerStay(other);
+    internal void RunTriggerExit(Collider other) => OnTriggerExit(other);
+    internal void RunRemoved() => OnRemoved();
 
     internal void Attach(GameObject owner)
     {

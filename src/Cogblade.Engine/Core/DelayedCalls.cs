@@ -45,7 +45,7 @@ public sealed class DelayedCalls
         due.Clear();
         foreach (var entry in entries)
         {
-            if (world.Clock.Time >= entry.DueTime)
+            if (world.Clock.HasReached(entry.DueTime))
             {
                 due.Add(entry);
             }

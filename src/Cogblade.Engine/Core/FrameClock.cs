@@ -39,6 +39,11 @@ public sealed class FrameClock
         set => timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
     }
 
+    /// <summary>Whether game time has reached a moment; a hair of slack absorbs float rounding of frame times.</summary>
+    public bool HasReached(double moment) => Time >= moment - 1e-5;
+
+    public bool HasReachedUnscaled(double moment) => UnscaledTime >= moment - 1e-5;
+
     internal void BeginFrame(float unscaledSeconds)
     {
         var unscaled = float.IsFinite(unscaledSeconds) ? Math.Clamp(unscaledSeconds, 0f, 0.25f) : 0f;

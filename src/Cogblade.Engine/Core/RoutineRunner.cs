@@ -66,8 +66,8 @@ public sealed class RoutineRunner
     private bool IsReady(Routine routine) => routine.Waiting switch
     {
         null => true,
-        WaitSeconds => world.Clock.Time >= routine.WakeTime,
-        WaitRealSeconds => world.Clock.UnscaledTime >= routine.WakeTime,
+        WaitSeconds => world.Clock.HasReached(routine.WakeTime),
+        WaitRealSeconds => world.Clock.HasReachedUnscaled(routine.WakeTime),
         Routine inner => inner.IsDone,
         _ => true,
     };

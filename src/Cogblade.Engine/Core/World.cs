@@ -215,7 +215,7 @@ public sealed class World
         RunPendingStarts();
         RunPhysicsSteps();
         Ui.HandlePointer();
-        ForEachLive(static c => c.OnFrame());
+        ForEachLive(static c => c.RunFrame());
         RunPendingStarts();
         Routines.Step();
         DelayedCalls.Step();
@@ -264,7 +264,7 @@ public sealed class World
         {
             if (component.IsCreated && component.Enabled)
             {
-                component.OnSwitchedOff();
+                component.RunSwitchedOff();
             }
         }
         var transform = root.Transform;
@@ -310,13 +310,13 @@ public sealed class World
         if (!component.IsCreated)
         {
             component.IsCreated = true;
-            component.OnCreate();
+            component.RunCreate();
         }
         if (!component.Enabled || !component.GameObject.IsLive)
         {
             return;
         }
-        component.OnSwitchedOn();
+        component.RunSwitchedOn();
         if (!component.IsStarted)
         {
             QueueStart(component);
@@ -345,7 +345,7 @@ public sealed class World
                 if (!component.IsStarted && component.IsActiveAndEnabled)
                 {
                     component.IsStarted = true;
-                    component.OnSceneStart();
+                    component.RunSceneStart();
                 }
             }
         }
@@ -375,7 +375,7 @@ public sealed class World
         Input.InPhysicsStep = true;
         try
         {
-            ForEachLive(static c => c.OnPhysicsStep());
+            ForEachLive(static c => c.RunPhysicsStep());
             Physics.Step(FrameClock.FixedStep);
             Physics.ReportContacts();
         }
@@ -407,7 +407,7 @@ public sealed class World
     {
         for (var i = destroyTimers.Count - 1; i >= 0; i--)
         {
-            if (Clock.Time >= destroyTimers[i].Due)
+            if (Clock.HasReached(destroyTimers[i].Due))
             {
                 var target = destroyTimers[i].Target;
                 destroyTimers.RemoveAt(i);
@@ -445,7 +445,7 @@ public sealed class World
         {
             foreach (var component in target.Components)
             {
-                component.OnRemoved();
+                component.RunRemoved();
             }
         }
         components.RemoveAll(c => removed.Contains(c.GameObject));

@@ -32,7 +32,7 @@ public sealed class Joystick : Component
 
     public bool IsDragged => dragging;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var rect = GetComponent<UiRect>();
         if (rect is null)
@@ -64,7 +64,7 @@ public sealed class Joystick : Component
         }
     }
 
-    protected internal override void OnSwitchedOff()
+    protected override void OnSwitchedOff()
     {
         dragging = false;
         dragValue = Vector2.Zero;

@@ -34,7 +34,7 @@ public sealed class UiButton : Component
         }
     }
 
-    protected internal override void OnCreate() => World.Ui.Register(this);
+    protected override void OnCreate() => World.Ui.Register(this);
 
-    protected internal override void OnRemoved() => World.Ui.Unregister(this);
+    protected override void OnRemoved() => World.Ui.Unregister(this);
 }

@@ -1,0 +1,28 @@
+using Cogblade.Audio;
+using Cogblade.Characters;
+using Cogblade.Level;
+using Cogblade.Menus;
+using Cogblade.Profile;
+
+namespace Cogblade.Platform;
+
+/// <summary>
+/// The game's class-wide fields live for the whole process. A fresh game (a test, a replay) puts
+/// every one of them back to its start value here.
+/// </summary>
+public static class ClassWideState
+{
+    public static void ResetAll()
+    {
+        Manager.ResetClassWide();
+        AudioManager.ResetClassWide();
+        LevelManager.ResetClassWide();
+        LevelCompletedPanel1.ResetClassWide();
+        CameraManager.ResetClassWide();
+        MenuManagerCOntrol.ResetClassWide();
+        PlayerController.ResetClassWide();
+        DediziPlayerController.ResetClassWide();
+        DeziPlayerController.ResetClassWide();
+        RivaraPlayerController.ResetClassWide();
+    }
+}

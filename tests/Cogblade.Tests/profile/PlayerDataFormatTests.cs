@@ -1,0 +1,198 @@
+using System.Formats.Nrbf;
+using System.Reflection;
+using Cogblade.Platform;
+using Cogblade.Profile;
+using Kind = Cogblade.Tests.Profile.SaveStreamBuilder.Kind;
+using NullRun = Cogblade.Tests.Profile.SaveStreamBuilder.NullRun;
+
+namespace Cogblade.Tests.Profile;
+
+public sealed class PlayerDataFormatTests
+{
+    private static readonly FieldInfo[] RecordFields = typeof(PlayerData).GetFields();
+
+    [Theory]
+    [InlineData(NullRun.Multiple256)]
+    [InlineData(NullRun.Multiple)]
+    [InlineData(NullRun.SingleNulls)]
+    public void Reads_a_hand_built_save_stream(NullRun nullRun)
+    {
+        byte[] stream = SaveStreamBuilder.SaveRecord(nullRun);
+
+        Assert.True(PlayerDataFormat.TryRead(new MemoryStream(stream), out PlayerData? data, out string error), error);
+
+        Assert.Equal(10, data.coin);
+        Assert.Equal(30, data.totalEnemiesKilled);
+        Assert.Equal(110, data.levelGearCoins);
+        Assert.True(data.effectSound);
+        Assert.False(data.trackSound);
+        Assert.Equal(61.25f, data.player4Experience);
+        Assert.Null(data.adTimer);
+        Assert.Equal(SaveStreamBuilder.TimeText, data.lastSavedDate);
+        Assert.Null(data.nextEnergyTime);
+        Assert.Null(data.lastAddedSurvivalTime);
+        Assert.True(data.GearManiacIIICompleted);
+        AssertEveryPrimitiveFollowsTheFixtureRule(data);
+    }
+
+    [Fact]
+    public void A_written_file_holds_the_members_in_order_with_their_types()
+    {
+        using var folder = new SaveTestFolder();
+        var store = new SaveFileStore(folder.Path, _ => { });
+        var written = new PlayerData
+        {
+            levelGearCoins = 3,
+            player2Experience = 2.5f,
+            lastSavedDate = EnergyTimeText.Format(new DateTime(2024, 2, 29, 23, 59, 58)),
+            vibration = true,
+        };
+        Assert.True(store.Save(written));
+
+        using var file = File.OpenRead(store.FilePath);
+        ClassRecord record = NrbfDecoder.DecodeClassRecord(file);
+
+        Assert.Equal("PlayerData", record.TypeName.FullName);
+        Assert.Equal(SaveStreamBuilder.SaveMembers.Select(m => m.Name), record.MemberNames);
+        foreach (var (name, kind) in SaveStreamBuilder.SaveMembers)
+        {
+            AssertStoredAs(kind, record.GetRawValue(name), name);
+        }
+        Assert.Equal(3, Assert.IsType<int>(record.GetRawValue("levelGearCoins")));
+        Assert.Equal(2.5f, Assert.IsType<float>(record.GetRawValue("player2Experience")));
+        Assert.Equal("02/29/2024 23:59:58", record.GetString("lastSavedDate"));
+        Assert.True(record.GetBoolean("vibration"));
+    }
+
+    [Fact]
+    public void Round_trip_keeps_every_member()
+    {
+        PlayerData original = FullyPopulated();
+
+        Assert.True(PlayerDataFormat.TryRead(
+            new MemoryStream(PlayerDataFormat.ToBytes(original)), out PlayerData? copy, out string error), error);
+
+        foreach (FieldInfo field in RecordFields)
+        {
+            Assert.True(Equals(field.GetValue(original), field.GetValue(copy)), $"{field.Name} changed");
+        }
+    }
+
+    // The five strings sit together between primitives, so every pattern of absent ones exercises
+    // the null runs and where they end.
+    [Theory]
+    [MemberData(nameof(AllAbsentStringPatterns))]
+    public void Round_trip_keeps_any_pattern_of_absent_strings(int absentMask)
+    {
+        var original = new PlayerData { tutorialShowed = true, vividHistoryShowed = true, TerminatorICompleted = true };
+        string?[] texts = ["ad", "last", "next", "nextSurvival", "lastSurvival"];
+        for (int i = 0; i < texts.Length; i++)
+        {
+            texts[i] = (absentMask & (1 << i)) != 0 ? null : texts[i];
+        }
+        (original.adTimer, original.lastSavedDate, original.nextEnergyTime, original.nextEnergySurvivalTime, original.lastAddedSurvivalTime) =
+            (texts[0], texts[1], texts[2], texts[3], texts[4]);
+
+        Assert.True(PlayerDataFormat.TryRead(
+            new MemoryStream(PlayerDataFormat.ToBytes(original)), out PlayerData? copy, out string error), error);
+
+        string?[] read = [copy.adTimer, copy.lastSavedDate, copy.nextEnergyTime, copy.nextEnergySurvivalTime, copy.lastAddedSurvivalTime];
+        Assert.Equal(texts, read);
+        Assert.True(copy.vividHistoryShowed && copy.TerminatorICompleted);
+    }
+
+    [Theory]
+    [InlineData("empty", "")]
+    [InlineData("truncated", "")]
+    [InlineData("no message end", "")]
+    [InlineData("random bytes", "")]
+    [InlineData("another class", "EnemyData")]
+    [InlineData("member of wrong type", "levelGearCoins")]
+    [InlineData("missing member", "bestWave")]
+    [InlineData("root is a string", "PlayerData")]
+    public void Damaged_input_is_refused_with_a_reason(string caseName, string reasonMentions)
+    {
+        byte[] stream = SaveStreamBuilder.Damaged(caseName);
+
+        Assert.False(PlayerDataFormat.TryRead(new MemoryStream(stream), out PlayerData? data, out string error));
+
+        Assert.Null(data);
+        Assert.False(string.IsNullOrWhiteSpace(error));
+        Assert.Contains(reasonMentions, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_cut_or_flipped_byte_makes_the_reader_throw(bool withNullRun)
+    {
+        byte[] valid = withNullRun
+            ? SaveStreamBuilder.SaveRecord(NullRun.Multiple256)
+            : PlayerDataFormat.ToBytes(FullyPopulated());
+
+        for (int length = 0; length < valid.Length; length++)
+        {
+            Assert.False(PlayerDataFormat.TryRead(new MemoryStream(valid, 0, length), out _, out _), $"cut at {length}");
+        }
+        for (int position = 0; position < valid.Length; position++)
+        {
+            byte[] flipped = (byte[])valid.Clone();
+            flipped[position] ^= 0xA5;
+            PlayerDataFormat.TryRead(new MemoryStream(flipped), out _, out _);
+        }
+    }
+
+    public static TheoryData<int> AllAbsentStringPatterns()
+    {
+        var masks = new TheoryData<int>();
+        for (int mask = 0; mask < 32; mask++)
+        {
+            masks.Add(mask);
+        }
+        return masks;
+    }
+
+    private static PlayerData FullyPopulated()
+    {
+        var data = new PlayerData();
+        for (int i = 0; i < RecordFields.Length; i++)
+        {
+            FieldInfo field = RecordFields[i];
+            object value = field.FieldType == typeof(int) ? 1000 + i
+                : field.FieldType == typeof(float) ? i + 0.5f
+                : field.FieldType == typeof(bool) ? true
+                : $"text {i}";
+            field.SetValue(data, value);
+        }
+        return data;
+    }
+
+    private static void AssertEveryPrimitiveFollowsTheFixtureRule(PlayerData data)
+    {
+        for (int i = 0; i < SaveStreamBuilder.SaveMembers.Count; i++)
+        {
+            var (name, kind) = SaveStreamBuilder.SaveMembers[i];
+            object? actual = typeof(PlayerData).GetField(name)!.GetValue(data);
+            object? expected = kind switch
+            {
+                Kind.Int32 => SaveStreamBuilder.ExpectedInt32(i + 1),
+                Kind.Single => SaveStreamBuilder.ExpectedSingle(i + 1),
+                Kind.Boolean => SaveStreamBuilder.ExpectedBoolean(i + 1),
+                _ => actual,
+            };
+            Assert.True(Equals(expected, actual), $"{name}: expected {expected}, got {actual}");
+        }
+    }
+
+    private static void AssertStoredAs(Kind kind, object? value, string name)
+    {
+        bool matches = kind switch
+        {
+            Kind.Int32 => value is int,
+            Kind.Boolean => value is bool,
+            Kind.Single => value is float,
+            _ => value is null or string,
+        };
+        Assert.True(matches, $"{name} is stored as {value?.GetType().Name ?? "null"}, expected {kind}");
+    }
+}

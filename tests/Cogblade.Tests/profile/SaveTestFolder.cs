@@ -1,0 +1,21 @@
+namespace Cogblade.Tests.Profile;
+
+/// <summary>A fresh folder under the system temp path, deleted on dispose.</summary>
+internal sealed class SaveTestFolder : IDisposable
+{
+    public SaveTestFolder()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "cogblade-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(Path))
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+    }
+}

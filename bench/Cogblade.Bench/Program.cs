@@ -1,5 +1,20 @@
+using BenchmarkDotNet.Running;
+
 namespace Cogblade.Bench;
+
 internal static class Program
 {
-    public static void Main(string[] args) { }
+    /// <summary>
+    /// `dotnet run -c Release --project bench/Cogblade.Bench -- --filter *` runs every benchmark;
+    /// `-- scenes` prints the load time of each scene without the benchmark harness.
+    /// </summary>
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "scenes")
+        {
+            SceneLoadReport.Print();
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

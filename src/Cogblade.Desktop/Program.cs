@@ -1,5 +1,27 @@
+using Cogblade.Desktop.Hosting;
+using Cogblade.Engine;
+
 namespace Cogblade.Desktop;
+
 internal static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const int ExitBadOptions = 2;
+
+    public static int Main(string[] args)
+    {
+        var parsed = OptionParser.Parse(args, Environment.GetEnvironmentVariable);
+        if (!parsed.IsValid)
+        {
+            Console.Error.WriteLine($"Cogblade: {parsed.Error}");
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return ExitBadOptions;
+        }
+        var options = parsed.Options!;
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(OptionParser.Usage);
+            return DesktopHost.ExitOk;
+        }
+        return new DesktopHost(options, new ConsoleLog()).Run();
+    }
 }

@@ -1,13 +1,388 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
 namespace Cogblade.Engine;
 
-/// <summary>Bodies, volumes, queries and trigger contacts of a world.</summary>
+/// <summary>
+/// Bodies, volumes, queries and trigger contacts of a world. Volumes follow their transforms:
+/// game code moves objects between steps and every step and query first catches up with the
+/// objects that moved.
+/// <para>
+/// Trigger contacts are reported after each physics step, in this order: first every exit, then
+/// every enter, then every stay. Within each group pairs go by the registration order of their
+/// volumes (a pair's earlier-registered volume, then its partner), and within a pair the object of
+/// the earlier-registered volume hears first; an object's components hear in their order on the
+/// object. A volume registers when it is switched on, so switching it off and on again puts it
+/// last. A callback that switches off or destroys an object withdraws it at once from the
+/// remaining enters and stays of the step; the other side hears the exit after the next step.
+/// </para>
+/// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly World world;
+    private const float MaxRayDistance = 1e7f;
+    private static readonly Comparison<Collider> BySerial = static (a, b) => a.Serial.CompareTo(b.Serial);
 
-    internal PhysicsWorld(World world) => this.world = world;
+    private readonly List<Collider> volumes = [];
+    private readonly List<Rigidbody> bodies = [];
+    private readonly List<Collider> candidates = [];
+    private readonly TriggerContacts contacts;
+    private readonly CharacterMover mover;
+    private readonly DynamicTree.RayCastFilterPre rayFilter;
+    private readonly DynamicTree.RayCastFilterPost rayResultFilter;
+    private Jitter2.World? jitter;
+    private int nextSerial;
+    private LayerMask queryMask;
+    private bool queryTriggers;
 
-    internal void Step(float dt) { }
+    internal PhysicsWorld(World world)
+    {
+        Owner = world;
+        contacts = new TriggerContacts(this);
+        mover = new CharacterMover(this);
+        rayFilter = AcceptsRayProxy;
+        rayResultFilter = static result => result.Normal.LengthSquared() > 0f;
+    }
 
-    internal void ReportContacts() { }
+    public static Vector3 Gravity => new(0f, -9.81f, 0f);
+
+    internal World Owner { get; }
+
+    /// <summary>The simulation, made when the first volume or body arrives.</summary>
+    internal Jitter2.World? Simulation => jitter;
+
+    internal IReadOnlyList<Collider> Volumes => volumes;
+
+    /// <summary>Whether any live volume on the layers touches the sphere.</summary>
+    public bool CheckSphere(Vector3 center, float radius, LayerMask mask, bool includeTriggers = false)
+    {
+        if (!TryMakeSphere(center, radius, out var sphere))
+        {
+            return false;
+        }
+        CollectCandidates(sphere, candidates);
+        var found = false;
+        foreach (var candidate in candidates)
+        {
+            if (Accepts(candidate, mask, includeTriggers) && VolumeOverlap.Overlaps(sphere, candidate.Volume))
+            {
+                found = true;
+                break;
+            }
+        }
+        candidates.Clear();
+        return found;
+    }
+
+    /// <summary>Replaces the list's content with the live volumes on the layers that touch the sphere, in registration order.</summary>
+    public int OverlapSphere(Vector3 center, float radius, LayerMask mask, List<Collider> results, bool includeTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        if (!TryMakeSphere(center, radius, out var sphere))
+        {
+            return 0;
+        }
+        CollectCandidates(sphere, candidates);
+        foreach (var candidate in candidates)
+        {
+            if (Accepts(candidate, mask, includeTriggers) && VolumeOverlap.Overlaps(sphere, candidate.Volume))
+            {
+                results.Add(candidate);
+            }
+        }
+        candidates.Clear();
+        results.Sort(BySerial);
+        return results.Count;
+    }
+
+    /// <summary>
+    /// The nearest volume on the layers hit by a ray, within <paramref name="maxDistance"/>.
+    /// Volumes that contain the origin are passed through; a zero direction hits nothing.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask, out RaycastHit hit, bool includeTriggers = false)
+    {
+        hit = default;
+        var unit = MathUtil.SafeNormalize(direction);
+        if (jitter is null || unit == Vector3.Zero || !JitterConvert.IsFinite(origin) || !(maxDistance > 0f))
+        {
+            return false;
+        }
+        SyncAll();
+        queryMask = mask;
+        queryTriggers = includeTriggers;
+        var found = jitter.DynamicTree.RayCast(JitterConvert.ToJitter(origin), JitterConvert.ToJitter(unit), MathF.Min(maxDistance, MaxRayDistance),
+            rayFilter, rayResultFilter, out var proxy, out var normal, out var distance);
+        if (!found || proxy is not ColliderShape shape)
+        {
+            return false;
+        }
+        hit = new RaycastHit(origin + unit * distance, JitterConvert.ToVector(normal), distance, shape.Collider);
+        return true;
+    }
+
+    internal void Step(float dt)
+    {
+        if (jitter is null)
+        {
+            return;
+        }
+        SyncAll();
+        foreach (var body in bodies)
+        {
+            body.PrepareStep(dt);
+        }
+        jitter.Step(dt, false);
+        foreach (var body in bodies)
+        {
+            body.FinishStep();
+            RefreshProxies(body.Body!);
+        }
+    }
+
+    internal void ReportContacts()
+    {
+        if (jitter is null)
+        {
+            return;
+        }
+        SyncAll();
+        contacts.Report(volumes);
+    }
+
+    internal CollisionFlags MoveCharacter(CharacterBody body, Vector3 displacement) => mover.Move(body, displacement);
+
+    internal void Register(Collider collider)
+    {
+        if (collider.IsRegistered)
+        {
+            return;
+        }
+        EnsureSimulation();
+        collider.Serial = nextSerial++;
+        volumes.Add(collider);
+        collider.Owner = collider.JoinsRigidbody ? FindBodyOf(collider.GameObject) : null;
+        ReadPose(collider);
+        collider.Spec = collider.BuildSpec(collider.WorldScale);
+        AttachShape(collider);
+        collider.Owner?.RefreshMass();
+        PlaceVolume(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (!collider.IsRegistered)
+        {
+            return;
+        }
+        var owner = collider.Owner;
+        DetachShape(collider);
+        owner?.RefreshMass();
+        volumes.Remove(collider);
+        collider.Serial = -1;
+        collider.Owner = null;
+    }
+
+    internal void RegisterBody(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body is not null)
+        {
+            return;
+        }
+        rigidbody.Attach(EnsureSimulation().CreateRigidBody());
+        bodies.Add(rigidbody);
+        foreach (var collider in volumes)
+        {
+            if (collider.GameObject == rigidbody.GameObject && collider.JoinsRigidbody && collider.Owner is null)
+            {
+                DetachShape(collider);
+                collider.Owner = rigidbody;
+                AttachShape(collider);
+            }
+        }
+        rigidbody.RefreshMass();
+    }
+
+    internal void UnregisterBody(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body is null)
+        {
+            return;
+        }
+        foreach (var collider in volumes)
+        {
+            if (collider.Owner == rigidbody)
+            {
+                DetachShape(collider);
+                collider.Owner = null;
+                AttachShape(collider);
+            }
+        }
+        bodies.Remove(rigidbody);
+        jitter!.Remove(rigidbody.Detach());
+    }
+
+    /// <summary>Brings every volume and body up to the current transforms and collider fields.</summary>
+    internal void SyncAll()
+    {
+        if (jitter is null)
+        {
+            return;
+        }
+        foreach (var body in bodies)
+        {
+            body.FollowTransform();
+        }
+        for (var i = 0; i < volumes.Count; i++)
+        {
+            SyncVolume(volumes[i]);
+        }
+    }
+
+    internal void SyncVolume(Collider collider)
+    {
+        var moved = PoseStamp.Of(collider.Transform) != collider.PoseStamp;
+        if (moved)
+        {
+            ReadPose(collider);
+        }
+        var spec = collider.BuildSpec(collider.WorldScale);
+        var reshaped = spec != collider.Spec;
+        if (reshaped)
+        {
+            collider.Spec = spec;
+            DetachShape(collider);
+            AttachShape(collider);
+            collider.Owner?.RefreshMass();
+        }
+        else if (moved && collider.OwnBody is not null)
+        {
+            PlaceOwnBody(collider);
+        }
+        if (moved || reshaped)
+        {
+            PlaceVolume(collider);
+        }
+    }
+
+    /// <summary>Adds the registered volumes whose broad-phase box meets the volume's bounds.</summary>
+    internal void CollectCandidates(in Volume volume, List<Collider> into)
+    {
+        if (jitter is null || !volume.IsFinite)
+        {
+            return;
+        }
+        volume.GetBounds(VolumeOverlap.Tolerance, out var min, out var max);
+        var box = new JBoundingBox(JitterConvert.ToJitter(min), JitterConvert.ToJitter(max));
+        var sink = new ColliderSink(into);
+        jitter.DynamicTree.Query(ref sink, in box);
+    }
+
+    private static bool Accepts(Collider collider, LayerMask mask, bool includeTriggers) =>
+        collider.Participates && (includeTriggers || !collider.isTrigger) && mask.Contains(collider.GameObject.Layer);
+
+    private bool AcceptsRayProxy(IDynamicTreeProxy proxy) =>
+        proxy is ColliderShape shape && Accepts(shape.Collider, queryMask, queryTriggers);
+
+    private bool TryMakeSphere(Vector3 center, float radius, out Volume sphere)
+    {
+        sphere = default;
+        if (jitter is null || !JitterConvert.IsFinite(center) || !float.IsFinite(radius))
+        {
+            return false;
+        }
+        SyncAll();
+        sphere = Volume.Sphere(center, MathF.Max(radius, 0f));
+        return true;
+    }
+
+    private Jitter2.World EnsureSimulation()
+    {
+        jitter ??= new Jitter2.World
+        {
+            Gravity = JitterConvert.ToJitter(Gravity),
+            AllowDeactivation = false,
+            SubstepCount = 2,
+            BroadPhaseFilter = new SolidPairFilter(),
+        };
+        return jitter;
+    }
+
+    private static Rigidbody? FindBodyOf(GameObject target)
+    {
+        foreach (var component in target.Components)
+        {
+            if (component is Rigidbody { Body: not null } body)
+            {
+                return body;
+            }
+        }
+        return null;
+    }
+
+    private static void ReadPose(Collider collider)
+    {
+        var transform = collider.Transform;
+        collider.PoseStamp = PoseStamp.Of(transform);
+        collider.WorldPosition = transform.Position;
+        collider.WorldRotation = transform.Rotation;
+        collider.WorldScale = transform.LossyScale;
+    }
+
+    private static void PlaceVolume(Collider collider) =>
+        collider.Volume = Volume.Place(collider.Spec, collider.WorldPosition, collider.WorldRotation, collider.IsUpright);
+
+    /// <summary>Gives the volume a physics shape: on its rigid body, or on a static body of its own.</summary>
+    private void AttachShape(Collider collider)
+    {
+        if (collider.Owner?.Body is { } body)
+        {
+            collider.Shape = ColliderShape.Create(collider, collider.Spec, withOffset: true);
+            body.AddShape(collider.Shape, MassInertiaUpdateMode.Preserve);
+            return;
+        }
+        var own = jitter!.CreateRigidBody();
+        own.MotionType = MotionType.Static;
+        own.Tag = collider;
+        collider.Shape = ColliderShape.Create(collider, collider.Spec, withOffset: false);
+        own.AddShape(collider.Shape, MassInertiaUpdateMode.Preserve);
+        collider.OwnBody = own;
+        PlaceOwnBody(collider);
+    }
+
+    private void DetachShape(Collider collider)
+    {
+        if (collider.OwnBody is { } own)
+        {
+            jitter!.Remove(own);
+            collider.OwnBody = null;
+        }
+        else if (collider.Shape is { } shape && collider.Owner?.Body is { } body)
+        {
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        collider.Shape = null;
+    }
+
+    private static void PlaceOwnBody(Collider collider)
+    {
+        var center = collider.WorldPosition + Vector3.Transform(collider.Spec.Offset, collider.WorldRotation);
+        var orientation = collider.IsUpright ? Quaternion.Identity : collider.WorldRotation;
+        if (JitterConvert.IsFinite(center) && JitterConvert.IsFinite(orientation))
+        {
+            collider.OwnBody!.Position = JitterConvert.ToJitter(center);
+            collider.OwnBody.Orientation = JitterConvert.ToJitter(orientation);
+        }
+    }
+
+    /// <summary>Puts a moved body's shapes at their new place in the broad phase, so queries between steps find them.</summary>
+    private void RefreshProxies(RigidBody body)
+    {
+        var shapes = body.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            jitter!.DynamicTree.Update(shapes[i]);
+        }
+    }
 }

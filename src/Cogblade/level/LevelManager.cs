@@ -3,6 +3,7 @@ using Cogblade.Audio;
 using Cogblade.Characters;
 using Cogblade.Engine;
 using Cogblade.Menus;
+using Cogblade.Platform;
 using Cogblade.Profile;
 
 namespace Cogblade.Level;
@@ -272,6 +273,11 @@ public sealed class LevelManager : Component
         if (!profile.player2Bought && !profile.player3Bought && !profile.player4Bought)
         {
             profile.player = 1;
+            profile.Save();
+        }
+        if (DebugOptions.PlayerOverride is { } forced && forced != profile.player)
+        {
+            profile.player = forced;
             profile.Save();
         }
         CharacterObject(profile.player)?.SetActive(true);

@@ -3,6 +3,7 @@ using Cogblade.Characters;
 using Cogblade.Level;
 using Cogblade.Menus;
 using Cogblade.Profile;
+using Cogblade.Survival;
 
 namespace Cogblade.Platform;
 
@@ -24,5 +25,8 @@ public static class ClassWideState
         DediziPlayerController.ResetClassWide();
         DeziPlayerController.ResetClassWide();
         RivaraPlayerController.ResetClassWide();
+        jumpParticleGenerator.ResetClassWide();
+        infiniteModeManager.ResetClassWide();
+        DebugOptions.Reset();
     }
 }

@@ -1,0 +1,4 @@
+namespace Cogblade.Desktop.Audio.Synth;
+
+/// <summary>How one named clip is made.</summary>
+internal sealed record ClipRecipe(ClipKind Kind, Func<int, float[]> Render);

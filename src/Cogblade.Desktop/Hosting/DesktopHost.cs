@@ -1,0 +1,184 @@
+using System.Diagnostics;
+using System.Numerics;
+using Cogblade.Desktop.Audio;
+using Cogblade.Desktop.Device;
+using Cogblade.Desktop.Input;
+using Cogblade.Desktop.Rendering;
+using Cogblade.Engine;
+using Cogblade.Platform;
+using Raylib_cs;
+
+namespace Cogblade.Desktop.Hosting;
+
+/// <summary>The game window: builds the world, runs the frame loop, closes cleanly.</summary>
+internal sealed class DesktopHost
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    private const float ScreenshotStep = 1f / 60f;
+    private const float LongestFrame = 0.1f;
+
+    private readonly DesktopOptions options;
+    private readonly ILog log;
+    private readonly ScreenShake shake = new();
+    private readonly FrameTimeReport? report;
+
+    public DesktopHost(DesktopOptions options, ILog log)
+    {
+        this.options = options;
+        this.log = log;
+        report = options.FrameReportPath is null ? null : new FrameTimeReport();
+    }
+
+    private bool IsScreenshotRun => options.ScreenshotPath is not null;
+
+    public int Run()
+    {
+        if (!PrepareDataDirectory())
+        {
+            return ExitFailure;
+        }
+        OpenWindow();
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Could not open the game window.");
+            return ExitFailure;
+        }
+        // Screenshot runs are for checking pictures: no sound device, no start-up synthesis.
+        using var audio = IsScreenshotRun ? null : new RaylibAudioBackend(log);
+        try
+        {
+            return RunWorld(audio);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            WriteReport();
+        }
+    }
+
+    private int RunWorld(RaylibAudioBackend? audio)
+    {
+        var device = new DesktopDevice(options.Game.DataDirectory, shake, log);
+        World world;
+        try
+        {
+            world = GameLauncher.CreateWorld(options.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log);
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            Console.Error.WriteLine($"The game could not start: {error.Message}");
+            return ExitFailure;
+        }
+        using var drawer = new FrameDrawer(world, shake);
+        var exitCode = Loop(world, drawer, audio);
+        world.NotifyQuitting();
+        return exitCode;
+    }
+
+    private int Loop(World world, FrameDrawer drawer, RaylibAudioBackend? audio)
+    {
+        var input = new InputFeeder(world);
+        var frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+            var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var seconds = IsScreenshotRun ? ScreenshotStep : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
+            var started = Stopwatch.GetTimestamp();
+            if (IsScreenshotRun)
+            {
+                world.Input.ScreenSize = screen;
+            }
+            else
+            {
+                input.Feed(screen);
+            }
+            world.Step(seconds);
+            audio?.Update();
+            shake.Advance(seconds);
+            var updated = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            drawer.Draw(screen, Raylib.GetMousePosition());
+            Rlgl.DrawRenderBatchActive();
+            report?.Add(Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds, Stopwatch.GetElapsedTime(updated).TotalMilliseconds);
+            frames++;
+            if (IsScreenshotRun && frames >= options.ScreenshotFrames)
+            {
+                var saved = ScreenCapture.SavePng(options.ScreenshotPath!);
+                Raylib.EndDrawing();
+                return saved ? ExitOk : ReportScreenshotFailure();
+            }
+            Raylib.EndDrawing();
+            if (world.IsQuitRequested)
+            {
+                break;
+            }
+        }
+        return ExitOk;
+    }
+
+    private int ReportScreenshotFailure()
+    {
+        Console.Error.WriteLine($"Could not write the screenshot {options.ScreenshotPath}.");
+        return ExitFailure;
+    }
+
+    private void OpenWindow()
+    {
+        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
+        if (!IsScreenshotRun)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(1280, 720, "Cogblade");
+        if (!Raylib.IsWindowReady())
+        {
+            return;
+        }
+        // Escape belongs to the game (pause, back); only the window's close button quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        if (options.Fullscreen && !IsScreenshotRun)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private bool PrepareDataDirectory()
+    {
+        try
+        {
+            Directory.CreateDirectory(options.Game.DataDirectory);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Cannot use the data folder {options.Game.DataDirectory}: {error.Message}");
+            return false;
+        }
+    }
+
+    private void WriteReport()
+    {
+        if (report is null || options.FrameReportPath is null)
+        {
+            return;
+        }
+        try
+        {
+            report.WriteTo(options.FrameReportPath);
+            Console.Error.WriteLine($"Frame times ({report.FrameCount} frames): update {report.SummarizeUpdate()}, draw {report.SummarizeDraw()}");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the frame report {options.FrameReportPath}: {error.Message}");
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Globalization;
+
+namespace Cogblade.Desktop.Hosting;
+
+/// <summary>Reads the command line of the desktop game.</summary>
+internal static class OptionParser
+{
+    public const string Usage = """
+        Usage: Cogblade [options]
+          --scene N            start on scene N (build index)
+          --data-dir DIR       keep profiles in DIR (default: $COGBLADE_DATA_DIR,
+                               else $XDG_DATA_HOME/Cogblade, else ~/.local/share/Cogblade)
+          --player N           play as character N (1 .. 4)
+          --debug              switch on the test tools
+          --windowed           start in a window (default)
+          --fullscreen         start full screen
+          --screenshot FILE    render the frames given by --frames, save a PNG and exit
+          --frames N           frames to render before the screenshot (default 60)
+          --frame-report FILE  write per-frame update and draw times to FILE at exit
+          --help               show this text
+        """;
+
+    /// <param name="environment">Reads an environment variable; tests pass their own.</param>
+    public static OptionParseResult Parse(IReadOnlyList<string> args, Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(environment);
+        var options = new DesktopOptions();
+        var game = options.Game;
+        string? dataDirectory = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new FormatException($"{name} needs a value.");
+                }
+                return args[++i];
+            }
+            try
+            {
+                switch (name)
+                {
+                    case "--scene": game = game with { StartScene = ReadInt(name, Value(), 0, int.MaxValue) }; break;
+                    case "--data-dir": dataDirectory = ReadPath(name, Value()); break;
+                    case "--player": game = game with { PlayerOverride = ReadInt(name, Value(), 1, 4) }; break;
+                    case "--debug": game = game with { Debug = true }; break;
+                    case "--windowed": options = options with { Fullscreen = false }; break;
+                    case "--fullscreen": options = options with { Fullscreen = true }; break;
+                    case "--screenshot": options = options with { ScreenshotPath = ReadPath(name, Value()) }; break;
+                    case "--frames": options = options with { ScreenshotFrames = ReadInt(name, Value(), 1, 1_000_000) }; break;
+                    case "--frame-report": options = options with { FrameReportPath = ReadPath(name, Value()) }; break;
+                    case "--help" or "-h": options = options with { ShowHelp = true }; break;
+                    default: throw new FormatException($"Unknown option '{name}'.");
+                }
+            }
+            catch (FormatException error)
+            {
+                return new OptionParseResult(null, error.Message);
+            }
+        }
+        game = game with { DataDirectory = dataDirectory ?? DefaultDataDirectory(environment) };
+        return new OptionParseResult(options with { Game = game }, null);
+    }
+
+    /// <summary>COGBLADE_DATA_DIR, else the XDG data folder, else ~/.local/share; empty variables count as unset.</summary>
+    public static string DefaultDataDirectory(Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        var explicitDirectory = environment("COGBLADE_DATA_DIR");
+        if (!string.IsNullOrWhiteSpace(explicitDirectory))
+        {
+            return explicitDirectory;
+        }
+        var xdg = environment("XDG_DATA_HOME");
+        // The XDG rules say a relative XDG_DATA_HOME is invalid and must be ignored.
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+        {
+            return Path.Combine(xdg, "Cogblade");
+        }
+        var home = environment("HOME");
+        if (string.IsNullOrWhiteSpace(home))
+        {
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        }
+        return Path.Combine(home, ".local", "share", "Cogblade");
+    }
+
+    private static int ReadInt(string name, string text, int min, int max)
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
+        {
+            var range = max == int.MaxValue ? $"a whole number of at least {min}" : $"a whole number from {min} to {max}";
+            throw new FormatException($"{name} takes {range}, not '{text}'.");
+        }
+        return value;
+    }
+
+    private static string ReadPath(string name, string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{name} needs a path.") : text;
+}

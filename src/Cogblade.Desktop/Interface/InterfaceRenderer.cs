@@ -1,0 +1,120 @@
+using System.Numerics;
+using Cogblade.Desktop.Rendering;
+using Cogblade.Engine;
+using Raylib_cs;
+using EngineColor = Cogblade.Engine.Color;
+
+namespace Cogblade.Desktop.Interface;
+
+/// <summary>
+/// Draws the screen-space interface over the scene, in object order so later objects are on top,
+/// and the world texts at their projected places beneath it.
+/// </summary>
+internal sealed class InterfaceRenderer(World world) : IDisposable
+{
+    private readonly TextPainter text = new();
+
+    public int ItemsDrawn { get; private set; }
+
+    public void DrawWorldTexts(SceneRenderer scene, Vector2 screen)
+    {
+        if (!scene.HasCamera)
+        {
+            return;
+        }
+        var camera = scene.Camera;
+        var forward = Vector3.Normalize(camera.Target - camera.Position);
+        var pixelsPerUnitAtOne = screen.Y / (2f * MathF.Tan(MathUtil.ToRadians(camera.FovY) / 2f));
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (!objects[i].IsLive || objects[i].GetComponent<WorldText>() is not { Enabled: true } label || label.text.Length == 0)
+            {
+                continue;
+            }
+            var at = RaylibSpace.Point(scene.Poses.PoseOf(label.Transform).Position);
+            var depth = Vector3.Dot(at - camera.Position, forward);
+            if (depth <= 0.05f)
+            {
+                continue;
+            }
+            var size = label.size * pixelsPerUnitAtOne / depth;
+            if (size < 2f)
+            {
+                continue;
+            }
+            var place = Raylib.GetWorldToScreenEx(at, camera, (int)screen.X, (int)screen.Y);
+            DrawLabel(label.text, place, size, label.color, TextAlign.Center, shadow: true);
+        }
+    }
+
+    public void Draw(Vector2 screen, Vector2 pointer)
+    {
+        ItemsDrawn = 0;
+        var scale = screen.Y / UiRect.ReferenceHeight;
+        var now = world.Clock.UnscaledTime;
+        Rlgl.DrawRenderBatchActive();
+        // Pictograms are built from triangles in both windings; culling would drop half of them.
+        Rlgl.DisableBackfaceCulling();
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var target = objects[i];
+            if (target.IsLive && target.GetComponent<UiRect>() is { } rect)
+            {
+                DrawObject(target, rect.ScreenRect(screen), scale, pointer, now);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose() => text.Dispose();
+
+    private void DrawObject(GameObject target, Vector4 rect, float scale, Vector2 pointer, double now)
+    {
+        if (target.GetComponent<UiImage>() is { Enabled: true } image && image.color.A > 0f)
+        {
+            var hovered = pointer.X >= rect.X && pointer.X <= rect.X + rect.Z && pointer.Y >= rect.Y && pointer.Y <= rect.Y + rect.W;
+            var color = UiColors.ForButton(image.color, target.GetComponent<UiButton>(), hovered, now);
+            UiImagePainter.Draw(image, rect, color, scale);
+            ItemsDrawn++;
+        }
+        if (target.GetComponent<UiText>() is { Enabled: true } label && label.text.Length > 0 && label.color.A > 0f)
+        {
+            DrawTextInRect(label, rect, scale);
+            ItemsDrawn++;
+        }
+    }
+
+    private void DrawTextInRect(UiText label, Vector4 rect, float scale)
+    {
+        var size = MathF.Max(1f, label.fontSize * scale);
+        var anchorX = label.align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.X + rect.Z,
+            _ => rect.X + rect.Z / 2f,
+        };
+        DrawLabel(label.text, new Vector2(anchorX, rect.Y + rect.W / 2f), size, label.color, label.align, label.shadow);
+    }
+
+    /// <summary>Draws text with its vertical middle at the anchor and its alignment edge on it.</summary>
+    private void DrawLabel(string value, Vector2 anchor, float size, EngineColor color, TextAlign align, bool shadow)
+    {
+        var extent = text.Measure(value, size);
+        var x = align switch
+        {
+            TextAlign.Left => anchor.X,
+            TextAlign.Right => anchor.X - extent.X,
+            _ => anchor.X - extent.X / 2f,
+        };
+        var at = new Vector2(MathF.Round(x), MathF.Round(anchor.Y - extent.Y / 2f));
+        if (shadow)
+        {
+            var offset = MathF.Max(1f, size * 0.06f);
+            text.Draw(value, at + new Vector2(offset, offset), size, RaylibSpace.ToColor(new EngineColor(0f, 0f, 0.05f, 0.45f * color.A)));
+        }
+        text.Draw(value, at, size, RaylibSpace.ToColor(color));
+    }
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Cogblade.Engine;
+
+/// <summary>An oriented box volume.</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 size = Vector3.One;
+
+    internal override ShapeSpec BuildSpec(Vector3 worldScale) => ShapeSpec.Box(center * worldScale, size * worldScale * 0.5f);
+}

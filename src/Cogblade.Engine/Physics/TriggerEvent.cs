@@ -1,0 +1,8 @@
+namespace Cogblade.Engine;
+
+internal enum TriggerEvent
+{
+    Enter,
+    Stay,
+    Exit,
+}

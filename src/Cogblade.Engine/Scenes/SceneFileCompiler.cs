@@ -1,0 +1,279 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Cogblade.Engine;
+
+/// <summary>
+/// Compiles one scene or template file into a <see cref="CompiledTree"/>. Objects are read in
+/// file order; "@path" references are collected and resolved once the file's whole tree is
+/// known, so they may point forwards and into the children a template brings.
+/// </summary>
+internal sealed class SceneFileCompiler
+{
+    private static readonly string[] ObjectKeys =
+        ["name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "use", "override"];
+
+    private readonly SceneCatalog catalog;
+    private readonly ContentFileText source;
+    private readonly FieldValueCompiler values;
+    private readonly List<(NodeReference Reference, Func<ObjectPlan, string?>? Check)> references = [];
+    private readonly List<ObjectPlan> sceneRoots = [];
+    private ObjectPlan? templateRoot;
+
+    public SceneFileCompiler(SceneCatalog catalog, ContentFileText source)
+    {
+        this.catalog = catalog;
+        this.source = source;
+        values = new FieldValueCompiler(this);
+    }
+
+    public LayerTable Layers => catalog.Layers;
+    public ComponentRegistry Components => catalog.Components;
+
+    /// <summary>A scene file: { "objects": [ ... ] }.</summary>
+    public CompiledTree CompileScene()
+    {
+        using var document = source.Parse();
+        var top = document.RootElement;
+        if (top.ValueKind != JsonValueKind.Object)
+        {
+            throw Error(ScenePlace.Top, "a scene file is an object { \"objects\": [ ... ] }");
+        }
+        foreach (var property in top.EnumerateObject())
+        {
+            if (property.Name != "objects")
+            {
+                throw Error(ScenePlace.Top.Child(property.Name), $"unknown key '{property.Name}' (a scene file has only \"objects\")");
+            }
+        }
+        if (!top.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
+        {
+            throw Error(ScenePlace.Top.Child("objects"), "a scene file needs an \"objects\" array");
+        }
+        var list = ScenePlace.Top.Child("objects");
+        var i = 0;
+        foreach (var item in objects.EnumerateArray())
+        {
+            sceneRoots.Add(CompileObject(item, list.At(i++), null));
+        }
+        return Finish(sceneRoots);
+    }
+
+    /// <summary>A template file: one object; its name defaults to the template's.</summary>
+    public CompiledTree CompileTemplate(string templateName)
+    {
+        using var document = source.Parse();
+        templateRoot = CompileObject(document.RootElement, ScenePlace.Top, templateName);
+        return Finish([templateRoot]);
+    }
+
+    public SceneFileException Error(ScenePlace place, string reason) => source.Error(place, reason);
+
+    public void AddReference(NodeReference reference, Func<ObjectPlan, string?>? check) => references.Add((reference, check));
+
+    /// <summary>A "$Name" field value: the template, compiled now unless it is being compiled further up.</summary>
+    public FileTemplate TemplateForField(string name, ScenePlace place)
+    {
+        var template = FindTemplate(name, place);
+        if (!template.IsCompiling)
+        {
+            catalog.EnsureCompiled(template);
+        }
+        return template;
+    }
+
+    private CompiledTree Finish(List<ObjectPlan> roots)
+    {
+        var count = 0;
+        foreach (var root in roots)
+        {
+            count = root.Number(count);
+        }
+        foreach (var (reference, check) in references)
+        {
+            reference.Target = ReferencePath.Resolve(reference.Path, sceneRoots, templateRoot, out var problem)
+                ?? throw Error(reference.Place, problem!);
+            if (check?.Invoke(reference.Target) is string failed)
+            {
+                throw Error(reference.Place, failed);
+            }
+        }
+        return new CompiledTree(roots, count);
+    }
+
+    private ObjectPlan CompileObject(JsonElement json, ScenePlace place, string? defaultName)
+    {
+        if (json.ValueKind != JsonValueKind.Object)
+        {
+            throw Error(place, $"expected an object, got {JsonText.Describe(json)}");
+        }
+        var name = json.TryGetProperty("name", out var nameValue) && nameValue.ValueKind == JsonValueKind.String ? nameValue.GetString() : null;
+        var usesTemplate = json.TryGetProperty("use", out var use);
+        var label = name ?? (usesTemplate && use.ValueKind == JsonValueKind.String ? use.GetString() : defaultName);
+        var named = label is null ? place : place.Named(label);
+        var node = usesTemplate
+            ? InstantiateTemplate(use, named.Child("use"))
+            : new ObjectPlan(name ?? defaultName ?? throw Error(place, "an object needs a \"name\""));
+        ApplyOverlay(node, json, named, allowUse: true);
+        return node;
+    }
+
+    /// <summary>A copy of a template's compiled tree, for a "use" object to adjust.</summary>
+    private ObjectPlan InstantiateTemplate(JsonElement use, ScenePlace place)
+    {
+        if (use.ValueKind != JsonValueKind.String)
+        {
+            throw Error(place, $"expected a template name, got {JsonText.Describe(use)}");
+        }
+        var template = FindTemplate(use.GetString()!, place);
+        if (template.IsCompiling)
+        {
+            throw Error(place, $"template '{template.Name}' uses itself (directly or through other templates)");
+        }
+        return catalog.EnsureCompiled(template).Roots[0].DeepCopy();
+    }
+
+    private FileTemplate FindTemplate(string name, ScenePlace place)
+    {
+        if (!SceneCatalog.IsTemplateName(name))
+        {
+            throw Error(place, $"'{name}' is not a template name (letters, digits, '_', '-' and spaces)");
+        }
+        return catalog.FindTemplate(name)
+            ?? throw Error(place, $"unknown template '{name}' (no {SceneCatalog.TemplatePath(name)})");
+    }
+
+    /// <summary>Applies an object's own settings on top of what it already has (a template copy, or nothing).</summary>
+    private void ApplyOverlay(ObjectPlan node, JsonElement json, ScenePlace place, bool allowUse)
+    {
+        foreach (var property in json.EnumerateObject())
+        {
+            if (!allowUse && property.Name == "use")
+            {
+                throw Error(place.Child("use"), "an override changes an object the template already has; it cannot \"use\" another template");
+            }
+            if (Array.IndexOf(ObjectKeys, property.Name) < 0)
+            {
+                throw Error(place.Child(property.Name), $"unknown key '{property.Name}' (an object has {string.Join(", ", ObjectKeys)})");
+            }
+        }
+        ApplyProperties(node, json, place);
+        if (json.TryGetProperty("components", out var components))
+        {
+            CompileComponents(node, components, place.Child("components"));
+        }
+        if (json.TryGetProperty("children", out var children))
+        {
+            AppendChildren(node, children, place.Child("children"));
+        }
+        if (json.TryGetProperty("override", out var overrides))
+        {
+            ApplyOverrides(node, overrides, place.Child("override"));
+        }
+    }
+
+    private void ApplyProperties(ObjectPlan node, JsonElement json, ScenePlace place)
+    {
+        if (json.TryGetProperty("name", out var name))
+        {
+            node.Name = values.Constant<string>(name, place.Child("name"));
+        }
+        if (json.TryGetProperty("tag", out var tag))
+        {
+            node.Tag = values.Constant<string>(tag, place.Child("tag"));
+        }
+        if (json.TryGetProperty("layer", out var layer))
+        {
+            node.Layer = values.LayerOf(layer, place.Child("layer"));
+        }
+        if (json.TryGetProperty("active", out var active))
+        {
+            node.Active = values.Constant<bool>(active, place.Child("active"));
+        }
+        if (json.TryGetProperty("position", out var position))
+        {
+            node.Position = values.Constant<Vector3>(position, place.Child("position"));
+        }
+        if (json.TryGetProperty("rotation", out var rotation))
+        {
+            node.Rotation = values.Constant<Quaternion>(rotation, place.Child("rotation"));
+        }
+        if (json.TryGetProperty("scale", out var scale))
+        {
+            node.Scale = scale.ValueKind == JsonValueKind.Number
+                ? new Vector3(values.Constant<float>(scale, place.Child("scale")))
+                : values.Constant<Vector3>(scale, place.Child("scale"));
+        }
+    }
+
+    private void CompileComponents(ObjectPlan node, JsonElement components, ScenePlace place)
+    {
+        if (components.ValueKind != JsonValueKind.Object)
+        {
+            throw Error(place, $"expected an object of component types, got {JsonText.Describe(components)}");
+        }
+        foreach (var entry in components.EnumerateObject())
+        {
+            var typePlace = place.Child(entry.Name);
+            if (!catalog.Components.TryGet(entry.Name, out var type))
+            {
+                throw Error(typePlace, $"unknown component type '{entry.Name}'");
+            }
+            if (entry.Value.ValueKind != JsonValueKind.Object)
+            {
+                throw Error(typePlace, $"expected an object of fields, got {JsonText.Describe(entry.Value)}");
+            }
+            var plan = node.FindComponent(type);
+            if (plan is null)
+            {
+                plan = new ComponentPlan(type);
+                node.Components.Add(plan);
+            }
+            CompileFields(plan, entry.Value, typePlace);
+        }
+    }
+
+    private void CompileFields(ComponentPlan plan, JsonElement fields, ScenePlace place)
+    {
+        foreach (var field in fields.EnumerateObject())
+        {
+            var fieldPlace = place.Child(field.Name);
+            var member = SceneMember.Find(plan.Type, field.Name) ?? throw Error(fieldPlace,
+                SceneMember.IsReadOnly(plan.Type, field.Name)
+                    ? $"{plan.Type.Name}.{field.Name} cannot be set from a scene file"
+                    : $"{plan.Type.Name} has no field or property '{field.Name}'");
+            plan.Set(member, values.Compile(field.Value, member.ValueType, fieldPlace));
+        }
+    }
+
+    private void AppendChildren(ObjectPlan node, JsonElement children, ScenePlace place)
+    {
+        if (children.ValueKind != JsonValueKind.Array)
+        {
+            throw Error(place, $"expected an array of objects, got {JsonText.Describe(children)}");
+        }
+        var i = 0;
+        foreach (var child in children.EnumerateArray())
+        {
+            node.Children.Add(CompileObject(child, place.At(i++), null));
+        }
+    }
+
+    private void ApplyOverrides(ObjectPlan node, JsonElement overrides, ScenePlace place)
+    {
+        if (overrides.ValueKind != JsonValueKind.Object)
+        {
+            throw Error(place, $"expected an object of child paths, got {JsonText.Describe(overrides)}");
+        }
+        foreach (var entry in overrides.EnumerateObject())
+        {
+            var entryPlace = place.Child(entry.Name);
+            var target = ReferencePath.FollowIndices(node, entry.Name, out var problem) ?? throw Error(entryPlace, problem!);
+            if (entry.Value.ValueKind != JsonValueKind.Object)
+            {
+                throw Error(entryPlace, $"expected an object, got {JsonText.Describe(entry.Value)}");
+            }
+            ApplyOverlay(target, entry.Value, entryPlace.Named(target.Name), allowUse: false);
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Cogblade.Characters;
+
+/// <summary>The camera offsets that the camera zone volumes of the levels set while a character is inside.</summary>
+public static class CameraZones
+{
+    public static readonly Vector3 LevelOffset = new(0, 13, -18);
+    public static readonly Vector3 BossFightOffset = new(0, 28, -20);
+    public static readonly Vector3 AfterBossFightOffset = new(0, 18.5f, -17);
+
+    /// <summary>The offset a zone of this tag sets on entry, or null for a tag that is no camera zone.</summary>
+    public static Vector3? OnEnter(string tag) => tag switch
+    {
+        ContactTags.BossFight => BossFightOffset,
+        "level2Camerachange1" => new Vector3(0, 13, -38),
+        "level5CameraChange1" => new Vector3(0, 8, -34),
+        "level6CameraChange1" => new Vector3(0, 25, -42),
+        "level7CameraChange1" => new Vector3(0, 15, -42),
+        "level9CameraChange1" => new Vector3(0, 5, -18),
+        "level11CameraChange1" => new Vector3(0, 30, -31),
+        "level16CameraChange1" => new Vector3(0, 13, -25),
+        _ => null,
+    };
+
+    /// <summary>The offset set when the character leaves a zone of this tag, or null.</summary>
+    public static Vector3? OnExit(string tag) => tag switch
+    {
+        ContactTags.BossFight => AfterBossFightOffset,
+        _ => OnEnter(tag) is null ? null : LevelOffset,
+    };
+}

@@ -1,0 +1,45 @@
+using Cogblade.Engine;
+
+namespace Cogblade.Platform;
+
+/// <summary>Builds the running game for a host: the content, the scene list and the world on its first scene.</summary>
+public static class GameLauncher
+{
+    /// <summary>The content folder shipped next to the game.</summary>
+    public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Every component type a scene file may name: the engine's and the game's.</summary>
+    public static ComponentRegistry CreateRegistry() =>
+        ComponentRegistry.FromAssemblies(typeof(World).Assembly, typeof(GameLauncher).Assembly);
+
+    /// <summary>Reads and checks every scene and template; a broken file throws with its name and place.</summary>
+    public static SceneCatalog LoadCatalog(string? contentDirectory = null)
+    {
+        var catalog = new SceneCatalog(new FolderContentSource(contentDirectory ?? ContentDirectory), CreateRegistry());
+        catalog.ValidateAll();
+        return catalog;
+    }
+
+    /// <summary>A fresh game on its start scene. Class-wide game state is put back to its start values first.</summary>
+    public static World CreateWorld(GameOptions options, IAudioBackend audio, IDevice device, ILog log,
+        IWallClock? clock = null, IRandomSource? random = null, SceneCatalog? catalog = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        catalog ??= LoadCatalog();
+        ClassWideState.ResetAll();
+        DebugOptions.PlayerOverride = options.PlayerOverride;
+        DebugOptions.ToolsShown = options.Debug;
+        var world = new World(new EngineServices
+        {
+            Audio = audio,
+            Device = device,
+            Log = log,
+            WallClock = clock ?? new SystemWallClock(),
+            Random = random ?? new SeededRandom(Environment.TickCount),
+            Scenes = catalog,
+        });
+        catalog.DefineLayers(world.Layers);
+        world.LoadSceneNow(options.StartScene ?? SceneNumbers.TitleScene);
+        return world;
+    }
+}

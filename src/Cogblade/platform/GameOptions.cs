@@ -1,0 +1,20 @@
+namespace Cogblade.Platform;
+
+/// <summary>
+/// How the game was started: the choices a host (desktop window, headless runner, benchmark)
+/// hands to the game when it builds the world.
+/// </summary>
+public sealed record GameOptions
+{
+    /// <summary>The build index to start on; null starts on the title scene.</summary>
+    public int? StartScene { get; init; }
+
+    /// <summary>The folder where profiles and settings are kept.</summary>
+    public string DataDirectory { get; init; } = "";
+
+    /// <summary>Forces the playable character (1 .. 4) instead of the one chosen in the profile.</summary>
+    public int? PlayerOverride { get; init; }
+
+    /// <summary>Switches on the test tools.</summary>
+    public bool Debug { get; init; }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Cogblade.Characters;
+using Cogblade.Platform;
+using Cogblade.Tests.Game;
+
+namespace Cogblade.Tests.Characters;
+
+[Collection(ClassWideCollection.Name)]
+public sealed class VadMovementTests : IDisposable
+{
+    public VadMovementTests() => ClassWideState.ResetAll();
+
+    public void Dispose() => ClassWideState.ResetAll();
+
+    /// <summary>
+    /// At 0.02 s a step, gravity is taken off before the move and the vertical speed is scaled by
+    /// the run speed: a ground jump rises 9 steps by 0.5 × (1.8 − 0.1962 k), 3.6855 in all; the
+    /// air jump restarts the climb at 1.44 whatever the fall speed, 7 steps and 2.2932 more.
+    /// </summary>
+    [Theory]
+    [InlineData("ground jump", -1, false, 3.6855f, 9)]
+    [InlineData("air jump at the top", 9, false, 3.6855f + 2.2932f, 16)]
+    [InlineData("air jump while falling", 12, false, 3.1482f + 2.2932f, 19)]
+    [InlineData("a third press does nothing", 9, true, 3.6855f + 2.2932f, 16)]
+    public void JumpRisesByTheConstantsAndTheStickCarriesHalfAUnitAStep(
+        string description, int airJumpAfterSteps, bool pressAgainAfterAirJump, float expectedRise, int stepsToTop)
+    {
+        _ = description;
+        using var rig = new VadRig();
+        rig.Settle();
+        var rest = rig.Position;
+        rig.Stick(0, 1);
+        rig.Vad.jump();
+        var top = rest.Y;
+        var forwardAtTop = 0f;
+        for (var step = 1; step <= 40; step++)
+        {
+            rig.Steps(1);
+            if (step == airJumpAfterSteps)
+            {
+                rig.Vad.jump();
+                if (pressAgainAfterAirJump)
+                {
+                    rig.Steps(1);
+                    step++;
+                    rig.Vad.jump();
+                }
+            }
+            if (rig.Position.Y > top + 1e-4f)
+            {
+                top = rig.Position.Y;
+                forwardAtTop = rig.Position.Z - rest.Z;
+            }
+        }
+        Assert.Equal(expectedRise, top - rest.Y, 2);
+        Assert.Equal(stepsToTop * 0.5f, forwardAtTop, 2);
+    }
+
+    [Fact]
+    public void AfterALandingWithoutAirJumpWalkingOffALedgeStillAllowsOneAirJump()
+    {
+        using var rig = new VadRig();
+        rig.Settle();
+        rig.Vad.jump();
+        rig.Steps(40);
+        Assert.True(rig.Vad.canDoubleJump);
+        rig.Vad.Transform.Position = new Vector3(0, 20, 0);
+        rig.Steps(3);
+        rig.Vad.jump();
+        Assert.Equal(1.44f, rig.Vad.directionY, 4);
+        Assert.False(rig.Vad.canDoubleJump);
+        Assert.True(rig.Anim.GetBool("Jump2"));
+    }
+
+    [Fact]
+    public void AnAirVolumeTakesTheAirJumpAwayAndShowsTheFallPose()
+    {
+        using var rig = new VadRig();
+        rig.Settle();
+        rig.Vad.jump();
+        rig.Steps(6);
+        rig.AddVolume(ContactTags.Air, rig.Position, 4f);
+        rig.Steps(1);
+        Assert.False(rig.Vad.canDoubleJump);
+        Assert.True(rig.Anim.GetBool("Jump"));
+        var before = rig.Vad.directionY;
+        rig.Vad.jump();
+        Assert.Equal(before, rig.Vad.directionY);
+    }
+
+    [Fact]
+    public void AGroundJumpDuringASwingIsRefusedButAnAirJumpIsNot()
+    {
+        using var rig = new VadRig();
+        rig.Settle();
+        rig.Vad.Atack();
+        rig.Steps(1);
+        rig.Vad.jump();
+        Assert.Equal(PlayerController.StandingDirectionY, rig.Vad.directionY);
+
+        rig.Steps(30);
+        rig.Vad.canDoubleJump = true;
+        rig.Vad.Transform.Position = new Vector3(0, 20, 0);
+        rig.Steps(1);
+        rig.Vad.Atack();
+        rig.Steps(1);
+        rig.Vad.jump();
+        Assert.Equal(1.44f, rig.Vad.directionY, 4);
+    }
+
+    [Fact]
+    public void InTheHubBeforeTheCompanionsIntroductionVadNeitherMovesNorFalls()
+    {
+        using var rig = new VadRig(levelNumber: 0, spawn: new Vector3(0, 10, 0), floor: false);
+        rig.Profile.vividHistoryShowed = false;
+        var start = rig.Position;
+        rig.Stick(1, 0);
+        rig.Steps(20);
+        Assert.Equal(start, rig.Position);
+        Assert.False(rig.Anim.GetBool("run"));
+
+        rig.Profile.vividHistoryShowed = true;
+        rig.Steps(1);
+        Assert.True(rig.Position.Y < start.Y);
+        Assert.True(rig.Position.X > start.X);
+    }
+
+    [Fact]
+    public void ReleasingTheStickStopsTheRunAndTheFootstepsAndKeepsTheSpeed()
+    {
+        using var rig = new VadRig();
+        rig.Settle();
+        rig.Stick(1, 0);
+        rig.Steps(2);
+        var footsteps = rig.Sounds.Child(1)!.GetComponent<Cogblade.Engine.AudioSource>()!;
+        Assert.True(rig.Anim.GetBool("run"));
+        Assert.True(footsteps.Enabled);
+        rig.Vad.speed = 17f;
+
+        rig.Stick(0, 0);
+        rig.Steps(1);
+        Assert.False(rig.Anim.GetBool("run"));
+        Assert.False(rig.Anim.GetBool("walk"));
+        Assert.False(footsteps.Enabled);
+        Assert.Equal(17f, rig.Vad.speed);
+    }
+}

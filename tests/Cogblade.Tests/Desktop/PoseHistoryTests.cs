@@ -1,0 +1,88 @@
+using System.Numerics;
+using Cogblade.Desktop.Rendering;
+using Cogblade.Engine;
+
+namespace Cogblade.Tests.Desktop;
+
+public sealed class PoseHistoryTests
+{
+    private sealed class SlideInSteps : Component
+    {
+        public float metresPerStep = 1f;
+
+        protected override void OnPhysicsStep() => Transform.Position += new Vector3(metresPerStep, 0, 0);
+    }
+
+    private sealed class SlideInFrames : Component
+    {
+        protected override void OnFrame() => Transform.Position += new Vector3(0, 0, 1);
+    }
+
+    private static (World World, GameObject Mover, PoseHistory Poses) MakeWorld()
+    {
+        var world = new World(new EngineServices { Log = new MemoryLog() });
+        var mover = world.CreateObject("Mover");
+        mover.AddComponent<ShapeRenderer>();
+        return (world, mover, new PoseHistory(world));
+    }
+
+    [Fact]
+    public void A_shape_moved_by_physics_is_drawn_between_its_last_two_steps()
+    {
+        var (world, mover, poses) = MakeWorld();
+        mover.AddComponent<SlideInSteps>();
+
+        // One step in the first frame; in the second, another step and a backlog of half a step.
+        world.Step(0.02f);
+        world.Step(0.03f);
+
+        Assert.Equal(2f, mover.Transform.Position.X, 4);
+        Assert.Equal(0.5f, world.Clock.StepBlend, 3);
+        Assert.Equal(1.5f, poses.PoseOf(mover.Transform).Position.X, 3);
+    }
+
+    [Fact]
+    public void A_shape_moved_by_a_frame_callback_is_drawn_where_it_is()
+    {
+        var (world, mover, poses) = MakeWorld();
+        mover.AddComponent<SlideInSteps>();
+        mover.AddComponent<SlideInFrames>();
+
+        world.Step(0.02f);
+        world.Step(0.03f);
+
+        Assert.Equal(mover.Transform.Position, poses.PoseOf(mover.Transform).Position);
+    }
+
+    [Fact]
+    public void A_teleport_is_not_smeared_across_the_jump()
+    {
+        var (world, mover, poses) = MakeWorld();
+        mover.AddComponent<SlideInSteps>().metresPerStep = 50f;
+
+        world.Step(0.02f);
+        world.Step(0.03f);
+
+        Assert.Equal(mover.Transform.Position, poses.PoseOf(mover.Transform).Position);
+    }
+
+    [Fact]
+    public void Destroyed_objects_are_forgotten_and_the_host_can_let_go()
+    {
+        var (world, mover, poses) = MakeWorld();
+        world.Step(0.02f);
+        Assert.Equal(1, poses.Count);
+
+        world.Destroy(mover);
+        for (var i = 0; i < 130; i++)
+        {
+            world.Step(0.02f);
+        }
+        Assert.Equal(0, poses.Count);
+
+        poses.Detach();
+        world.CreateObject("Late").AddComponent<ShapeRenderer>();
+        world.Step(0.02f);
+        Assert.Equal(0, poses.Count);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Cogblade.Desktop.Rendering;
+
+namespace Cogblade.Tests.Desktop;
+
+public sealed class ShapeMeshTests
+{
+    public static TheoryData<string> ClosedShapes => ["box", "sphere", "cylinder", "cone", "tube"];
+
+    private static MeshBuilder Build(string shape) => shape switch
+    {
+        "box" => ShapeMeshes.Box(),
+        "sphere" => ShapeMeshes.Sphere(),
+        "cylinder" => ShapeMeshes.Cylinder(capped: true),
+        "tube" => ShapeMeshes.Cylinder(capped: false),
+        "cone" => ShapeMeshes.Cone(),
+        "plane" => ShapeMeshes.Plane(),
+        _ => ShapeMeshes.Torus(),
+    };
+
+    [Theory]
+    [MemberData(nameof(ClosedShapes))]
+    public void Convex_shapes_face_outwards_so_culling_keeps_their_outside(string shape)
+    {
+        var mesh = Build(shape);
+
+        for (var i = 0; i < mesh.Positions.Count; i++)
+        {
+            Assert.True(Vector3.Dot(mesh.Normals[i], mesh.Positions[i]) > 0f, $"{shape} vertex {i} has an inward normal");
+        }
+        AssertTrianglesWoundCounterClockwiseFromOutside(mesh, shape, centre: _ => Vector3.Zero);
+    }
+
+    [Fact]
+    public void The_torus_faces_away_from_its_tube_and_lies_flat()
+    {
+        var mesh = ShapeMeshes.Torus();
+        static Vector3 TubeCentre(Vector3 p)
+        {
+            var flat = new Vector3(p.X, 0, p.Z);
+            return flat.LengthSquared() > 0 ? Vector3.Normalize(flat) * 0.35f : Vector3.Zero;
+        }
+
+        AssertTrianglesWoundCounterClockwiseFromOutside(mesh, "torus", TubeCentre);
+        Assert.All(mesh.Positions, p => Assert.InRange(new Vector2(p.X, p.Z).Length(), 0.19f, 0.5001f));
+    }
+
+    [Theory]
+    [MemberData(nameof(ClosedShapes))]
+    [InlineData("plane")]
+    [InlineData("torus")]
+    public void Every_shape_fills_the_unit_box_so_size_is_its_bounding_box(string shape)
+    {
+        var mesh = Build(shape);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in mesh.Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        Assert.Equal(0.5f, max.X, 2);
+        Assert.Equal(-0.5f, min.X, 2);
+        Assert.Equal(0.5f, max.Z, 2);
+        Assert.Equal(-0.5f, min.Z, 2);
+        Assert.Equal(shape == "plane" ? 0f : 1f, max.Y - min.Y, 2);
+    }
+
+    private static void AssertTrianglesWoundCounterClockwiseFromOutside(MeshBuilder mesh, string shape, Func<Vector3, Vector3> centre)
+    {
+        var indices = mesh.Indices;
+        Assert.True(indices.Count >= 12);
+        for (var t = 0; t < indices.Count; t += 3)
+        {
+            var a = mesh.Positions[indices[t]];
+            var b = mesh.Positions[indices[t + 1]];
+            var c = mesh.Positions[indices[t + 2]];
+            var winding = Vector3.Cross(b - a, c - a);
+            if (winding.LengthSquared() < 1e-12f)
+            {
+                continue;
+            }
+            var middle = (a + b + c) / 3f;
+            Assert.True(Vector3.Dot(winding, middle - centre(middle)) > 0f, $"{shape} triangle {t / 3} is wound inwards");
+        }
+    }
+}

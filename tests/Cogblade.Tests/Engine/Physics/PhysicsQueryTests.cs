@@ -1,0 +1,137 @@
+using System.Numerics;
+using Cogblade.Engine;
+using static Cogblade.Tests.Engine.Physics.PhysicsScene;
+
+namespace Cogblade.Tests.Engine.Physics;
+
+public sealed class PhysicsQueryTests
+{
+    private const int HighLayer = 3;
+
+    /// <summary>A column of volumes under a downward ray: a trigger at y 5, a box on layer 3 at y 3, the floor at y 0.</summary>
+    private static World Column()
+    {
+        var world = NewWorld();
+        Box(world, "trigger", new Vector3(0f, 5f, 0f), Vector3.One, trigger: true);
+        Box(world, "high", new Vector3(0f, 3f, 0f), Vector3.One, layer: HighLayer);
+        Box(world, "floor", Vector3.Zero, new Vector3(10f, 1f, 10f));
+        return world;
+    }
+
+    [Theory]
+    [InlineData(uint.MaxValue, false, "high", 6.5f)]
+    [InlineData(uint.MaxValue, true, "trigger", 4.5f)]
+    [InlineData(1u, false, "floor", 9.5f)]
+    [InlineData(1u, true, "trigger", 4.5f)]
+    [InlineData(1u << HighLayer, true, "high", 6.5f)]
+    [InlineData(1u << 5, true, null, 0f)]
+    public void RaycastFindsTheNearestVolumeTheMaskAndTriggerChoiceAllow(uint mask, bool triggers, string? expected, float distance)
+    {
+        var world = Column();
+        var origin = new Vector3(0.1f, 10f, 0.2f);
+
+        var found = world.Physics.Raycast(origin, new Vector3(0f, -3f, 0f), 100f, new LayerMask(mask), out var hit, triggers);
+
+        Assert.Equal(expected is not null, found);
+        if (found)
+        {
+            Assert.Equal(expected, hit.Collider.GameObject.Name);
+            Assert.Equal(distance, hit.Distance, 3);
+            Assert.Equal(origin - new Vector3(0f, distance, 0f), hit.Point, new Vector3Tolerance(1e-3f));
+            Assert.Equal(Vector3.UnitY, hit.Normal, new Vector3Tolerance(1e-3f));
+        }
+    }
+
+    [Theory]
+    [InlineData(uint.MaxValue, false, new[] { "high", "floor" })]
+    [InlineData(uint.MaxValue, true, new[] { "trigger", "high", "floor" })]
+    [InlineData(1u, false, new[] { "floor" })]
+    [InlineData(0u, true, new string[0])]
+    public void SphereQueriesSeeTheVolumesTheMaskAllowsInRegistrationOrder(uint mask, bool triggers, string[] expected)
+    {
+        var world = Column();
+        var results = new List<Collider>();
+
+        var count = world.Physics.OverlapSphere(new Vector3(0f, 2.5f, 0f), 2.1f, new LayerMask(mask), results, triggers);
+        var any = world.Physics.CheckSphere(new Vector3(0f, 2.5f, 0f), 2.1f, new LayerMask(mask), triggers);
+
+        Assert.Equal(expected, results.Select(c => c.GameObject.Name));
+        Assert.Equal(expected.Length, count);
+        Assert.Equal(expected.Length > 0, any);
+    }
+
+    [Fact]
+    public void RayStartingInsideAVolumePassesThroughItAndShortRaysStopEarly()
+    {
+        var world = Column();
+
+        var fromInside = world.Physics.Raycast(new Vector3(0f, 3f, 0f), -Vector3.UnitY, 100f, LayerMask.Everything, out var hit);
+        var tooShort = world.Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 6f, LayerMask.Everything, out _);
+
+        Assert.True(fromInside);
+        Assert.Equal("floor", hit.Collider.GameObject.Name);
+        Assert.Equal(2.5f, hit.Distance, 3);
+        Assert.False(tooShort);
+    }
+
+    [Fact]
+    public void DegenerateQueriesGiveNoHitAndNoNaN()
+    {
+        var world = Column();
+        var zeroBox = Box(world, "flat", new Vector3(20f, 0f, 0f), Vector3.Zero, trigger: true);
+        Sphere(world, "dot", new Vector3(20f, 0f, 0f), 0f, trigger: true);
+        Steps(world, 2);
+
+        Assert.False(world.Physics.Raycast(new Vector3(0f, 10f, 0f), Vector3.Zero, 100f, LayerMask.Everything, out var hit));
+        Assert.False(float.IsNaN(hit.Point.X + hit.Normal.X + hit.Distance));
+        Assert.False(world.Physics.Raycast(new Vector3(0f, 10f, 0f), new Vector3(float.NaN, -1f, 0f), 100f, LayerMask.Everything, out _));
+        Assert.False(world.Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 0f, LayerMask.Everything, out _));
+        Assert.True(world.Physics.CheckSphere(new Vector3(0f, 0.2f, 0f), 0f, LayerMask.Everything));
+        Assert.False(world.Physics.CheckSphere(new Vector3(0f, 0.6f, 0f), 0f, LayerMask.Everything));
+        Assert.False(world.Physics.CheckSphere(new Vector3(0f, 0.2f, 0f), float.NaN, LayerMask.Everything));
+        Assert.True(world.Physics.CheckSphere(new Vector3(20f, 0f, 0f), 0f, LayerMask.Everything, includeTriggers: true));
+        Assert.True(world.Physics.Raycast(new Vector3(20f, 5f, 0f), -Vector3.UnitY, 10f, LayerMask.Everything, out var flat, includeTriggers: true));
+        Assert.Equal(zeroBox, flat.Collider);
+    }
+
+    [Fact]
+    public void QueriesAllocateNothingOnceWarm()
+    {
+        var world = Column();
+        var results = new List<Collider>(8);
+        world.Step(0.02f);
+        RunQueries(world, results);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            RunQueries(world, results);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void RunQueries(World world, List<Collider> results)
+    {
+        world.Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 100f, LayerMask.Everything, out _, includeTriggers: true);
+        world.Physics.CheckSphere(new Vector3(0f, 2.5f, 0f), 2f, LayerMask.Everything);
+        world.Physics.OverlapSphere(new Vector3(0f, 2.5f, 0f), 3f, LayerMask.Everything, results, includeTriggers: true);
+    }
+
+    [Fact]
+    public void VolumesFollowTheirTransformsAndSizesBetweenSteps()
+    {
+        var world = NewWorld();
+        var box = Box(world, "box", Vector3.Zero, Vector3.One);
+        var parent = world.CreateObject("parent");
+        box.Transform.SetParent(parent.Transform);
+
+        parent.Transform.Position = new Vector3(10f, 0f, 0f);
+        parent.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+
+        Assert.True(world.Physics.CheckSphere(new Vector3(10.9f, 0f, 0f), 0f, LayerMask.Everything));
+        Assert.False(world.Physics.CheckSphere(Vector3.Zero, 0.1f, LayerMask.Everything));
+        box.size = new Vector3(3f, 1f, 1f);
+        Assert.True(world.Physics.CheckSphere(new Vector3(12.9f, 0f, 0f), 0f, LayerMask.Everything));
+    }
+}

@@ -1,0 +1,57 @@
+using Cogblade.Engine;
+using Cogblade.Platform;
+
+namespace Cogblade.Tests.Game;
+
+/// <summary>
+/// A headless game on the real content: no window, no sound, a settable clock, scripted random
+/// draws and a data folder of its own that is deleted afterwards.
+/// </summary>
+internal sealed class GameHarness : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private static readonly Lazy<SceneCatalog> Catalog = new(() => GameLauncher.LoadCatalog());
+
+    public GameHarness(int scene = SceneNumbers.TitleScene, int? player = null, string? dataDirectory = null)
+    {
+        DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "cogblade-test-" + Guid.NewGuid().ToString("N"));
+        OwnsData = dataDirectory is null;
+        Device = new HeadlessDevice(DataDirectory);
+        World = GameLauncher.CreateWorld(
+            new GameOptions { StartScene = scene, DataDirectory = DataDirectory, PlayerOverride = player },
+            new SilentAudioBackend(), Device, Log, Clock, Random, Catalog.Value);
+    }
+
+    public World World { get; }
+    public string DataDirectory { get; }
+    public HeadlessDevice Device { get; }
+    public MemoryLog Log { get; } = new();
+    public ManualWallClock Clock { get; } = new(new DateTime(2026, 12, 23, 12, 0, 0));
+    public ScriptedRandom Random { get; } = new();
+    public string SaveFile => Path.Combine(DataDirectory, SaveFileStore.FileName);
+    private bool OwnsData { get; }
+
+    public static SceneCatalog SharedCatalog => Catalog.Value;
+
+    public void Frames(int count, float frame = Frame)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            World.Step(frame);
+        }
+    }
+
+    public void Seconds(float seconds, float frame = Frame) => Frames((int)MathF.Ceiling(seconds / frame), frame);
+
+    public GameObject Find(string tag) => World.FindWithTag(tag) ?? throw new InvalidOperationException($"No live object tagged {tag}.");
+
+    public void Dispose()
+    {
+        ClassWideState.ResetAll();
+        if (OwnsData && Directory.Exists(DataDirectory))
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Cogblade.Engine;
+using Cogblade.Level;
+
+namespace Cogblade.Tests.Game;
+
+[Collection(ClassWideCollection.Name)]
+public sealed class SceneContentTests
+{
+    public static TheoryData<int> AllScenes()
+    {
+        var data = new TheoryData<int>();
+        for (var i = 0; i < SceneNumbers.SceneCount; i++)
+        {
+            data.Add(i);
+        }
+        return data;
+    }
+
+    [Fact]
+    public void EverySceneAndTemplateCompiles() => GameHarness.SharedCatalog.ValidateAll();
+
+    [Theory]
+    [MemberData(nameof(AllScenes))]
+    public void EverySceneRunsFiveSecondsWithItsCameraLightGroundAndOneCharacter(int scene)
+    {
+        using var game = new GameHarness(scene);
+        game.Seconds(5f);
+
+        Assert.Equal(scene, game.World.SceneIndex);
+        Assert.NotNull(game.World.FindComponent<CameraView>());
+        Assert.NotNull(game.World.FindComponent<LightSource>());
+        Assert.NotNull(game.World.FindWithTag(Tags.AudioManager));
+        Assert.DoesNotContain(game.Log.Lines, line => line.Contains("error", StringComparison.OrdinalIgnoreCase));
+        if (scene == SceneNumbers.TitleScene)
+        {
+            return;
+        }
+        var level = game.Find(Tags.LevelManager).GetComponent<LevelManager>()!;
+        Assert.Equal(ExpectedLevelNumber(scene), level.levelNumber);
+        var players = new List<GameObject>();
+        game.World.FindAllWithTag(Tags.Player, players);
+        var character = Assert.Single(players);
+        Assert.Equal("Vad", character.Name);
+        Assert.True(character.Transform.Position.Y > -1f, "the character stands on the ground");
+    }
+
+    private static int ExpectedLevelNumber(int scene) => scene switch
+    {
+        SceneNumbers.HubScene => 0,
+        SceneNumbers.SurvivalScene => 999,
+        SceneNumbers.FirstLevelScene => 111,
+        _ => scene - 1,
+    };
+}

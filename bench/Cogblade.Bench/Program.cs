@@ -6,13 +6,19 @@ internal static class Program
 {
     /// <summary>
     /// `dotnet run -c Release --project bench/Cogblade.Bench -- --filter *` runs every benchmark;
-    /// `-- scenes` prints the load time of each scene without the benchmark harness.
+    /// `-- scenes` prints the load time of each scene without the benchmark harness; `-- energy-io` the
+    /// bytes written per frame while an energy store refills.
     /// </summary>
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "scenes")
         {
             SceneLoadReport.Print();
+            return;
+        }
+        if (args.Length > 0 && args[0] == "energy-io")
+        {
+            EnergySaveIoReport.Print();
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

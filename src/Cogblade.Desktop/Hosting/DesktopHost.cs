@@ -22,6 +22,7 @@ internal sealed class DesktopHost
     private readonly ILog log;
     private readonly ScreenShake shake = new();
     private readonly FrameTimeReport? report;
+    private RunPlan? plan;
 
     public DesktopHost(DesktopOptions options, ILog log)
     {
@@ -34,6 +35,15 @@ internal sealed class DesktopHost
 
     public int Run()
     {
+        plan = RunPlan.Prepare(options, Console.Error);
+        if (plan is null)
+        {
+            return ExitFailure;
+        }
+        if (options.Headless)
+        {
+            return HeadlessRunner.Run(plan, log, Console.Out, Console.Error);
+        }
         if (!PrepareDataDirectory())
         {
             return ExitFailure;
@@ -59,11 +69,16 @@ internal sealed class DesktopHost
 
     private int RunWorld(RaylibAudioBackend? audio)
     {
-        var device = new DesktopDevice(options.Game.DataDirectory, shake, log);
+        var plan = this.plan!;
+        IDevice device = new DesktopDevice(plan.Game.DataDirectory, shake, log);
+        if (!plan.IsLive)
+        {
+            device = new QuietDevice(device, log);
+        }
         World world;
         try
         {
-            world = GameLauncher.CreateWorld(options.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log);
+            world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom());
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
@@ -78,8 +93,9 @@ internal sealed class DesktopHost
 
     private int Loop(World world, FrameDrawer drawer, RaylibAudioBackend? audio)
     {
-        var input = new InputFeeder(world);
+        var script = options.InputScript is null ? null : ScriptedInput.Parse(options.InputScript);
         var frames = 0;
+        var feed = new WindowFrames(world, plan!, log);
         while (!Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -89,15 +105,16 @@ internal sealed class DesktopHost
             var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var seconds = IsScreenshotRun ? ScreenshotStep : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
             var started = Stopwatch.GetTimestamp();
-            if (IsScreenshotRun)
+            if (script is not null || IsScreenshotRun)
             {
                 world.Input.ScreenSize = screen;
+                script?.Feed(world.Input);
+                world.Step(seconds);
             }
             else
             {
-                input.Feed(screen);
+                feed.Advance(screen, seconds);
             }
-            world.Step(seconds);
             audio?.Update();
             shake.Advance(seconds);
             var updated = Stopwatch.GetTimestamp();
@@ -114,11 +131,12 @@ internal sealed class DesktopHost
                 return saved ? ExitOk : ReportScreenshotFailure();
             }
             Raylib.EndDrawing();
-            if (world.IsQuitRequested)
+            if (world.IsQuitRequested || feed.IsFinished)
             {
                 break;
             }
         }
+        feed.Finish(Console.Out, Console.Error);
         return ExitOk;
     }
 
@@ -155,12 +173,12 @@ internal sealed class DesktopHost
     {
         try
         {
-            Directory.CreateDirectory(options.Game.DataDirectory);
+            Directory.CreateDirectory(plan!.Game.DataDirectory);
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"Cannot use the data folder {options.Game.DataDirectory}: {error.Message}");
+            Console.Error.WriteLine($"Cannot use the data folder {plan!.Game.DataDirectory}: {error.Message}");
             return false;
         }
     }

@@ -16,5 +16,23 @@ internal sealed record DesktopOptions
     /// <summary>Writes per-frame update and draw times here at exit.</summary>
     public string? FrameReportPath { get; init; }
 
+    /// <summary>Input to play instead of the devices (see <c>ScriptedInput</c>), or null.</summary>
+    public string? InputScript { get; init; }
+
     public bool ShowHelp { get; init; }
+
+    /// <summary>Writes everything the run takes from outside to this file at exit.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Plays this recording back instead of reading the devices.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Feeds the timeline of this input script instead of reading the devices.</summary>
+    public string? InputScriptPath { get; init; }
+
+    /// <summary>Runs a replay or script without a window, at full speed, and prints where it ended.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>The folder given with --data-dir, if any; replays and scripts never touch the player's own profile otherwise.</summary>
+    public string? ExplicitDataDirectory { get; init; }
 }

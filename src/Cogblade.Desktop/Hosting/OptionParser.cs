@@ -8,6 +8,7 @@ internal static class OptionParser
     public const string Usage = """
         Usage: Cogblade [options]
           --scene N            start on scene N (build index)
+          --scene-file FILE    start on the scene in FILE (for example content/gallery.json)
           --data-dir DIR       keep profiles in DIR (default: $COGBLADE_DATA_DIR,
                                else $XDG_DATA_HOME/Cogblade, else ~/.local/share/Cogblade)
           --player N           play as character N (1 .. 4)
@@ -17,6 +18,12 @@ internal static class OptionParser
           --screenshot FILE    render the frames given by --frames, save a PNG and exit
           --frames N           frames to render before the screenshot (default 60)
           --frame-report FILE  write per-frame update and draw times to FILE at exit
+          --record FILE        record the run's input to FILE (written at exit)
+          --replay FILE        play a recording back
+          --input-script FILE  play a timeline of input (see README, "Recorded runs")
+          --headless           run --replay or --input-script without a window, then
+                               print the scene, position, coins and completion
+          --input SCRIPT       play input instead of the devices, e.g. "1-90:up;20:space;60:w"
           --help               show this text
         """;
 
@@ -44,6 +51,7 @@ internal static class OptionParser
                 switch (name)
                 {
                     case "--scene": game = game with { StartScene = ReadInt(name, Value(), 0, int.MaxValue) }; break;
+                    case "--scene-file": game = game with { SceneFile = ReadPath(name, Value()) }; break;
                     case "--data-dir": dataDirectory = ReadPath(name, Value()); break;
                     case "--player": game = game with { PlayerOverride = ReadInt(name, Value(), 1, 4) }; break;
                     case "--debug": game = game with { Debug = true }; break;
@@ -51,8 +59,13 @@ internal static class OptionParser
                     case "--fullscreen": options = options with { Fullscreen = true }; break;
                     case "--screenshot": options = options with { ScreenshotPath = ReadPath(name, Value()) }; break;
                     case "--frames": options = options with { ScreenshotFrames = ReadInt(name, Value(), 1, 1_000_000) }; break;
+                    case "--input": options = options with { InputScript = ReadScript(name, Value()) }; break;
                     case "--frame-report": options = options with { FrameReportPath = ReadPath(name, Value()) }; break;
                     case "--help" or "-h": options = options with { ShowHelp = true }; break;
+                    case "--record": options = options with { RecordPath = ReadPath(name, Value()) }; break;
+                    case "--replay": options = options with { ReplayPath = ReadPath(name, Value()) }; break;
+                    case "--input-script": options = options with { InputScriptPath = ReadPath(name, Value()) }; break;
+                    case "--headless": options = options with { Headless = true }; break;
                     default: throw new FormatException($"Unknown option '{name}'.");
                 }
             }
@@ -62,7 +75,8 @@ internal static class OptionParser
             }
         }
         game = game with { DataDirectory = dataDirectory ?? DefaultDataDirectory(environment) };
-        return new OptionParseResult(options with { Game = game }, null);
+        options = options with { Game = game, ExplicitDataDirectory = dataDirectory };
+        return RecordingOptionsProblem(options) is { } problem ? new OptionParseResult(null, problem) : new OptionParseResult(options, null);
     }
 
     /// <summary>COGBLADE_DATA_DIR, else the XDG data folder, else ~/.local/share; empty variables count as unset.</summary>
@@ -88,6 +102,19 @@ internal static class OptionParser
         return Path.Combine(home, ".local", "share", "Cogblade");
     }
 
+    private static string? RecordingOptionsProblem(DesktopOptions options)
+    {
+        if (options.ReplayPath is not null && options.InputScriptPath is not null)
+        {
+            return "--replay and --input-script cannot be used together.";
+        }
+        if (options.Headless && options.ReplayPath is null && options.InputScriptPath is null && !options.ShowHelp)
+        {
+            return "--headless needs --replay or --input-script.";
+        }
+        return null;
+    }
+
     private static int ReadInt(string name, string text, int min, int max)
     {
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
@@ -96,6 +123,19 @@ internal static class OptionParser
             throw new FormatException($"{name} takes {range}, not '{text}'.");
         }
         return value;
+    }
+
+    private static string ReadScript(string name, string text)
+    {
+        try
+        {
+            _ = Input.ScriptedInput.Parse(text);
+            return text;
+        }
+        catch (FormatException error)
+        {
+            throw new FormatException($"{name}: {error.Message}");
+        }
     }
 
     private static string ReadPath(string name, string text) =>

@@ -30,19 +30,23 @@ public sealed class PhysicsWorld
     private readonly TriggerContacts contacts;
     private readonly CharacterMover mover;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
-    private readonly DynamicTree.RayCastFilterPost rayResultFilter;
     private Jitter2.World? jitter;
     private int nextSerial;
     private LayerMask queryMask;
     private bool queryTriggers;
+    private Vector3 rayOrigin;
+    private Vector3 rayDirection;
+    private float rayReach;
+    private Collider? rayBest;
+    private float rayBestDistance;
+    private Vector3 rayBestNormal;
 
     internal PhysicsWorld(World world)
     {
         Owner = world;
         contacts = new TriggerContacts(this);
         mover = new CharacterMover(this);
-        rayFilter = AcceptsRayProxy;
-        rayResultFilter = static result => result.Normal.LengthSquared() > 0f;
+        rayFilter = TestRayProxy;
     }
 
     public static Vector3 Gravity => new(0f, -9.81f, 0f);
@@ -99,7 +103,8 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// The nearest volume on the layers hit by a ray, within <paramref name="maxDistance"/>.
-    /// Volumes that contain the origin are passed through; a zero direction hits nothing.
+    /// Volumes that contain the origin are passed through; a zero direction hits nothing. Of
+    /// volumes hit at the same distance the earlier registered one is reported.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask, out RaycastHit hit, bool includeTriggers = false)
     {
@@ -112,13 +117,20 @@ public sealed class PhysicsWorld
         SyncAll();
         queryMask = mask;
         queryTriggers = includeTriggers;
-        var found = jitter.DynamicTree.RayCast(JitterConvert.ToJitter(origin), JitterConvert.ToJitter(unit), MathF.Min(maxDistance, MaxRayDistance),
-            rayFilter, rayResultFilter, out var proxy, out var normal, out var distance);
-        if (!found || proxy is not ColliderShape shape)
+        rayOrigin = origin;
+        rayDirection = unit;
+        rayReach = MathF.Min(maxDistance, MaxRayDistance);
+        rayBest = null;
+        // The tree only finds the volumes whose bounds the ray crosses; the filter tests each one
+        // exactly and keeps the nearest, so the library's own shape test never runs.
+        jitter.DynamicTree.RayCast(JitterConvert.ToJitter(origin), JitterConvert.ToJitter(unit), rayReach, rayFilter, null, out _, out _, out _);
+        var found = rayBest;
+        rayBest = null;
+        if (found is null)
         {
             return false;
         }
-        hit = new RaycastHit(origin + unit * distance, JitterConvert.ToVector(normal), distance, shape.Collider);
+        hit = new RaycastHit(origin + unit * rayBestDistance, rayBestNormal, rayBestDistance, found);
         return true;
     }
 
@@ -282,8 +294,23 @@ public sealed class PhysicsWorld
     private static bool Accepts(Collider collider, LayerMask mask, bool includeTriggers) =>
         collider.Participates && (includeTriggers || !collider.isTrigger) && mask.Contains(collider.GameObject.Layer);
 
-    private bool AcceptsRayProxy(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape && Accepts(shape.Collider, queryMask, queryTriggers);
+    private bool TestRayProxy(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not ColliderShape { Collider: var candidate } || !Accepts(candidate, queryMask, queryTriggers)
+            || !VolumeRay.Cast(candidate.Volume, rayOrigin, rayDirection, out var distance, out var normal) || distance > rayReach)
+        {
+            return false;
+        }
+        var nearer = rayBest is null || distance < rayBestDistance
+            || (distance == rayBestDistance && candidate.Serial < rayBest.Serial);
+        if (nearer)
+        {
+            rayBest = candidate;
+            rayBestDistance = distance;
+            rayBestNormal = normal;
+        }
+        return false;
+    }
 
     private bool TryMakeSphere(Vector3 center, float radius, out Volume sphere)
     {

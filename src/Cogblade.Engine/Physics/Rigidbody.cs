@@ -250,8 +250,8 @@ public sealed class Rigidbody : Component
         {
             body.Orientation = JitterConvert.ToJitter(rotation);
         }
-        body.Velocity = JVector.Zero;
-        body.AngularVelocity = JVector.Zero;
+        // The velocity of the move stays readable until the next step: a platform carries what
+        // stands on it by its velocity times the step time.
         moveTarget = null;
         rotationTarget = null;
     }

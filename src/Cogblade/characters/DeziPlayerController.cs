@@ -1,10 +1,17 @@
+using Cogblade.Audio;
 using Cogblade.Engine;
+using Cogblade.Profile;
 
 namespace Cogblade.Characters;
 
-/// <summary>Dezi's controller. For now it holds the class-wide vital state the level and HUD read.</summary>
-public sealed class DeziPlayerController : Component
+/// <summary>
+/// Dezi's controller: Vad's movement and life with a volley of three shots per attack, released
+/// 0.5 s after the attack's end and fanned out by the turn of the three shot points.
+/// </summary>
+public sealed class DeziPlayerController : ShootingCharacterController
 {
+    public const float ShotDelay = 0.5f;
+
     public static bool isHealing;
     public static float healthParticlesTimer;
     public static bool isPowered;
@@ -13,6 +20,15 @@ public sealed class DeziPlayerController : Component
     public static bool respawned;
     public static bool videoWached;
     public static float life = 100f;
+
+    /// <summary>The damage enemies subtract when a shot touches them; the last value drawn.</summary>
+    public float deziShotDamage;
+
+    public Template? fynShot;
+
+    private Transform? atackPoint2;
+    private Transform? atackPoint3;
+    private AudioSource? DeziAtack;
 
     internal static void ResetClassWide()
     {
@@ -24,5 +40,44 @@ public sealed class DeziPlayerController : Component
         respawned = false;
         videoWached = false;
         life = 100f;
+    }
+
+    protected override CharacterChildLayout Children => CharacterChildren.Dezi;
+    protected override float ShotDelaySeconds => ShotDelay;
+    protected override ref float ShotDamage => ref deziShotDamage;
+    protected override ref float Life => ref life;
+    protected override ref bool IsHealing => ref isHealing;
+    protected override ref float HealthParticlesTimer => ref healthParticlesTimer;
+    protected override ref bool IsPowered => ref isPowered;
+    protected override ref float PoweredTimerCount => ref poweredTimerCount;
+    protected override ref bool NeededManualCheckPoint => ref neededManualCheckPoint;
+    protected override ref bool Respawned => ref respawned;
+    protected override ref bool VideoWached => ref videoWached;
+
+    protected override int CharacterLevel(Manager profile) => profile.player3Level;
+
+    protected override void OnSceneStart()
+    {
+        base.OnSceneStart();
+        atackPoint2 = GameObject.Child(CharacterChildren.DeziSecondShotPoint)?.Transform;
+        atackPoint3 = GameObject.Child(CharacterChildren.DeziThirdShotPoint)?.Transform;
+        DeziAtack = Audiomanager.SoundAt(SoundTable.DeziAtack);
+    }
+
+    /// <summary>The volley: the first two shots, the attack sound, then the third.</summary>
+    protected override void ReleaseShot()
+    {
+        ShootFrom(atackPoint);
+        ShootFrom(atackPoint2);
+        DeziAtack?.PlayOneShot();
+        ShootFrom(atackPoint3);
+    }
+
+    private void ShootFrom(Transform? point)
+    {
+        if (point is not null)
+        {
+            SpawnShot(fynShot, point, point.Rotation);
+        }
     }
 }

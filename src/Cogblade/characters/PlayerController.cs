@@ -121,19 +121,9 @@ public sealed partial class PlayerController : Component
     /// <summary>
     /// A level left in the middle of a swing (a retry from the frozen death dialog) would carry a
     /// running swing clock into this scene and keep the attack button blocked, so it starts at 0.
-    /// A return to a checkpoint of the last level must not make this level's events think the
-    /// character has just been put back, so that flag is cleared with the manual checkpoint flag;
-    /// level 4 runs its own pit and keeps both.
+    /// The checkpoint flags are cleared by the level controller when the level starts.
     /// </summary>
-    private void ClearCarriedOverState()
-    {
-        speedAtack = 0f;
-        if (levelmanager is null || levelmanager.levelNumber != 4)
-        {
-            neededManualCheckPoint = false;
-            respawned = false;
-        }
-    }
+    private static void ClearCarriedOverState() => speedAtack = 0f;
 
     protected override void OnPhysicsStep()
     {

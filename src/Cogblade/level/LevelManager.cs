@@ -14,7 +14,7 @@ namespace Cogblade.Level;
 /// counts as completed, and runs the level's per-frame events. Its class-wide fields are the
 /// level's shared counters; they are put back when the next level starts.
 /// </summary>
-public sealed class LevelManager : Component
+public sealed partial class LevelManager : Component
 {
     public static bool timeForCoins;
     public static float timeToFail = 2f;
@@ -30,6 +30,8 @@ public sealed class LevelManager : Component
 
     public int levelNumber;
     public bool peacefulZone;
+    public bool playerCanHit;
+    public int bossphase;
     public GameObject? Player1, Player2, Player3, Player4;
     public Template? spawnParticles;
     public GameObject? tutorialPanelMap111, tutorialPanelMap1111, tutorialPanelMap1112, tutorialPanelMap1113, misionText2;
@@ -122,6 +124,7 @@ public sealed class LevelManager : Component
         {
             ClearManualCheckPoints();
         }
+        CharacterVitals.ClearRespawnedFlags();
         ClearRunCounters(profile);
         cameraChanger();
         FindSounds();
@@ -211,11 +214,6 @@ public sealed class LevelManager : Component
         }
     }
 
-    /// <summary>The coin streak.</summary>
-    public void feedbackCoins()
-    {
-    }
-
     public void finishPanelActivator()
     {
         if (LevelCompletedPanel1.levelCompletedPanelIsUp && justOneTime && finishpanel is not null)
@@ -298,10 +296,9 @@ public sealed class LevelManager : Component
         timeForCoins = false;
         timeToFail = 2f;
         coinStreakCounter = 0;
-        for (var i = 0; i < 4; i++)
-        {
-            coinStreakobject.Child(i)?.SetActive(false);
-        }
+        justOneTimeStreak = true;
+        HideStreakMessages();
+        justOneSound = true;
     }
 
     private static void RaiseCharacterLevels(Manager profile)

@@ -1,5 +1,6 @@
 using Cogblade.Audio;
 using Cogblade.Characters;
+using Cogblade.Enemies;
 using Cogblade.Level;
 using Cogblade.Menus;
 using Cogblade.Profile;
@@ -26,7 +27,10 @@ public static class ClassWideState
         DeziPlayerController.ResetClassWide();
         RivaraPlayerController.ResetClassWide();
         jumpParticleGenerator.ResetClassWide();
+        carSpawner.ResetClassWide();
         infiniteModeManager.ResetClassWide();
+        EnemySpawner.ResetClassWide();
+        noEnergyColorAnimator.ResetClassWide();
         DebugOptions.Reset();
     }
 }

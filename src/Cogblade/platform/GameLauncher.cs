@@ -39,7 +39,14 @@ public static class GameLauncher
             Scenes = catalog,
         });
         catalog.DefineLayers(world.Layers);
-        world.LoadSceneNow(options.StartScene ?? SceneNumbers.TitleScene);
+        if (options.SceneFile is string sceneFile)
+        {
+            catalog.BuildSceneText(world, File.ReadAllText(sceneFile), Path.GetFileName(sceneFile));
+        }
+        else
+        {
+            world.LoadSceneNow(options.StartScene ?? SceneNumbers.TitleScene);
+        }
         return world;
     }
 }

@@ -15,6 +15,9 @@ public sealed record GameOptions
     /// <summary>Forces the playable character (1 .. 4) instead of the one chosen in the profile.</summary>
     public int? PlayerOverride { get; init; }
 
+    /// <summary>A scene file outside the build list (for example the gallery) to start on instead of a build index.</summary>
+    public string? SceneFile { get; init; }
+
     /// <summary>Switches on the test tools.</summary>
     public bool Debug { get; init; }
 }

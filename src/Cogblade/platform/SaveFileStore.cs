@@ -14,6 +14,10 @@ public sealed class SaveFileStore
     private readonly string _dataDirectory;
     private readonly Action<string> _log;
 
+    // The bytes of the last save that reached the disk. The profile is saved every frame while an
+    // energy store refills, and most of those saves would rewrite the same bytes.
+    private byte[]? _lastWritten;
+
     public SaveFileStore(string dataDirectory, Action<string> log)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
@@ -41,7 +45,18 @@ public sealed class SaveFileStore
     public bool Save(PlayerData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        return WriteTemporaryFile(data) && ReplaceSaveFile();
+        var bytes = PlayerDataFormat.ToBytes(data);
+        if (_lastWritten is not null && bytes.AsSpan().SequenceEqual(_lastWritten) && File.Exists(FilePath))
+        {
+            return true;
+        }
+        if (!WriteTemporaryFile(bytes) || !ReplaceSaveFile())
+        {
+            _lastWritten = null;
+            return false;
+        }
+        _lastWritten = bytes;
+        return true;
     }
 
     /// <summary>Reads the save file; <paramref name="data"/> is set only when the result is <see cref="SaveLoadResult.Loaded"/>.</summary>
@@ -74,13 +89,15 @@ public sealed class SaveFileStore
     /// The first half of <see cref="Save"/>: the complete record goes to the temporary file only.
     /// Stopping after this is what a crash before the move looks like.
     /// </summary>
-    internal bool WriteTemporaryFile(PlayerData data)
+    internal bool WriteTemporaryFile(PlayerData data) => WriteTemporaryFile(PlayerDataFormat.ToBytes(data));
+
+    private bool WriteTemporaryFile(byte[] bytes)
     {
         try
         {
             Directory.CreateDirectory(_dataDirectory);
             using var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None);
-            PlayerDataFormat.Write(stream, data);
+            stream.Write(bytes);
             stream.Flush(flushToDisk: true);
             return true;
         }

@@ -169,20 +169,8 @@ public sealed class VadCombatTests : IDisposable
     public void ASwingClockLeftByTheLastSceneIsClearedWhenTheControllerStarts()
     {
         PlayerController.speedAtack = 0.3f;
-        PlayerController.respawned = true;
         using var rig = new VadRig();
         Assert.Equal(0f, PlayerController.speedAtack);
-        Assert.False(PlayerController.respawned);
-    }
-
-    [Fact]
-    public void LevelFourKeepsItsManualCheckPointAndRespawnFlags()
-    {
-        PlayerController.neededManualCheckPoint = true;
-        PlayerController.respawned = true;
-        using var rig = new VadRig(levelNumber: 4);
-        Assert.True(PlayerController.neededManualCheckPoint);
-        Assert.True(PlayerController.respawned);
     }
 
     private static List<GameObject> Slashes(VadRig rig) =>

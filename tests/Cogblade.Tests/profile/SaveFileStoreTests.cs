@@ -113,5 +113,32 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.Equal(SaveLoadResult.Missing, store.TryLoad(out _));
     }
 
+    [Fact]
+    public void A_repeated_save_skips_the_disk_but_a_change_or_a_lost_file_is_written()
+    {
+        var store = StoreIn(_folder.Path);
+        var data = new PlayerData { coin = 10 };
+        Assert.True(store.Save(data));
+        var firstWrite = File.GetLastWriteTimeUtc(store.FilePath);
+        File.SetLastWriteTimeUtc(store.FilePath, firstWrite.AddHours(-1));
+
+        Assert.True(store.Save(data));
+        Assert.Equal(firstWrite.AddHours(-1), File.GetLastWriteTimeUtc(store.FilePath));
+
+        data.coin = 11;
+        Assert.True(store.Save(data));
+        Assert.Equal(11, LoadedCoins(store));
+
+        File.Delete(store.FilePath);
+        Assert.True(store.Save(data));
+        Assert.Equal(11, LoadedCoins(store));
+    }
+
+    private static int LoadedCoins(SaveFileStore store)
+    {
+        Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out PlayerData? loaded));
+        return loaded!.coin;
+    }
+
     private SaveFileStore StoreIn(string dataDirectory) => new(dataDirectory, _log.Add);
 }

@@ -60,6 +60,49 @@ public sealed class PhysicsQueryTests
         Assert.Equal(expected.Length > 0, any);
     }
 
+    /// <summary>One volume at the origin: a unit sphere, a capsule lying along x (core from -1 to 1, radius 0.5), or a unit box turned 30 degrees about z.</summary>
+    private static World Lone(string kind)
+    {
+        var world = NewWorld();
+        switch (kind)
+        {
+            case "sphere":
+                Sphere(world, kind, Vector3.Zero, 1f);
+                break;
+            case "capsule":
+                var capsule = world.CreateObject(kind).AddComponent<CapsuleCollider>();
+                (capsule.radius, capsule.height, capsule.direction) = (0.5f, 3f, 0);
+                break;
+            default:
+                Box(world, kind, Vector3.Zero, Vector3.One).Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathUtil.ToRadians(30f));
+                break;
+        }
+        return world;
+    }
+
+    [Theory]
+    [InlineData("sphere", 0f, 5f, 0f, -1f, 4f, 0f, 1f)]
+    [InlineData("sphere", 0.6f, 5f, 0f, -1f, 4.2f, 0.6f, 0.8f)]
+    [InlineData("sphere", 1.01f, 5f, 0f, -1f, -1f, 0f, 0f)]
+    [InlineData("capsule", 0.8f, 5f, 0f, -1f, 4.5f, 0f, 1f)]
+    [InlineData("capsule", 5f, 0f, -1f, 0f, 3.5f, 1f, 0f)]
+    [InlineData("capsule", 1.3f, 5f, 0f, -1f, 4.6f, 0.6f, 0.8f)]
+    [InlineData("capsule", 0.5f, 0f, 0f, -1f, -1f, 0f, 0f)]
+    [InlineData("turned box", 0f, 5f, 0f, -1f, 4.42265f, -0.5f, 0.866025f)]
+    public void RayMeetsSpheresCapsulesAndTurnedBoxesAtTheirSurface(string kind, float x, float y, float dx, float dy, float distance, float normalX, float normalY)
+    {
+        var world = Lone(kind);
+
+        var found = world.Physics.Raycast(new Vector3(x, y, 0f), new Vector3(dx, dy, 0f), 100f, LayerMask.Everything, out var hit);
+
+        Assert.Equal(distance >= 0f, found);
+        if (found)
+        {
+            Assert.Equal(distance, hit.Distance, 3);
+            Assert.Equal(new Vector3(normalX, normalY, 0f), hit.Normal, new Vector3Tolerance(1e-3f));
+        }
+    }
+
     [Fact]
     public void RayStartingInsideAVolumePassesThroughItAndShortRaysStopEarly()
     {

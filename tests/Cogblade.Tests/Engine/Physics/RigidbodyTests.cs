@@ -52,6 +52,46 @@ public sealed class RigidbodyTests
         Assert.True(lift.Velocity.Y < -1f);
     }
 
+    [Fact]
+    public void GravitySwitchedOnDropsABodyAndSwitchedOffWithAResetKeepsItInPlace()
+    {
+        var world = NewWorld();
+        var start = new Vector3(0f, 5f, 0f);
+        var platform = Crate(world, start);
+        platform.useGravity = false;
+        Steps(world, 10);
+
+        platform.useGravity = true;
+        Steps(world, 20);
+        var dropped = platform.Transform.Position.Y;
+        platform.useGravity = false;
+        platform.Transform.Position = start;
+        platform.Velocity = Vector3.Zero;
+        Steps(world, 20);
+
+        Assert.True(dropped < 4.5f, $"did not drop: {dropped}");
+        Assert.Equal(start, platform.Transform.Position, new Vector3Tolerance(1e-4f));
+        Assert.Equal(Vector3.Zero, platform.Velocity);
+    }
+
+    [Fact]
+    public void KinematicBodyReportsTheVelocityOfItsLastMoveUntilTheNextStep()
+    {
+        var world = NewWorld();
+        var lift = Crate(world, new Vector3(0f, 2f, 0f));
+        lift.isKinematic = true;
+        world.Step(0.02f);
+
+        lift.MovePosition(new Vector3(0.1f, 2f, 0f));
+        world.Step(0.02f);
+        var moving = lift.Velocity;
+        world.Step(0.02f);
+
+        Assert.Equal(new Vector3(5f, 0f, 0f), moving, new Vector3Tolerance(1e-3f));
+        Assert.Equal(Vector3.Zero, lift.Velocity);
+        Assert.Equal(new Vector3(0.1f, 2f, 0f), lift.Transform.Position, new Vector3Tolerance(1e-5f));
+    }
+
     [Theory]
     [InlineData(ForceMode.VelocityChange, 5f)]
     [InlineData(ForceMode.Impulse, 2.5f)]

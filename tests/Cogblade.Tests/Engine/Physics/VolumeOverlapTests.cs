@@ -20,7 +20,8 @@ public sealed class VolumeOverlapTests
         ["sphere off box corner"] = (UnitBox(Vector3.Zero), Volume.Sphere(new Vector3(0.5f + 0.31f, 0.5f + 0.41f, 0.5f), 0.5f)),
         ["capsule lying on box"] = (UnitBox(Vector3.Zero), Volume.Rounded(new Vector3(-3f, 1f, 0f), new Vector3(3f, 1f, 0f), 0.5f)),
         ["capsule a hair above box"] = (UnitBox(Vector3.Zero), Volume.Rounded(new Vector3(-3f, 1.001f, 0f), new Vector3(3f, 1.001f, 0f), 0.5f)),
-        ["capsule crossing box edge diagonally"] = (UnitBox(Vector3.Zero), Volume.Rounded(new Vector3(0f, 1.4f, -2f), new Vector3(2f, 1.4f, 0f), 0.9f)),
+        ["capsule crossing box edge diagonally"] = (UnitBox(Vector3.Zero), SkewOverTopEdge(0.89f)),
+        ["capsule crossing box edge a hair off"] = (UnitBox(Vector3.Zero), SkewOverTopEdge(0.91f)),
         ["capsule passing box edge diagonally"] = (UnitBox(Vector3.Zero), Volume.Rounded(new Vector3(0f, 1.5f, -2f), new Vector3(2f, 1.5f, 0f), 0.9f)),
         ["capsule through box"] = (UnitBox(Vector3.Zero), Volume.Rounded(new Vector3(0f, -5f, 0f), new Vector3(0f, 5f, 0f), 0.01f)),
         ["parallel capsules touching"] = (Volume.Rounded(Vector3.Zero, Vector3.UnitY, 0.5f), Volume.Rounded(Vector3.UnitX, new Vector3(1f, 1f, 0f), 0.5f)),
@@ -34,6 +35,17 @@ public sealed class VolumeOverlapTests
 
     private static Volume UnitBox(Vector3 center) => Volume.Box(center, Quaternion.Identity, new Vector3(0.5f));
 
+    /// <summary>
+    /// A capsule of radius 0.9 whose core crosses the unit box's top edge along z askew, nearest to
+    /// the edge's middle at <paramref name="gap"/>: only the edge test can tell touching from apart.
+    /// </summary>
+    private static Volume SkewOverTopEdge(float gap)
+    {
+        var nearest = new Vector3(0.5f, 0.5f, 0f) + Vector3.Normalize(new Vector3(1f, 1f, 0f)) * gap;
+        var along = new Vector3(1f, -1f, 1f);
+        return Volume.Rounded(nearest - along, nearest + along, 0.9f);
+    }
+
     [Theory]
     [InlineData("boxes sharing a face", true)]
     [InlineData("boxes a hair apart", false)]
@@ -45,6 +57,7 @@ public sealed class VolumeOverlapTests
     [InlineData("capsule lying on box", true)]
     [InlineData("capsule a hair above box", false)]
     [InlineData("capsule crossing box edge diagonally", true)]
+    [InlineData("capsule crossing box edge a hair off", false)]
     [InlineData("capsule passing box edge diagonally", false)]
     [InlineData("capsule through box", true)]
     [InlineData("parallel capsules touching", true)]

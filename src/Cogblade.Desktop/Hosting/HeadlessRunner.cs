@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Globalization;
+using Cogblade.Engine;
+using Cogblade.Platform;
+
+namespace Cogblade.Desktop.Hosting;
+
+/// <summary>
+/// Runs a replay or an input script without a window, sound or pacing: frame after frame as fast
+/// as the machine goes. Prints where the run ended and, for a replay, whether it still matched.
+/// </summary>
+internal static class HeadlessRunner
+{
+    public const int ExitDiverged = 3;
+
+    public static int Run(RunPlan plan, ILog log, TextWriter output, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        HeadlessResult result;
+        try
+        {
+            result = Execute(plan, log);
+        }
+        catch (SceneFileException error)
+        {
+            errors.WriteLine($"The game could not start: {error.Message}");
+            return DesktopHost.ExitFailure;
+        }
+        if (result.Recording is not null && plan.RecordPath is not null && !RunPlan.TryWrite(plan.RecordPath, result.Recording, errors))
+        {
+            return DesktopHost.ExitFailure;
+        }
+        Report(plan, result, output, errors);
+        return result.Divergence is not null ? ExitDiverged : result.ScriptProblems.Count > 0 ? DesktopHost.ExitFailure : DesktopHost.ExitOk;
+    }
+
+    /// <summary>Runs the plan to its end; <paramref name="afterFrame"/> sees the world after every frame.</summary>
+    public static HeadlessResult Execute(RunPlan plan, ILog log, Action<World>? afterFrame = null, SceneCatalog? catalog = null)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        var source = plan.CreateSource() ?? throw new InvalidOperationException("A headless run needs a replay or a script.");
+        var device = new QuietDevice(new HeadlessDevice(plan.Game.DataDirectory), log);
+        var world = GameLauncher.CreateWorld(plan.Game, new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom(), catalog);
+        var driver = plan.CreateDriver(world);
+        var watch = Stopwatch.StartNew();
+        while (!source.IsFinished && !world.IsQuitRequested)
+        {
+            driver.StepFed(source.Next(world));
+            afterFrame?.Invoke(world);
+        }
+        watch.Stop();
+        var summary = RunSummary.Of(world);
+        world.NotifyQuitting();
+        var problems = source is ScriptPlayer script ? script.Problems : [];
+        return new HeadlessResult(summary, driver.FrameIndex, driver.RunTime, watch.Elapsed, driver.Recording, driver.Divergence,
+            driver.MatchedChecks, problems);
+    }
+
+    private static void Report(RunPlan plan, HeadlessResult result, TextWriter output, TextWriter errors)
+    {
+        foreach (var problem in result.ScriptProblems)
+        {
+            errors.WriteLine(problem);
+        }
+        if (result.Divergence is { } divergence)
+        {
+            errors.WriteLine(divergence.Describe());
+        }
+        output.WriteLine(result.Summary.ToText());
+        output.WriteLine($"profile {plan.ProfilePath}");
+        var speed = result.Elapsed.TotalSeconds > 0 ? result.RunSeconds / result.Elapsed.TotalSeconds : double.PositiveInfinity;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"ran {result.Frames} frames, {result.RunSeconds:0.00} s of play in {result.Elapsed.TotalSeconds:0.000} s ({speed:0}x real time)"));
+        if (plan.Replay is not null)
+        {
+            output.WriteLine(result.Divergence is null
+                ? $"replay matched all {result.MatchedChecks} checks"
+                : $"replay diverged after {result.MatchedChecks} matching checks");
+        }
+    }
+}

@@ -1,0 +1,167 @@
+using System.Reflection;
+using Cogblade.Engine;
+using Cogblade.Platform;
+
+namespace Cogblade.Desktop.Hosting;
+
+/// <summary>
+/// What a run is built from: live play, a replay or an input script; the data folder, seed and
+/// wall clock it starts with; the recording to write. Replays and scripts run in a fresh folder of
+/// their own unless --data-dir names one, so they never touch the player's profile.
+/// </summary>
+internal sealed class RunPlan
+{
+    private RunPlan(GameOptions game, int seed, DateTime startClock, byte[]? startProfile)
+    {
+        Game = game;
+        Seed = seed;
+        Clock = new ManualWallClock(startClock);
+        StartProfile = startProfile;
+    }
+
+    public static string GameVersion { get; } =
+        typeof(GameLauncher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    public GameOptions Game { get; }
+    public int Seed { get; }
+    public ManualWallClock Clock { get; }
+
+    /// <summary>The save file as the run found it, stored in the recordings it makes.</summary>
+    public byte[]? StartProfile { get; }
+
+    public InputRecording? Replay { get; private init; }
+    public InputScript? Script { get; private init; }
+    public string? RecordPath { get; private init; }
+
+    public bool IsLive => Replay is null && Script is null;
+
+    public string ProfilePath => Path.Combine(Game.DataDirectory, SaveFileStore.FileName);
+
+    /// <summary>Reads the recording or script and readies the data folder; on a problem writes it to <paramref name="errors"/> and returns null.</summary>
+    public static RunPlan? Prepare(DesktopOptions options, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(errors);
+        InputRecording? replay = null;
+        InputScript? script = null;
+        try
+        {
+            replay = options.ReplayPath is { } replayPath ? RecordingReader.ReadFile(replayPath) : null;
+            script = options.InputScriptPath is { } scriptPath ? InputScript.ReadFile(scriptPath) : null;
+        }
+        catch (Exception error) when (error is RecordingFormatException or IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Cannot read {options.ReplayPath ?? options.InputScriptPath}: {error.Message}");
+            return null;
+        }
+        var game = ChooseGame(options, replay, script is not null);
+        if (!ReadyDataFolder(game.DataDirectory, replay, errors, out var startProfile))
+        {
+            return null;
+        }
+        var seed = replay?.Header.Seed ?? script?.Seed ?? Environment.TickCount;
+        var clock = replay?.Header.StartClock ?? script?.StartClock ?? WholeSeconds(DateTime.Now);
+        if (replay is not null && replay.Header.GameVersion != GameVersion)
+        {
+            errors.WriteLine($"The recording was made by version {replay.Header.GameVersion}, this is {GameVersion}; its checks will tell whether it still matches.");
+        }
+        return new RunPlan(game, seed, clock, startProfile) { Replay = replay, Script = script, RecordPath = options.RecordPath };
+    }
+
+    /// <summary>The wall clock as the desktop game reads it: the local time to the whole second, once a frame.</summary>
+    public static DateTime WholeSeconds(DateTime moment) => new(moment.Ticks - moment.Ticks % TimeSpan.TicksPerSecond, moment.Kind);
+
+    public IRandomSource CreateRandom() => new SeededRandom(Seed);
+
+    public IInputFrameSource? CreateSource() =>
+        Replay is not null ? new RecordingPlayer(Replay) : Script is not null ? new ScriptPlayer(Script) : null;
+
+    public FrameDriver CreateDriver(World world)
+    {
+        var driver = new FrameDriver(world, Clock, GameStateDigest.Add) { Expected = Replay };
+        if (RecordPath is not null || IsLive)
+        {
+            driver.Recording = NewRecording(world.Input.ScreenSize);
+        }
+        return driver;
+    }
+
+    public InputRecording NewRecording(System.Numerics.Vector2 screen) => new(new RecordingHeader
+    {
+        GameVersion = GameVersion,
+        Seed = Seed,
+        StartScene = Game.StartScene,
+        SceneFile = Game.SceneFile is { } file ? Path.GetFullPath(file) : null,
+        PlayerOverride = Game.PlayerOverride,
+        Debug = Game.Debug,
+        StartClock = Clock.Now,
+        ScreenSize = screen,
+        StartProfile = StartProfile,
+    });
+
+    /// <summary>Writes a recording; a failure is reported, not thrown.</summary>
+    public static bool TryWrite(string path, InputRecording recording, TextWriter errors)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+            RecordingWriter.WriteFile(path, recording);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"Could not write the recording {path}: {error.Message}");
+            return false;
+        }
+    }
+
+    private static GameOptions ChooseGame(DesktopOptions options, InputRecording? replay, bool scripted)
+    {
+        var game = options.Game;
+        if (replay is not null)
+        {
+            var header = replay.Header;
+            game = game with { StartScene = header.StartScene, SceneFile = header.SceneFile, PlayerOverride = header.PlayerOverride, Debug = header.Debug };
+        }
+        if (replay is not null || scripted)
+        {
+            game = game with { DataDirectory = options.ExplicitDataDirectory ?? FreshFolder() };
+        }
+        return game;
+    }
+
+    private static string FreshFolder() => Path.Combine(Path.GetTempPath(), "cogblade-run-" + Guid.NewGuid().ToString("N")[..12]);
+
+    private static bool ReadyDataFolder(string folder, InputRecording? replay, TextWriter errors, out byte[]? startProfile)
+    {
+        startProfile = null;
+        var profile = Path.Combine(folder, SaveFileStore.FileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            if (replay is not null)
+            {
+                if (File.Exists(profile))
+                {
+                    errors.WriteLine($"{folder} already holds a profile; a replay starts from the recorded one, so give it an empty folder or leave out --data-dir.");
+                    return false;
+                }
+                if (replay.Header.StartProfile is { } recorded)
+                {
+                    File.WriteAllBytes(profile, recorded);
+                }
+            }
+            startProfile = File.Exists(profile) ? File.ReadAllBytes(profile) : null;
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"Cannot use the data folder {folder}: {error.Message}");
+            return false;
+        }
+    }
+}

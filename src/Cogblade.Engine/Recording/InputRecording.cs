@@ -1,0 +1,53 @@
+namespace Cogblade.Engine;
+
+/// <summary>
+/// A run stored as what it took from outside: its start, every frame's input and a state
+/// fingerprint after each frame that crossed a whole second of run time.
+/// </summary>
+public sealed class InputRecording
+{
+    private readonly List<InputFrame> frames = [];
+    private readonly SortedDictionary<int, uint> checks = [];
+
+    public InputRecording(RecordingHeader header)
+    {
+        ArgumentNullException.ThrowIfNull(header);
+        Header = header;
+    }
+
+    public RecordingHeader Header { get; set; }
+    public IReadOnlyList<InputFrame> Frames => frames;
+
+    /// <summary>Fingerprints by the index of the frame after which they were taken.</summary>
+    public IReadOnlyDictionary<int, uint> Checks => checks;
+
+    public void Add(in InputFrame frame) => frames.Add(frame);
+
+    public void AddCheck(int frameIndex, uint checksum) => checks[frameIndex] = checksum;
+
+    /// <summary>Seconds of run time before frame <paramref name="frameIndex"/> starts.</summary>
+    public double TimeBefore(int frameIndex)
+    {
+        var time = 0.0;
+        for (var i = 0; i < frameIndex && i < frames.Count; i++)
+        {
+            time += frames[i].Duration;
+        }
+        return time;
+    }
+
+    /// <summary>The first frame that starts within the last <paramref name="seconds"/> of the run.</summary>
+    public int FirstFrameOfLast(double seconds)
+    {
+        var time = 0.0;
+        for (var i = frames.Count - 1; i >= 0; i--)
+        {
+            time += frames[i].Duration;
+            if (time > seconds)
+            {
+                return i + 1;
+            }
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,247 @@
+using System.Globalization;
+using System.IO.Compression;
+using System.Numerics;
+
+namespace Cogblade.Engine;
+
+/// <summary>Reads what <see cref="RecordingWriter"/> wrote; a line it cannot read stops it with the line's number.</summary>
+public static class RecordingReader
+{
+    private const int LongestRun = 100_000_000;
+
+    public static InputRecording ReadFile(string path)
+    {
+        using var input = new StreamReader(path);
+        return Read(input);
+    }
+
+    public static InputRecording Read(TextReader input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        var lines = new LineSource(input);
+        var first = lines.Next();
+        if (first?.Text != RecordingWriter.FirstLine)
+        {
+            throw new RecordingFormatException(1, $"not a recording of this game (the first line must be '{RecordingWriter.FirstLine}')");
+        }
+        var header = ReadHeader(lines);
+        var recording = new InputRecording(header);
+        ReadFrames(lines, recording);
+        return recording;
+    }
+
+    private static RecordingHeader ReadHeader(LineSource lines)
+    {
+        var header = new RecordingHeader();
+        while (lines.Next() is { } line)
+        {
+            var (word, rest) = Split(line.Text);
+            if (word == "input")
+            {
+                return header;
+            }
+            header = word switch
+            {
+                "game" => header with { GameVersion = rest },
+                "seed" => header with { Seed = Integer(line, rest) },
+                "scene" => header with { StartScene = rest == "title" ? null : Whole(line, rest) },
+                "scene-file" => header with { SceneFile = rest },
+                "player" => header with { PlayerOverride = rest == "-" ? null : Whole(line, rest) },
+                "debug" => header with { Debug = OnOff(line, rest) },
+                "clock" => header with { StartClock = Moment(line, rest) },
+                "screen" => header with { ScreenSize = Pair(line, rest) },
+                "watch-from" => header with { WatchFrom = Whole(line, rest) },
+                "profile" => header with { StartProfile = rest == "none" ? null : Unpack(line, rest) },
+                _ => throw new RecordingFormatException(line.Number, $"unknown header line '{word}'"),
+            };
+        }
+        throw new RecordingFormatException(lines.Count, "the recording ends before its input");
+    }
+
+    private static void ReadFrames(LineSource lines, InputRecording recording)
+    {
+        var state = new InputFrame(float.NaN, recording.Header.StartClock, 0, Vector2.Zero, Vector2.Zero, false, false, recording.Header.ScreenSize);
+        while (lines.Next() is { } line)
+        {
+            var (word, rest) = Split(line.Text);
+            switch (word)
+            {
+                case "frames": state = AddRun(line, rest, state, recording); break;
+                case "check": AddCheck(line, rest, recording); break;
+                case "end":
+                    if (Whole(line, rest) != recording.Frames.Count)
+                    {
+                        throw new RecordingFormatException(line.Number, $"the recording says {rest} frames but holds {recording.Frames.Count}");
+                    }
+                    return;
+                default: state = ApplyChange(line, word, rest, state); break;
+            }
+        }
+        throw new RecordingFormatException(lines.Count, "the recording is cut short (no 'end' line)");
+    }
+
+    private static InputFrame AddRun(Line line, string rest, InputFrame state, InputRecording recording)
+    {
+        var count = Whole(line, rest);
+        if (count < 1 || count > LongestRun)
+        {
+            throw new RecordingFormatException(line.Number, $"a run of {rest} frames");
+        }
+        if (float.IsNaN(state.Duration))
+        {
+            throw new RecordingFormatException(line.Number, "frames before any 'dt' line");
+        }
+        for (var i = 0; i < count; i++)
+        {
+            recording.Add(state);
+            // A drop or a went-down happens once; the frames after it only hold.
+            state = state with { PointerDropped = false };
+        }
+        return state;
+    }
+
+    private static void AddCheck(Line line, string rest, InputRecording recording)
+    {
+        if (recording.Frames.Count == 0 || !uint.TryParse(rest, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var value))
+        {
+            throw new RecordingFormatException(line.Number, $"a check must follow a frame and be 8 hex digits, not '{rest}'");
+        }
+        recording.AddCheck(recording.Frames.Count - 1, value);
+    }
+
+    private static InputFrame ApplyChange(Line line, string word, string rest, InputFrame state) => word switch
+    {
+        "dt" => state with { Duration = Seconds(line, rest) },
+        "clock" => state with { WallClock = state.WallClock + ClockStep(line, rest) },
+        "screen" => state with { ScreenSize = Pair(line, rest) },
+        "keys" => state with { HeldKeys = KeyChanges(line, rest, state.HeldKeys) },
+        "stick" => state with { Stick = Pair(line, rest) },
+        "pointer" => Pointer(line, rest, state),
+        _ => throw new RecordingFormatException(line.Number, $"unknown input line '{word}'"),
+    };
+
+    private static InputFrame Pointer(Line line, string rest, InputFrame state)
+    {
+        if (rest == "drop")
+        {
+            return state with { PointerHeld = false, PointerDropped = true };
+        }
+        var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 3 || parts[2] is not ("down" or "up"))
+        {
+            throw new RecordingFormatException(line.Number, $"a pointer line is 'X Y down', 'X Y up' or 'drop', not '{rest}'");
+        }
+        return state with { PointerPosition = Pair(line, $"{parts[0]} {parts[1]}"), PointerHeld = parts[2] == "down" };
+    }
+
+    private static uint KeyChanges(Line line, string rest, uint held)
+    {
+        foreach (var change in rest.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (change.Length < 2 || change[0] is not ('+' or '-') || !Enum.TryParse<Key>(change[1..], ignoreCase: false, out var key)
+                || !Enum.IsDefined(key))
+            {
+                throw new RecordingFormatException(line.Number, $"'{change}' is not a key change like +Space or -W");
+            }
+            held = change[0] == '+' ? held | InputFrame.KeyBit(key) : held & ~InputFrame.KeyBit(key);
+        }
+        return held;
+    }
+
+    private static TimeSpan ClockStep(Line line, string rest)
+    {
+        if (!decimal.TryParse(rest, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
+            || Math.Abs(seconds) > 1_000_000_000m)
+        {
+            throw new RecordingFormatException(line.Number, $"a clock step is signed seconds, not '{rest}'");
+        }
+        return TimeSpan.FromTicks((long)(seconds * TimeSpan.TicksPerSecond));
+    }
+
+    private static float Seconds(Line line, string rest)
+    {
+        if (!float.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value) || value < 0f)
+        {
+            throw new RecordingFormatException(line.Number, $"a frame time is seconds of at least 0, not '{rest}'");
+        }
+        return value;
+    }
+
+    private static Vector2 Pair(Line line, string rest)
+    {
+        var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 2
+            && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x) && float.IsFinite(x)
+            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y) && float.IsFinite(y))
+        {
+            return new Vector2(x, y);
+        }
+        throw new RecordingFormatException(line.Number, $"expected two numbers, not '{rest}'");
+    }
+
+    private static int Whole(Line line, string rest) =>
+        int.TryParse(rest, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= 0
+            ? value
+            : throw new RecordingFormatException(line.Number, $"expected a whole number, not '{rest}'");
+
+    private static int Integer(Line line, string rest) =>
+        int.TryParse(rest, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new RecordingFormatException(line.Number, $"expected a whole number, not '{rest}'");
+
+    private static bool OnOff(Line line, string rest) => rest switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => throw new RecordingFormatException(line.Number, $"expected on or off, not '{rest}'"),
+    };
+
+    private static DateTime Moment(Line line, string rest) =>
+        DateTime.TryParseExact(rest, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var value)
+            ? value
+            : throw new RecordingFormatException(line.Number, $"expected a date and time like 2026-12-23T12:00:00.0000000, not '{rest}'");
+
+    private static byte[] Unpack(Line line, string rest)
+    {
+        try
+        {
+            using var packed = new MemoryStream(Convert.FromBase64String(rest));
+            using var deflate = new DeflateStream(packed, CompressionMode.Decompress);
+            using var bytes = new MemoryStream();
+            deflate.CopyTo(bytes);
+            return bytes.ToArray();
+        }
+        catch (Exception error) when (error is FormatException or InvalidDataException)
+        {
+            throw new RecordingFormatException(line.Number, "the stored profile is damaged");
+        }
+    }
+
+    private static (string Head, string Tail) Split(string text)
+    {
+        var space = text.IndexOf(' ', StringComparison.Ordinal);
+        return space < 0 ? (text, "") : (text[..space], text[(space + 1)..].Trim());
+    }
+
+    private readonly record struct Line(int Number, string Text);
+
+    /// <summary>Lines with their numbers; blank lines and # comments are skipped.</summary>
+    private sealed class LineSource(TextReader input)
+    {
+        public int Count { get; private set; }
+
+        public Line? Next()
+        {
+            while (input.ReadLine() is { } text)
+            {
+                Count++;
+                var trimmed = text.Trim();
+                if (trimmed.Length > 0 && !trimmed.StartsWith('#'))
+                {
+                    return new Line(Count, trimmed);
+                }
+            }
+            return null;
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Cogblade.Characters;
+
+/// <summary>The projectile of Dedizi's shot.</summary>
+public sealed class DediziBullet : StraightProjectile
+{
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Cogblade.Engine;
+
+namespace Cogblade.Characters;
+
+/// <summary>Turning toward the nearest enemy and drawing the attack damage, shared by the three attacks.</summary>
+public abstract partial class OtherCharacterController
+{
+    public const float AimNearest = 3f;
+    public const float AimTurnDegreesPerSecond = 20000f;
+
+    internal GameObject? ClosestEnemy;
+
+    private readonly List<GameObject> aimCandidates = [];
+
+    /// <summary>Targets at this distance or farther are left alone.</summary>
+    protected abstract float AimFarthest { get; }
+
+    /// <summary>
+    /// The nearest enemy, or failing any enemy the nearest breakable box; stored in
+    /// <see cref="ClosestEnemy"/>. The list argument is not used: the candidates are gathered here.
+    /// </summary>
+    public GameObject? autoAim(List<GameObject>? enemies)
+    {
+        _ = enemies;
+        aimCandidates.Clear();
+        World.FindAllWithTag(ContactTags.DronFire, aimCandidates);
+        if (aimCandidates.Count == 0)
+        {
+            World.FindAllWithTag(ContactTags.Boxes, aimCandidates);
+        }
+        ClosestEnemy = null;
+        var best = float.PositiveInfinity;
+        var here = Transform.Position;
+        foreach (var candidate in aimCandidates)
+        {
+            var distance = Vector3.Distance(candidate.Transform.Position, here);
+            if (distance < best)
+            {
+                best = distance;
+                ClosestEnemy = candidate;
+            }
+        }
+        aimCandidates.Clear();
+        return ClosestEnemy;
+    }
+
+    public void rotateToClosestEnemy(float dt)
+    {
+        if (ClosestEnemy is null || isOnSpawnedPlatform)
+        {
+            return;
+        }
+        var toTarget = ClosestEnemy.Transform.Position - Transform.Position;
+        var distance = toTarget.Length();
+        if (distance >= AimFarthest || distance < AimNearest)
+        {
+            return;
+        }
+        toTarget.Y = 0f;
+        var facing = MathUtil.LookRotation(toTarget, Vector3.UnitY, Transform.Rotation);
+        Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, facing, AimTurnDegreesPerSecond * dt);
+    }
+
+    /// <summary>
+    /// A fresh attack damage from the bounds of the character's level (high bound excluded), or
+    /// with power a real number between both bounds raised by the power share, truncated. Without
+    /// bounds (a level outside 1 .. 5) the damage stays <paramref name="current"/>.
+    /// </summary>
+    protected float DrawAttackDamage((int Low, int High)? bounds, float current)
+    {
+        if (bounds is not (int low, int high))
+        {
+            return current;
+        }
+        if (!IsPowered)
+        {
+            return World.Random.Range(low, high);
+        }
+        var poweredLow = strenghtPowerEffect * low + low;
+        var poweredHigh = strenghtPowerEffect * high + high;
+        return MathF.Truncate(World.Random.Range(poweredLow, poweredHigh));
+    }
+}

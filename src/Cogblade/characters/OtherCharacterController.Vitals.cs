@@ -1,0 +1,203 @@
+using System.Numerics;
+using Cogblade.Engine;
+using Cogblade.Profile;
+using Cogblade.Survival;
+
+namespace Cogblade.Characters;
+
+/// <summary>Damage, life, the potion timers and the volumes the character touches.</summary>
+public abstract partial class OtherCharacterController
+{
+    public const int HazardDamageEarly = 30;
+    public const int HazardDamageMiddle = 45;
+    public const int HazardDamageLate = 60;
+    public const int Enemy2Damage = 50;
+    public const float MovTrapDamage = 500f;
+    public const int SurvivalLevelNumber = 999;
+
+    /// <summary>The damage rule: a hit counts only while the character is vulnerable.</summary>
+    public void sistemaDaño(int daño)
+    {
+        if (!dañoActivo)
+        {
+            return;
+        }
+        if (Manager.manager?.vibration == true)
+        {
+            World.Device.Vibrate();
+        }
+        Life -= daño;
+        dañoActivo = false;
+    }
+
+    /// <summary>Damage of fire, bullets and spikes: it grows with the survival wave.</summary>
+    public int HazardDamage()
+    {
+        if (levelmanager is null || levelmanager.levelNumber != SurvivalLevelNumber)
+        {
+            return HazardDamageEarly;
+        }
+        var wave = infiniteModeManager.waveNumberStatic;
+        return wave <= 10 ? HazardDamageEarly : wave <= 20 ? HazardDamageMiddle : HazardDamageLate;
+    }
+
+    public void invulnerabilityTimer(float dt)
+    {
+        if (!dañoActivo)
+        {
+            anim?.SetLayerWeight(DamageLayer, 1f);
+            anim?.SetBool("Damaged", true);
+            inmortalAfterDamage += dt;
+            if (inmortalAfterDamage < InvulnerableSeconds)
+            {
+                return;
+            }
+            dañoActivo = true;
+        }
+        anim?.SetLayerWeight(DamageLayer, 0f);
+        anim?.SetBool("Damaged", false);
+        inmortalAfterDamage = 0f;
+    }
+
+    public void lifeSistem()
+    {
+        if (Life >= LifeCap)
+        {
+            Life = LifeCap;
+        }
+        if (Life <= 0f)
+        {
+            if (firstSpawnPointReached)
+            {
+                Respawned = true;
+            }
+            Time.TimeScale = 0f;
+            deathPanel.Child(0)?.SetActive(true);
+        }
+        if (VideoWached)
+        {
+            Transform.Position = checkPoint;
+            VideoWached = false;
+        }
+    }
+
+    public void healthParticles(float dt)
+    {
+        var effect = GameObject.Child(Children.HealingEffect);
+        if (IsHealing)
+        {
+            HealthParticlesTimer += dt;
+            effect?.SetActive(true);
+        }
+        if (HealthParticlesTimer >= HealingSeconds)
+        {
+            IsHealing = false;
+            effect?.SetActive(false);
+            HealthParticlesTimer = 0f;
+        }
+    }
+
+    public void poweredTimer(float dt)
+    {
+        var effect = GameObject.Child(Children.PowerEffect);
+        if (!IsPowered)
+        {
+            effect?.SetActive(false);
+            return;
+        }
+        effect?.SetActive(true);
+        PoweredTimerCount -= dt;
+        if (PoweredTimerCount <= 0f)
+        {
+            PoweredTimerCount = PowerSeconds;
+            IsPowered = false;
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var tag = other.GameObject.Tag;
+        if (TakeCheckPoint(tag, other.Transform.Position))
+        {
+            return;
+        }
+        if (CameraZones.OnEnter(tag) is Vector3 zoneOffset)
+        {
+            SetCameraOffset(zoneOffset);
+            return;
+        }
+        switch (tag)
+        {
+            case ContactTags.Void:
+                Transform.Position = checkPoint;
+                break;
+            case ContactTags.Air:
+                canDoubleJump = false;
+                anim?.SetBool("Jump", true);
+                anim?.SetBool("Jump2", false);
+                break;
+            case ContactTags.Enemy2:
+                sistemaDaño(Enemy2Damage);
+                break;
+            case ContactTags.Fire or ContactTags.Bullet or ContactTags.Spikes:
+                sistemaDaño(HazardDamage());
+                break;
+            case ContactTags.SpawnedPlatform:
+                isOnSpawnedPlatform = true;
+                break;
+            case ContactTags.MovTrap:
+                Life -= MovTrapDamage;
+                break;
+        }
+    }
+
+    private bool TakeCheckPoint(string tag, Vector3 position)
+    {
+        if (tag == ContactTags.CheckPoint1)
+        {
+            firstSpawnPointReached = true;
+            checkPoint = position;
+            return true;
+        }
+        if (tag == ContactTags.CheckPoint2)
+        {
+            checkPoint = position;
+            return true;
+        }
+        return false;
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        var tag = other.GameObject.Tag;
+        if (ContactTags.IsHazard(tag))
+        {
+            sistemaDaño(HazardDamage());
+        }
+        else if (tag == ContactTags.Enemy2)
+        {
+            sistemaDaño(Enemy2Damage);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        var tag = other.GameObject.Tag;
+        if (CameraZones.OnExit(tag) is Vector3 zoneOffset)
+        {
+            SetCameraOffset(zoneOffset);
+        }
+        else if (tag == ContactTags.SpawnedPlatform)
+        {
+            isOnSpawnedPlatform = false;
+        }
+    }
+
+    private void SetCameraOffset(Vector3 value)
+    {
+        if (cam is not null)
+        {
+            cam.offset = value;
+        }
+    }
+}

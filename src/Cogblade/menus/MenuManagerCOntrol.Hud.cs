@@ -1,0 +1,180 @@
+using Cogblade.Characters;
+using Cogblade.Engine;
+using Cogblade.Survival;
+
+namespace Cogblade.Menus;
+
+/// <summary>The HUD buttons: jump, attack, the two potions and pause.</summary>
+public sealed partial class MenuManagerCOntrol
+{
+    public const float HealthPotionLife = 25f;
+    public const float PowerSeconds = 10f;
+
+    /// <summary>Jumps once the stand-up delay is over and the character has been found.</summary>
+    public void JumpButton()
+    {
+        if (!stadingUpDone)
+        {
+            return;
+        }
+        switch (CurrentCharacter)
+        {
+            case 0 or 1: playerController?.jump(); break;
+        }
+    }
+
+    /// <summary>Vad and Rivara swing only when their last swing has ended; the shooters fire every press.</summary>
+    public void AtackButton()
+    {
+        switch (CurrentCharacter)
+        {
+            case 0 or 1:
+                if (PlayerController.speedAtack <= 0f && playerController is not null)
+                {
+                    ohc?.activeCol();
+                    playerController.Atack();
+                }
+                break;
+        }
+    }
+
+    public void PotionHealthButton()
+    {
+        var profile = Profile;
+        if (profile is null || profile.totalHealthPotions <= 0)
+        {
+            World.Log.Line("No tienes pociones de vida");
+            return;
+        }
+        collectSound?.PlayOneShot();
+        var inSurvival = LevelNumber == SceneNumbers.SurvivalLevel;
+        if (inSurvival && healthInfiniteLimit <= 0)
+        {
+            infiniteModeManager.maxPotionsAdvice = true;
+            return;
+        }
+        if (!HealCurrentCharacter())
+        {
+            return;
+        }
+        profile.totalHealthPotions--;
+        if (inSurvival)
+        {
+            healthInfiniteLimit--;
+        }
+        profile.Save();
+    }
+
+    public void PotionStrenghtButton()
+    {
+        var profile = Profile;
+        if (profile is null || profile.totalStrenghtPotions <= 0)
+        {
+            World.Log.Line("No tienes pociones de fuerza");
+            return;
+        }
+        collectSound?.PlayOneShot();
+        if (!PowerCurrentCharacter())
+        {
+            return;
+        }
+        profile.totalStrenghtPotions--;
+        profile.Save();
+    }
+
+    /// <summary>
+    /// Pauses a running game and resumes a stopped one. Only one of the two happens per press:
+    /// pausing sets the time scale to 0, which must not read as a stopped game in the same press.
+    /// A game stopped by the death dialog is also set running again.
+    /// </summary>
+    public void pause()
+    {
+        clickUISound?.PlayOneShot();
+        if (Time.TimeScale == 1f)
+        {
+            isOnPause = true;
+            pausePanel.Child(0)?.SetActive(true);
+            tableUISound?.PlayOneShot();
+            Time.TimeScale = 0f;
+            isPaused = false;
+        }
+        else if (Time.TimeScale == 0f)
+        {
+            isOnPause = false;
+            pausePanel.Child(0)?.SetActive(false);
+            Time.TimeScale = 1f;
+            isPaused = true;
+        }
+    }
+
+    // The keyboard stands in for the pause button where the scene has one, but never lifts the
+    // death dialog's freeze: that is left to its own buttons.
+    private void PauseKey()
+    {
+        var button = pauseButton?.GetComponent<UiButton>();
+        var deathDialogUp = deathPanel.Child(0)?.ActiveSelf ?? false;
+        if (button is { CanBeClicked: true } && !deathDialogUp)
+        {
+            pause();
+        }
+    }
+
+    private bool HealCurrentCharacter()
+    {
+        switch (CurrentCharacter)
+        {
+            case 0 or 1:
+                PlayerController.life += HealthPotionLife;
+                RestartOrBegin(ref PlayerController.isHealing, ref PlayerController.healthParticlesTimer);
+                return true;
+            case 2:
+                DediziPlayerController.life += HealthPotionLife;
+                RestartOrBegin(ref DediziPlayerController.isHealing, ref DediziPlayerController.healthParticlesTimer);
+                return true;
+            case 3:
+                DeziPlayerController.life += HealthPotionLife;
+                RestartOrBegin(ref DeziPlayerController.isHealing, ref DeziPlayerController.healthParticlesTimer);
+                return true;
+            case 4:
+                RivaraPlayerController.life += HealthPotionLife;
+                RestartOrBegin(ref RivaraPlayerController.isHealing, ref RivaraPlayerController.healthParticlesTimer);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private bool PowerCurrentCharacter()
+    {
+        switch (CurrentCharacter)
+        {
+            case 0 or 1:
+                RestartOrBegin(ref PlayerController.isPowered, ref PlayerController.poweredTimerCount, PowerSeconds);
+                return true;
+            case 2:
+                RestartOrBegin(ref DediziPlayerController.isPowered, ref DediziPlayerController.poweredTimerCount, PowerSeconds);
+                return true;
+            case 3:
+                RestartOrBegin(ref DeziPlayerController.isPowered, ref DeziPlayerController.poweredTimerCount, PowerSeconds);
+                return true;
+            case 4:
+                RestartOrBegin(ref RivaraPlayerController.isPowered, ref RivaraPlayerController.poweredTimerCount, PowerSeconds);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    // An effect already running starts its time again instead of running a second copy.
+    private static void RestartOrBegin(ref bool running, ref float timer, float fresh = 0f)
+    {
+        if (running)
+        {
+            timer = fresh;
+        }
+        else
+        {
+            running = true;
+        }
+    }
+}

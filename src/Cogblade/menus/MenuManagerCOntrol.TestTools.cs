@@ -1,0 +1,115 @@
+using Cogblade.Platform;
+using Cogblade.Profile;
+
+namespace Cogblade.Menus;
+
+/// <summary>
+/// The test panel: more energy and money, open levels and a profile reset. It exists only in a
+/// game started with the test tools switched on; otherwise its button and panel stay hidden and
+/// its operations do nothing.
+/// </summary>
+public sealed partial class MenuManagerCOntrol
+{
+    public const int ResetStoryEnergy = 5;
+    public const int ResetSurvivalEnergy = 3;
+
+    public void betaTestPanel()
+    {
+        if (DebugOptions.ToolsShown)
+        {
+            betaTestButton?.SetActive(false);
+            betaTestPan?.SetActive(true);
+        }
+    }
+
+    public void betaTestbut()
+    {
+        if (DebugOptions.ToolsShown)
+        {
+            betaTestButton?.SetActive(true);
+            betaTestPan?.SetActive(false);
+        }
+    }
+
+    public void energyUp() => ChangeProfileForTest(p => p.totalEnergy += 1);
+
+    public void moneyUp() => ChangeProfileForTest(p => p.coin += 1000);
+
+    public void UnlockAllLevels() => ChangeProfileForTest(p =>
+    {
+        for (var slot = 1; slot <= 8; slot++)
+        {
+            ProfileSlots.Completed(p, slot) = true;
+        }
+    });
+
+    /// <summary>Puts most of the profile back to first-run values and goes to the hub; settings and the launch gift stay.</summary>
+    public void ResetStats()
+    {
+        var profile = Profile;
+        if (!DebugOptions.ToolsShown || profile is null)
+        {
+            return;
+        }
+        ResetProfileValues(profile);
+        if (realTimerManager is not null)
+        {
+            realTimerManager.totalEnergy = ResetStoryEnergy;
+        }
+        if (realSurvivalTimerManager is not null)
+        {
+            realSurvivalTimerManager.totalEnergy = ResetSurvivalEnergy;
+        }
+        if (!World.IsSceneLoadPending)
+        {
+            World.LoadScene(SceneNumbers.HubScene);
+        }
+        profile.Save();
+        profile.Load();
+    }
+
+    private void ShowTestTools()
+    {
+        var shown = DebugOptions.ToolsShown;
+        betaTestButton?.SetActive(shown);
+        betaTestPan?.SetActive(false);
+    }
+
+    private static void ChangeProfileForTest(Action<Manager> change)
+    {
+        var profile = Profile;
+        if (DebugOptions.ToolsShown && profile is not null)
+        {
+            change(profile);
+            profile.Save();
+        }
+    }
+
+    private static void ResetProfileValues(Manager p)
+    {
+        p.coin = 0;
+        p.gearCoin = 0;
+        p.totalEnergy = ResetStoryEnergy;
+        p.firstELoad = false;
+        for (var slot = 0; slot < ProfileSlots.SlotCount; slot++)
+        {
+            ProfileSlots.BestGearCoins(p, slot) = 0;
+            ProfileSlots.Completed(p, slot) = false;
+        }
+        p.totalEnemiesKilled = 0;
+        p.player = 1;
+        p.player1Level = p.player2Level = p.player3Level = p.player4Level = 1;
+        p.player1Experience = p.player2Experience = p.player3Experience = p.player4Experience = 0f;
+        p.levelExperience = 0;
+        p.player2Bought = p.player3Bought = p.player4Bought = false;
+        p.bestWave = 0;
+        p.tutorialShowed = false;
+        p.vividHistoryShowed = false;
+        p.lastAddedTime = "";
+        p.totalHealthPotions = 0;
+        p.totalStrenghtPotions = 0;
+        p.TerminatorICompleted = p.TerminatorIICompleted = p.TerminatorIIICompleted = false;
+        p.RoboKillerICompleted = p.RoboKillerIICompleted = p.RoboKillerIIICompleted = false;
+        p.GearManiacICompleted = p.GearManiacIICompleted = p.GearManiacIIICompleted = false;
+    }
+}

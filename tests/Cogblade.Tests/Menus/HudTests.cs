@@ -1,0 +1,162 @@
+using Cogblade.Audio;
+using Cogblade.Characters;
+using Cogblade.Engine;
+using Cogblade.Menus;
+using Cogblade.Survival;
+using Cogblade.Tests.Game;
+
+namespace Cogblade.Tests.Menus;
+
+/// <summary>The in-level HUD: the stand-up delay, the buttons, pause and the potions.</summary>
+[Collection(ClassWideCollection.Name)]
+public sealed class HudTests
+{
+    private const int Level1Scene = 2;
+
+    private static bool ImageShown(GameObject? target) => target?.GetComponent<UiImage>()?.Enabled ?? false;
+
+    [Fact]
+    public void TheHudStaysHiddenAndJumpingOffForTwoSecondsThenBothCome()
+    {
+        using var level = new MenuScene(Level1Scene);
+        var menu = level.Menu;
+        var jumpSound = level.World.FindWithTag(Tags.AudioManager).SoundAt(SoundTable.Jump)!;
+        level.Game.Seconds(1.5f);
+        level.World.Input.Press(Key.Space);
+        level.Game.Frames(1);
+        level.World.Input.Release(Key.Space);
+
+        Assert.False(menu.stadingUpDone);
+        Assert.False(ImageShown(menu.MoveJoyStick));
+        Assert.False(ImageShown(menu.atackButton));
+        Assert.Equal(0, jumpSound.PlayCount);
+
+        level.Game.Seconds(0.6f);
+        Assert.True(menu.stadingUpDone);
+        Assert.True(ImageShown(menu.MoveJoyStick));
+        Assert.True(ImageShown(menu.MoveJoyStick.Child(0)));
+        Assert.True(ImageShown(menu.jumpButton));
+        Assert.True(level.World.Ui.ClickByName("JumpButton"));
+        Assert.Equal(1, jumpSound.PlayCount);
+    }
+
+    [Fact]
+    public void ButtonsPressedBeforeTheCharacterIsFoundDoNothing()
+    {
+        using var level = new MenuScene(Level1Scene);
+        level.Menu.stadingUpDone = true;
+
+        level.Menu.JumpButton();
+        level.Menu.AtackButton();
+
+        Assert.Null(level.Menu.playerController);
+        Assert.Equal(0f, PlayerController.speedAtack);
+        level.Game.Seconds(0.2f);
+        Assert.NotNull(level.Menu.playerController);
+    }
+
+    [Fact]
+    public void ThePauseButtonStopsTheGameAndTheResumeButtonStartsItAgain()
+    {
+        using var level = new MenuScene(Level1Scene);
+        level.Game.Seconds(2.1f);
+        var dialog = level.Holder(Tags.PausePanel, 0)!;
+
+        Assert.True(level.World.Ui.ClickByName("PauseButton"));
+        Assert.Equal(0f, level.World.Clock.TimeScale);
+        Assert.True(MenuManagerCOntrol.isOnPause);
+        Assert.True(dialog.ActiveSelf);
+        level.Game.Frames(3);
+        Assert.True(dialog.ActiveSelf);
+
+        Assert.True(level.World.Ui.ClickByName("Resume"));
+        Assert.Equal(1f, level.World.Clock.TimeScale);
+        Assert.False(MenuManagerCOntrol.isOnPause);
+        Assert.False(dialog.ActiveSelf);
+    }
+
+    [Fact]
+    public void PauseOverTheDeathFreezeRunsTheGameAgainButTheKeyboardLeavesTheFreezeAlone()
+    {
+        using var level = new MenuScene(Level1Scene);
+        level.Game.Seconds(2.1f);
+        level.World.Clock.TimeScale = 0f;
+        level.Holder(Tags.DeathPanel, 0)!.SetActive(true);
+
+        level.World.Input.Press(Key.Escape);
+        level.Game.Frames(1);
+        Assert.Equal(0f, level.World.Clock.TimeScale);
+
+        level.Menu.pause();
+        Assert.Equal(1f, level.World.Clock.TimeScale);
+        Assert.False(level.Holder(Tags.PausePanel, 0)!.ActiveSelf);
+        Assert.False(MenuManagerCOntrol.isOnPause);
+    }
+
+    [Theory]
+    [InlineData(2, 5, 1, 5)]
+    [InlineData(2, 19, 2, 19)]
+    [InlineData(2, 1, 2, 1)]
+    [InlineData(0, 5, 0, 1)]
+    public void ChangingSceneChargesOneUnitForStoryLevelsAndRefusesWithoutEnergy(int energy, int target, int energyLeft, int expectedScene)
+    {
+        using var hub = new MenuScene(SceneNumbers.HubScene);
+        hub.StoryEnergy = energy;
+
+        hub.Menu.Scenechanger(target);
+
+        Assert.Equal(energyLeft, hub.Saved.totalEnergy);
+        Assert.Equal(expectedScene, hub.NextFrameScene());
+    }
+
+    [Fact]
+    public void ASceneWithoutAStoreRefusesStoryLevelsButGoesToTheHub()
+    {
+        using var title = new MenuScene(SceneNumbers.TitleScene);
+        Assert.Null(title.Menu.realTimerManager);
+
+        title.Menu.Scenechanger(2);
+        Assert.Equal(SceneNumbers.TitleScene, title.NextFrameScene());
+
+        title.Menu.Scenechanger(SceneNumbers.HubScene);
+        Assert.Equal(SceneNumbers.HubScene, title.NextFrameScene());
+    }
+
+    [Fact]
+    public void AFourthHealthPotionInOneSurvivalRunIsRefusedWithTheLimitNotice()
+    {
+        using var arena = new MenuScene(SceneNumbers.SurvivalScene);
+        arena.Profile.totalHealthPotions = 5;
+        arena.Profile.Save();
+
+        for (var i = 0; i < 3; i++)
+        {
+            arena.Menu.PotionHealthButton();
+        }
+        Assert.False(infiniteModeManager.maxPotionsAdvice);
+        arena.Menu.PotionHealthButton();
+
+        Assert.True(infiniteModeManager.maxPotionsAdvice);
+        Assert.Equal(2, arena.Saved.totalHealthPotions);
+        Assert.Equal(0, MenuManagerCOntrol.healthInfiniteLimit);
+    }
+
+    [Fact]
+    public void APotionDuringItsEffectRestartsTheEffectAndNoPotionMeansNothing()
+    {
+        using var level = new MenuScene(Level1Scene);
+        level.Profile.totalHealthPotions = 1;
+        level.Profile.Save();
+        PlayerController.life = 50f;
+        PlayerController.isHealing = true;
+        PlayerController.healthParticlesTimer = 1.2f;
+
+        level.Menu.PotionHealthButton();
+        level.Menu.PotionHealthButton();
+
+        Assert.Equal(75f, PlayerController.life);
+        Assert.Equal(0f, PlayerController.healthParticlesTimer);
+        Assert.Equal(0, level.Saved.totalHealthPotions);
+        Assert.Contains("No tienes pociones de vida", level.Game.Log.Lines);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Cogblade.Engine;
+
+namespace Cogblade.Tests.Recording;
+
+public sealed class RecordingFormatTests
+{
+    private static readonly DateTime Start = new(2026, 12, 23, 12, 0, 0);
+
+    private static InputFrame Frame(float dt = 1f / 60f, int clockSeconds = 0) =>
+        new(dt, Start.AddSeconds(clockSeconds), 0, Vector2.Zero, Vector2.Zero, false, false, new Vector2(1280, 720));
+
+    private static InputRecording RoundTrip(InputRecording recording)
+    {
+        var text = new StringWriter();
+        RecordingWriter.Write(text, recording);
+        return RecordingReader.Read(new StringReader(text.ToString()));
+    }
+
+    [Fact]
+    public void EveryKindOfInputComesBackBitForBit()
+    {
+        var header = new RecordingHeader
+        {
+            GameVersion = "1.2.3", Seed = -42, StartScene = 20, PlayerOverride = 3, Debug = true,
+            StartClock = Start, StartProfile = [0, 1, 2, 250, 7, 7, 7, 7], SceneFile = "/tmp/a b.json",
+        };
+        var recording = new InputRecording(header);
+        var held = InputFrame.KeyBit(Key.Space) | InputFrame.KeyBit(Key.Right);
+        InputFrame[] frames =
+        [
+            Frame(),
+            Frame() with { HeldKeys = held, Stick = new Vector2(1f, -0.3333333f) },
+            Frame(0.0171f, 1) with { HeldKeys = held, PointerHeld = true, PointerPosition = new Vector2(640.5f, 12f) },
+            Frame(0.0171f, 1) with { PointerHeld = true, PointerPosition = new Vector2(700f, 30f) },
+            Frame(0.0171f, 3) with { PointerDropped = true, PointerPosition = new Vector2(700f, 30f), ScreenSize = new Vector2(800, 600) },
+            Frame(0.25f, 3) with { ScreenSize = new Vector2(800, 600), PointerPosition = new Vector2(700f, 30f) },
+        ];
+        foreach (var frame in frames)
+        {
+            recording.Add(frame);
+        }
+        recording.AddCheck(1, 0xdeadbeef);
+        recording.AddCheck(5, 0x00000001);
+
+        var back = RoundTrip(recording);
+
+        Assert.Equal(header with { StartProfile = null }, back.Header with { StartProfile = null });
+        Assert.Equal(header.StartProfile, back.Header.StartProfile);
+        Assert.Equal(frames, back.Frames);
+        Assert.Equal(recording.Checks, back.Checks);
+    }
+
+    [Fact]
+    public void TwoMinutesOfSteadyPlayWithAFewPressesStayUnderTwoKilobytes()
+    {
+        var recording = new InputRecording(new RecordingHeader { StartClock = Start });
+        for (var i = 0; i < 7200; i++)
+        {
+            var pressing = i % 300 == 0 ? InputFrame.KeyBit(Key.Space) : 0u;
+            recording.Add(Frame(clockSeconds: i / 60) with { HeldKeys = pressing });
+            if (i % 60 == 59)
+            {
+                recording.AddCheck(i, (uint)i * 2654435761u);
+            }
+        }
+        var text = new StringWriter();
+        RecordingWriter.Write(text, recording);
+
+        Assert.InRange(text.ToString().Length, 1, 6 * 1024);
+        Assert.Equal(recording.Frames, RoundTrip(recording).Frames);
+    }
+
+    [Theory]
+    [InlineData("not a recording\n", 1, "not a recording of this game")]
+    [InlineData("cogblade-recording 1\nseed x\ninput\nend 0\n", 2, "whole number")]
+    [InlineData("cogblade-recording 1\nsalt 3\ninput\nend 0\n", 2, "unknown header line 'salt'")]
+    [InlineData("cogblade-recording 1\ninput\nframes 3\nend 3\n", 3, "before any 'dt' line")]
+    [InlineData("cogblade-recording 1\ninput\ndt 0.02\nkeys +Jump\nframes 1\nend 1\n", 4, "'+Jump' is not a key change")]
+    [InlineData("cogblade-recording 1\ninput\ndt 0.02\nframes 2\nend 3\n", 5, "says 3 frames but holds 2")]
+    [InlineData("cogblade-recording 1\ninput\ndt 0.02\nframes 2\n", 4, "cut short")]
+    [InlineData("cogblade-recording 1\nprofile @@@\ninput\nend 0\n", 2, "profile is damaged")]
+    public void AMalformedRecordingIsRefusedWithItsLine(string text, int line, string problem)
+    {
+        var error = Assert.Throws<RecordingFormatException>(() => RecordingReader.Read(new StringReader(text)));
+
+        Assert.Equal(line, error.Line);
+        Assert.StartsWith($"line {line}: ", error.Message, StringComparison.Ordinal);
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+}

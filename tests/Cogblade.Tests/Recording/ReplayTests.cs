@@ -1,0 +1,134 @@
+using System.Numerics;
+using Cogblade.Desktop.Hosting;
+using Cogblade.Engine;
+using Cogblade.Platform;
+using Cogblade.Tests.Game;
+
+namespace Cogblade.Tests.Recording;
+
+/// <summary>Scripted runs of level 0 (scene 20) recorded headless and replayed in the same process.</summary>
+[Collection(ClassWideCollection.Name)]
+public sealed class ReplayTests : IDisposable
+{
+    private const int Level0Scene = 20;
+
+    private const string Walk = """
+        0.5 hold up 2
+        1.2 press jump
+        1.5 press jump
+        2.5 hold right 1.5
+        3.0 press attack
+        4.5 stick -0.7 0.7 1
+        6.0 end
+        """;
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "cogblade-replay-test-" + Guid.NewGuid().ToString("N"));
+
+    public ReplayTests() => Directory.CreateDirectory(folder);
+
+    [Fact]
+    public void AReplayOfAScriptedRunWalksTheSamePathAndLeavesTheSameProfile()
+    {
+        var recordingPath = Path.Combine(folder, "walk.rec");
+        var (recorded, recordedPath, recordedRun) = Run(Script(Walk), record: recordingPath);
+        var (replayed, replayedPath, replay) = Run(new DesktopOptions { ReplayPath = recordingPath });
+
+        Assert.Equal(360, recorded.Count);
+        Assert.Equal(recorded, replayed);
+        Assert.Null(replay.Divergence);
+        Assert.Equal(6, replay.MatchedChecks);
+        Assert.Equal(recordedRun.Summary, replay.Summary);
+        Assert.Equal(File.ReadAllBytes(Path.Combine(recordedPath, SaveFileStore.FileName)),
+            File.ReadAllBytes(Path.Combine(replayedPath, SaveFileStore.FileName)));
+    }
+
+    [Fact]
+    public void AReplayStartsFromTheRecordedProfileNotFromWhatTheFolderHolds()
+    {
+        var start = ProfileFixtures.FolderWith(p => p.coin = 321);
+        var recordingPath = Path.Combine(folder, "rich.rec");
+        Run(Script(Walk) with { ExplicitDataDirectory = start }, record: recordingPath);
+        Directory.Delete(start, recursive: true);
+
+        var (_, _, replay) = Run(new DesktopOptions { ReplayPath = recordingPath });
+
+        Assert.Equal(321, replay.Summary.Coins);
+        Assert.Null(replay.Divergence);
+    }
+
+    [Fact]
+    public void OneChangedInputIsReportedAtTheFirstSecondAfterIt()
+    {
+        var recordingPath = Path.Combine(folder, "walk.rec");
+        Run(Script(Walk), record: recordingPath);
+        var recording = RecordingReader.ReadFile(recordingPath);
+        var changed = new InputRecording(recording.Header);
+        for (var i = 0; i < recording.Frames.Count; i++)
+        {
+            // An extra jump at 3.5 s, in the middle of the walk to the right.
+            var frame = recording.Frames[i];
+            changed.Add(i == 210 ? frame with { HeldKeys = frame.HeldKeys | InputFrame.KeyBit(Key.Space) } : frame);
+        }
+        foreach (var (frame, check) in recording.Checks)
+        {
+            changed.AddCheck(frame, check);
+        }
+        var changedPath = Path.Combine(folder, "changed.rec");
+        RecordingWriter.WriteFile(changedPath, changed);
+
+        var (_, _, replay) = Run(new DesktopOptions { ReplayPath = changedPath });
+
+        var divergence = Assert.IsType<ReplayDivergence>(replay.Divergence);
+        Assert.Equal(239, divergence.FrameIndex);
+        Assert.Equal(4.0, divergence.RunTime, 3);
+        Assert.Equal(179, divergence.LastMatchFrame);
+        Assert.Contains("after frame 240 (4.00 s into the run)", divergence.Describe(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AReplayRefusesAFolderThatAlreadyHoldsAProfile()
+    {
+        var recordingPath = Path.Combine(folder, "walk.rec");
+        Run(Script(Walk), record: recordingPath);
+        var taken = ProfileFixtures.FolderWith(p => p.coin = 5);
+        var errors = new StringWriter();
+
+        var plan = RunPlan.Prepare(new DesktopOptions { ReplayPath = recordingPath, ExplicitDataDirectory = taken, Game = new GameOptions { DataDirectory = taken } }, errors);
+
+        Assert.Null(plan);
+        Assert.Contains("already holds a profile", errors.ToString(), StringComparison.Ordinal);
+        Assert.Equal(5, ProfileFixtures.Read(taken).coin);
+        Directory.Delete(taken, recursive: true);
+    }
+
+    public void Dispose()
+    {
+        ClassWideState.ResetAll();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private DesktopOptions Script(string text)
+    {
+        var path = Path.Combine(folder, "script.txt");
+        File.WriteAllText(path, text);
+        return new DesktopOptions { InputScriptPath = path, Game = new GameOptions { StartScene = Level0Scene } };
+    }
+
+    /// <summary>Runs headless in a data folder of its own; gives the character's position after every frame.</summary>
+    private (List<Vector3> Positions, string DataFolder, HeadlessResult Result) Run(DesktopOptions options, string? record = null)
+    {
+        var data = options.ExplicitDataDirectory ?? Path.Combine(folder, "data-" + Guid.NewGuid().ToString("N"));
+        options = options with { RecordPath = record, ExplicitDataDirectory = data, Game = options.Game with { DataDirectory = data } };
+        var errors = new StringWriter();
+        var plan = RunPlan.Prepare(options, errors) ?? throw new InvalidOperationException(errors.ToString());
+        var positions = new List<Vector3>();
+        var result = HeadlessRunner.Execute(plan, new MemoryLog(),
+            world => positions.Add(world.FindWithTag(Tags.Player)?.Transform.Position ?? new Vector3(float.NaN)),
+            GameHarness.SharedCatalog);
+        if (record is not null)
+        {
+            Assert.True(RunPlan.TryWrite(record, result.Recording!, errors), errors.ToString());
+        }
+        return (positions, data, result);
+    }
+}

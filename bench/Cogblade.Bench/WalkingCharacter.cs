@@ -3,7 +3,7 @@ using Cogblade.Engine;
 
 namespace Cogblade.Bench;
 
-/// <summary>Walks its character body in a slow circle at run speed, pressed to the ground, every physics step.</summary>
+/// <summary>Walks its character body round a circle of radius 1 on its platform, pressed to the ground, every physics step.</summary>
 internal sealed class WalkingCharacter : Component
 {
     public float phase;
@@ -15,7 +15,7 @@ internal sealed class WalkingCharacter : Component
     protected override void OnPhysicsStep()
     {
         clock += Time.DeltaTime;
-        var heading = new Vector3(MathF.Cos(clock * 0.5f + phase), 0f, MathF.Sin(clock * 0.5f + phase));
-        body?.Move((heading * 25f + new Vector3(0f, -10f, 0f)) * Time.DeltaTime);
+        var heading = new Vector3(MathF.Cos(clock * 5f + phase), 0f, MathF.Sin(clock * 5f + phase));
+        body?.Move((heading * 5f + new Vector3(0f, -10f, 0f)) * Time.DeltaTime);
     }
 }

@@ -143,7 +143,7 @@ public sealed class PhysicsWorld
         SyncAll();
         foreach (var body in bodies)
         {
-            body.PrepareStep(dt);
+            body.PrepareStep(dt, jitter.SubstepCount);
         }
         jitter.Step(dt, false);
         foreach (var body in bodies)
@@ -328,7 +328,7 @@ public sealed class PhysicsWorld
     {
         jitter ??= new Jitter2.World
         {
-            Gravity = JitterConvert.ToJitter(Gravity),
+            Gravity = JVector.Zero,
             AllowDeactivation = false,
             SubstepCount = 2,
             BroadPhaseFilter = new SolidPairFilter(),

@@ -108,7 +108,9 @@ public sealed class Rigidbody : Component
         body.Damping = (0f, AngularDamping);
         PlaceBodyAtTransform(body);
         body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        body.AffectedByGravity = useGravity;
+        // Gravity and forces are handed to the library per step by PrepareDynamicStep: its own
+        // gravity flag and forces act one step late, so a platform made weightless would sink once more.
+        body.AffectedByGravity = false;
         if (!isKinematic)
         {
             body.Velocity = JitterConvert.ToJitter(storedVelocity);
@@ -133,7 +135,8 @@ public sealed class Rigidbody : Component
         Body?.SetMassInertia(appliedMass);
     }
 
-    internal void PrepareStep(float dt)
+    /// <summary>Readies the body for a step of <paramref name="dt"/> seconds that the library runs in <paramref name="substeps"/> parts.</summary>
+    internal void PrepareStep(float dt, int substeps)
     {
         var body = Body!;
         ApplySettings(body);
@@ -144,7 +147,7 @@ public sealed class Rigidbody : Component
         }
         else
         {
-            PrepareDynamicStep(body, dt);
+            PrepareDynamicStep(body, dt, substeps);
         }
         pendingAcceleration = Vector3.Zero;
         pendingVelocityChange = Vector3.Zero;
@@ -185,10 +188,6 @@ public sealed class Rigidbody : Component
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
         }
-        if (body.AffectedByGravity != useGravity)
-        {
-            body.AffectedByGravity = useGravity;
-        }
         var axes = freezeRotation ? MotionAxes.Linear : MotionAxes.All;
         if (body.AllowedMotion != axes)
         {
@@ -212,7 +211,7 @@ public sealed class Rigidbody : Component
         PoseStamp = Engine.PoseStamp.Of(Transform);
     }
 
-    private void PrepareDynamicStep(RigidBody body, float dt)
+    private void PrepareDynamicStep(RigidBody body, float dt, int substeps)
     {
         if (moveTarget is { } position)
         {
@@ -224,12 +223,15 @@ public sealed class Rigidbody : Component
             body.Orientation = JitterConvert.ToJitter(rotation);
             rotationTarget = null;
         }
-        var velocity = JitterConvert.ToVector(body.Velocity) + pendingAcceleration * dt + pendingVelocityChange;
+        var velocity = JitterConvert.ToVector(body.Velocity) + pendingVelocityChange;
         if (drag > 0f && float.IsFinite(drag))
         {
             velocity /= 1f + drag * dt;
         }
         body.Velocity = JitterConvert.ToJitter(velocity);
+        // The library adds this change in every substep of the coming step, as it does its own gravity.
+        var acceleration = useGravity ? pendingAcceleration + PhysicsWorld.Gravity : pendingAcceleration;
+        body.Data.DeltaVelocity = JitterConvert.ToJitter(acceleration * (dt / Math.Max(substeps, 1)));
     }
 
     private void PrepareKinematicMove(RigidBody body, float dt)

@@ -5,8 +5,8 @@ using Cogblade.Profile;
 namespace Cogblade.Characters;
 
 /// <summary>
-/// Dedizi's controller: Vad's movement and life with one shot per attack, released 0.3 s after
-/// the attack's end with a muzzle flash at the shot point.
+/// Dedizi's controller: Vad's movement and life with one shot per attack, released as the attack
+/// ends, with a muzzle flash at the shot point. His shot routines wait 0.3 s.
 /// </summary>
 public sealed class DediziPlayerController : ShootingCharacterController
 {

@@ -5,8 +5,8 @@ using Cogblade.Profile;
 namespace Cogblade.Characters;
 
 /// <summary>
-/// Dezi's controller: Vad's movement and life with a volley of three shots per attack, released
-/// 0.5 s after the attack's end and fanned out by the turn of the three shot points.
+/// Dezi's controller: Vad's movement and life with a volley of three shots per attack, released as
+/// the attack ends and fanned out by the turn of the three shot points. Its shot routines wait 0.5 s.
 /// </summary>
 public sealed class DeziPlayerController : ShootingCharacterController
 {

@@ -90,7 +90,12 @@ internal sealed class OtherCharacterRig : IDisposable
         _ => throw new InvalidOperationException(),
     };
 
-    public float Life => CharacterVitals.Life(Profile.player)!.Value;
+    public float Life => Controller switch
+    {
+        DediziPlayerController => DediziPlayerController.life,
+        DeziPlayerController => DeziPlayerController.life,
+        _ => RivaraPlayerController.life,
+    };
 
     public void Steps(int count)
     {

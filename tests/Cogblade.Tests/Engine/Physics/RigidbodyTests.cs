@@ -21,7 +21,7 @@ public sealed class RigidbodyTests
 
         Steps(world, 25);
         var fallen = 0.5f * 9.81f * 0.5f * 0.5f;
-        Assert.Equal(5f - fallen, crate.Transform.Position.Y, 1);
+        Assert.Equal(5f - fallen, crate.Transform.Position.Y, tolerance: 0.05f);
         Assert.Equal(-9.81f * 0.5f, crate.Velocity.Y, 0);
 
         Steps(world, 150);

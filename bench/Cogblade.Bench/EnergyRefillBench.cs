@@ -56,18 +56,30 @@ internal static class EnergySaveIoReport
     {
         var world = EnergyRefillWorlds.Hub(takes: 3);
         var file = Path.Combine(world.Device.DataDirectory, SaveFileStore.FileName);
+        Console.WriteLine($"save file: {new FileInfo(file).Length} bytes");
+        Measure("clock held still", world, Frames, advanceClock: false);
+        // Seven minutes and a second of play: the clock moves with the frames and one unit comes in.
+        Measure("clock running, 7 min 1 s", world, 60 * 421, advanceClock: true);
+    }
+
+    private static void Measure(string label, World world, int frames, bool advanceClock)
+    {
+        var clock = (ManualWallClock)world.WallClock;
         var before = WrittenBytes();
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < Frames; i++)
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
         {
+            if (advanceClock)
+            {
+                clock.Advance(TimeSpan.FromSeconds(1.0 / 60.0));
+            }
             world.Step(1f / 60f);
         }
-        clock.Stop();
+        watch.Stop();
         var written = WrittenBytes() - before;
-        var perFrame = written / (double)Frames;
-        Console.WriteLine($"save file: {new FileInfo(file).Length} bytes");
-        Console.WriteLine($"{Frames} frames below the limit: {clock.Elapsed.TotalMilliseconds / Frames:F3} ms per frame (game logic and save)");
-        Console.WriteLine($"written: {written} bytes, {perFrame:F0} bytes per frame, {perFrame * 60 / 1024:F1} KiB/s at 60 frames per second");
+        var seconds = frames / 60.0;
+        Console.WriteLine($"{label}: {frames} frames below the limit, {watch.Elapsed.TotalMilliseconds / frames:F3} ms per frame (game logic and save), " +
+            $"{written} bytes written, {written / seconds:F1} bytes per second of play");
     }
 
     // The "wchar" line of /proc/self/io: bytes handed to write calls (what the page cache sends on to the disk).

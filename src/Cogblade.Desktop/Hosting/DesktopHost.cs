@@ -105,7 +105,8 @@ internal sealed class DesktopHost
             var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var seconds = IsScreenshotRun ? ScreenshotStep : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
             var started = Stopwatch.GetTimestamp();
-            if (script is not null || IsScreenshotRun)
+            // A screenshot of a replay or script still plays it; only live input is left out.
+            if (script is not null || (IsScreenshotRun && plan!.IsLive))
             {
                 world.Input.ScreenSize = screen;
                 script?.Feed(world.Input);

@@ -7,13 +7,13 @@ namespace Cogblade.Desktop.Hosting;
 
 /// <summary>
 /// Decides what the window feeds the world each displayed frame. Live play reads the devices and
-/// keeps the whole session as a recording, so F5 can save the last minute as a replayable file;
+/// keeps the whole session as a recording, so F5 (or the pause dialog's "Save replay" button) can
+/// save the last minute as a replayable file;
 /// a replay or a script steps its own frames at their own pace (a saved minute first catches up,
 /// unseen, on the play before it).
 /// </summary>
 internal sealed class WindowFrames
 {
-    public const double SavedSeconds = 60.0;
     private const int MostFramesPerDisplay = 8;
 
     private readonly World world;
@@ -34,6 +34,10 @@ internal sealed class WindowFrames
         driver.Diverged += divergence => log.Line(divergence.Describe());
         source = plan.CreateSource();
         feeder = new InputFeeder(world);
+        if (plan.Replay is { Header.WatchFrom: > 0 } saved)
+        {
+            log.Line($"Catching up on {saved.TimeBefore(saved.Header.WatchFrom):0} s of play before the saved minute...");
+        }
     }
 
     /// <summary>A replay or script has played its last frame.</summary>
@@ -48,24 +52,25 @@ internal sealed class WindowFrames
         }
         backlog += measuredSeconds;
         var steps = 0;
-        while (!source.IsFinished && steps < MostFramesPerDisplay)
+        while (!source.IsFinished && plan.Replay is { } replay && played < replay.Header.WatchFrom)
         {
-            var catchingUp = plan.Replay is { } replay && played < replay.Header.WatchFrom;
+            driver.StepFed(source.Next(world));
+            played++;
+        }
+        // Frames run while they are due; one that runs past the display's time is paid back on the next.
+        while (!source.IsFinished && backlog > 1e-6 && steps < MostFramesPerDisplay)
+        {
             var next = source.Next(world);
             driver.StepFed(next);
             played++;
-            if (!catchingUp)
-            {
-                backlog -= next.Duration;
-                steps++;
-                if (backlog < 0)
-                {
-                    break;
-                }
-            }
+            steps++;
+            backlog -= next.Duration;
         }
-        // A slow machine plays slower rather than skipping frames.
-        backlog = Math.Max(backlog, 0);
+        if (steps == MostFramesPerDisplay)
+        {
+            // A slow machine plays slower rather than falling ever further behind.
+            backlog = 0;
+        }
     }
 
     /// <summary>Writes --record, or reports where a replay or script ended.</summary>
@@ -83,6 +88,10 @@ internal sealed class WindowFrames
         {
             output.WriteLine(RunSummary.Of(world).ToText());
         }
+        if (plan.Replay is not null && driver.Divergence is null)
+        {
+            output.WriteLine($"replay matched all {driver.MatchedChecks} checks");
+        }
     }
 
     private void StepLive(Vector2 screen, float measuredSeconds)
@@ -95,29 +104,21 @@ internal sealed class WindowFrames
         feeder.Feed(screen);
         var seconds = FrameTimeSnap.Snap(measuredSeconds, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         driver.StepCaptured(InputCapture.Capture(world.Input, seconds, RunPlan.WholeSeconds(DateTime.Now), pointerWasHeld));
+        if (world.FindComponent<ReplaySaveButton>()?.TakeRequest() == true)
+        {
+            SaveLastMinute();
+        }
     }
 
-    /// <summary>
-    /// Saves the session so far, marked to be watched from a minute before now. The whole session is
-    /// kept because a run only replays exactly from the state the game started in.
-    /// </summary>
     public string? SaveLastMinute()
     {
-        if (driver.Recording is not { } session)
+        var path = driver.Recording is { } session
+            ? LastMinuteFile.Write(session, plan.Game.DataDirectory, DateTime.Now, Console.Error)
+            : null;
+        if (path is not null)
         {
-            return null;
+            log.Line($"Saved the last minute of play to {path}");
         }
-        var folder = Path.Combine(plan.Game.DataDirectory, "recordings");
-        var path = Path.Combine(folder, $"last-minute-{DateTime.Now:yyyyMMdd-HHmmss}.rec");
-        var header = session.Header;
-        session.Header = header with { WatchFrom = session.FirstFrameOfLast(SavedSeconds) };
-        var written = RunPlan.TryWrite(path, session, Console.Error);
-        session.Header = header;
-        if (!written)
-        {
-            return null;
-        }
-        log.Line($"Saved the last minute of play to {path}");
         return path;
     }
 }

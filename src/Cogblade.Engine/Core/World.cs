@@ -441,11 +441,16 @@ public sealed class World
 
     private void RemoveObjects(HashSet<GameObject> removed)
     {
-        foreach (var target in removed)
+        // In creation order, not the set's: bodies leave the physics world in the same order in
+        // every run, so a replay steps the same simulation.
+        foreach (var target in objects)
         {
-            foreach (var component in target.Components)
+            if (removed.Contains(target))
             {
-                component.RunRemoved();
+                foreach (var component in target.Components)
+                {
+                    component.RunRemoved();
+                }
             }
         }
         components.RemoveAll(c => removed.Contains(c.GameObject));

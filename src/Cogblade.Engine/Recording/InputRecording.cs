@@ -43,7 +43,8 @@ public sealed class InputRecording
         for (var i = frames.Count - 1; i >= 0; i--)
         {
             time += frames[i].Duration;
-            if (time > seconds)
+            // A millisecond of slack keeps float frame times from dropping the minute's first frame.
+            if (time > seconds + 1e-3)
             {
                 return i + 1;
             }

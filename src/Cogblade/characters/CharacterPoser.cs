@@ -41,6 +41,8 @@ public sealed class CharacterPoser : Component
     private Animator? anim;
     private Quaternion legLeftRest, legRightRest, bladeRest;
     private Vector3 modelRestScale;
+    private Vector3 modelRestPosition;
+    private Quaternion modelRestRotation;
     private float stridePhase;
     private float swing;
     private bool wasAirborne;
@@ -50,6 +52,8 @@ public sealed class CharacterPoser : Component
     {
         anim = GetComponent<Animator>();
         modelRestScale = Transform.LocalScale;
+        modelRestPosition = Transform.LocalPosition;
+        modelRestRotation = Transform.LocalRotation;
         legLeftRest = legLeft?.LocalRotation ?? Quaternion.Identity;
         legRightRest = legRight?.LocalRotation ?? Quaternion.Identity;
         bladeRest = bladePivot?.LocalRotation ?? Quaternion.Identity;
@@ -130,8 +134,8 @@ public sealed class CharacterPoser : Component
         }
         // Turn about the body's middle, not the feet.
         var centre = new Vector3(0f, bodyCentre * stretch, 0f);
-        Transform.LocalRotation = flip;
-        Transform.LocalPosition = centre - Vector3.Transform(centre, flip);
+        Transform.LocalRotation = modelRestRotation * flip;
+        Transform.LocalPosition = modelRestPosition + Vector3.Transform(centre - Vector3.Transform(centre, flip), modelRestRotation);
     }
 
     private void PoseBlade()

@@ -26,13 +26,24 @@ public sealed class EnemyStateLook : Component
     public bool alertWhenNotIdle;
 
     private readonly List<ShapeRenderer> shapes = [];
-    private readonly List<Color> baseColors = [];
+    private readonly List<Color> colorsBeforeFlash = [];
     private Vector3 bodyScale = Vector3.One;
     private float flashLeft;
     private float dyingFor;
 
-    /// <summary>Called when a hit lands.</summary>
-    public void Flash() => flashLeft = FlashSeconds;
+    /// <summary>Called when a hit lands. The colours of the moment come back when the flash ends, so lights the enemy drives keep theirs.</summary>
+    public void Flash()
+    {
+        if (flashLeft <= 0f)
+        {
+            colorsBeforeFlash.Clear();
+            foreach (var shape in shapes)
+            {
+                colorsBeforeFlash.Add(shape.color);
+            }
+        }
+        flashLeft = FlashSeconds;
+    }
 
     public bool IsAlert => anim is not null && (anim.GetBool("Chased") || anim.GetBool("Atacking") || anim.GetBool("Damaged")
         || (alertWhenNotIdle && !anim.GetBool("idle")));
@@ -47,18 +58,17 @@ public sealed class EnemyStateLook : Component
         }
         body.GetComponentsInChildren(shapes);
         shapes.Remove(eye!);
-        foreach (var shape in shapes)
-        {
-            baseColors.Add(shape.color);
-        }
         bodyScale = body.Transform.LocalScale;
     }
 
     protected override void OnFrame()
     {
         var dt = Time.DeltaTime;
-        flashLeft = MathF.Max(0f, flashLeft - dt);
-        TintBody();
+        if (flashLeft > 0f)
+        {
+            flashLeft = MathF.Max(0f, flashLeft - dt);
+            TintBody(flashLeft > 0f ? 0.75f : 0f);
+        }
         ShowEye();
         if (IsDying && body is not null)
         {
@@ -68,12 +78,11 @@ public sealed class EnemyStateLook : Component
         }
     }
 
-    private void TintBody()
+    private void TintBody(float amount)
     {
-        var amount = flashLeft > 0f ? 0.75f : 0f;
-        for (var i = 0; i < shapes.Count; i++)
+        for (var i = 0; i < colorsBeforeFlash.Count; i++)
         {
-            shapes[i].color = Color.Lerp(baseColors[i], flashColor, amount);
+            shapes[i].color = Color.Lerp(colorsBeforeFlash[i], flashColor, amount);
         }
     }
 

@@ -57,15 +57,30 @@ public sealed class JumpPlatform : Component
 
     private bool Launch()
     {
-        switch (SelectedNumber)
+        if (SelectedNumber == 1)
         {
-            case 1 when player is not null:
-                player.directionY = LaunchDirectionY;
-                player.canDoubleJump = false;
-                return true;
-            default:
+            if (player is null)
+            {
                 return false;
+            }
+            player.directionY = LaunchDirectionY;
+            player.canDoubleJump = false;
+            return true;
         }
+        OtherCharacterController? other = SelectedNumber switch
+        {
+            2 => DediziPlayer,
+            3 => deziPlayer,
+            4 => rivaraPlayer,
+            _ => null,
+        };
+        if (other is null)
+        {
+            return false;
+        }
+        other.directionY = LaunchDirectionY;
+        other.canDoubleJump = false;
+        return true;
     }
 
     private static int SelectedNumber => Manager.manager?.player is 0 or null ? 1 : Manager.manager.player;

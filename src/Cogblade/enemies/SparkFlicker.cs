@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cogblade.Engine;
 
 namespace Cogblade.Enemies;
@@ -9,13 +10,13 @@ public sealed class SparkFlicker : Component
     public float rate = 18f;
     public float depth = 0.35f;
 
-    private System.Numerics.Vector3 baseSize;
+    private Vector3 baseSize;
     private float phase;
 
     protected override void OnSceneStart()
     {
         shape ??= GetComponent<ShapeRenderer>();
-        baseSize = shape?.size ?? System.Numerics.Vector3.One;
+        baseSize = shape?.size ?? Vector3.One;
         phase = World.Random.Range(0f, 6.28f);
     }
 

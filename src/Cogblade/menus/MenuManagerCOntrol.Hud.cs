@@ -20,6 +20,9 @@ public sealed partial class MenuManagerCOntrol
         switch (CurrentCharacter)
         {
             case 0 or 1: playerController?.jump(); break;
+            case 2: dediziPlayerController?.jump(); break;
+            case 3: fynPlayerController?.jump(); break;
+            case 4: rivaraPlayerController?.jump(); break;
         }
     }
 
@@ -33,6 +36,18 @@ public sealed partial class MenuManagerCOntrol
                 {
                     ohc?.activeCol();
                     playerController.Atack();
+                }
+                break;
+            case 2:
+                dediziPlayerController?.Atack();
+                break;
+            case 3:
+                fynPlayerController?.Atack();
+                break;
+            case 4:
+                if (RivaraPlayerController.speedAtack <= 0f)
+                {
+                    rivaraPlayerController?.Atack();
                 }
                 break;
         }

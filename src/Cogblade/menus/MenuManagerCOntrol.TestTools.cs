@@ -47,7 +47,7 @@ public sealed partial class MenuManagerCOntrol
     public void ResetStats()
     {
         var profile = Profile;
-        if (!DebugOptions.ToolsShown || profile is null)
+        if (!DebugOptions.ToolsShown || profile is null || World.IsSceneLoadPending)
         {
             return;
         }
@@ -60,10 +60,7 @@ public sealed partial class MenuManagerCOntrol
         {
             realSurvivalTimerManager.totalEnergy = ResetSurvivalEnergy;
         }
-        if (!World.IsSceneLoadPending)
-        {
-            World.LoadScene(SceneNumbers.HubScene);
-        }
+        World.LoadScene(SceneNumbers.HubScene);
         profile.Save();
         profile.Load();
     }

@@ -33,6 +33,8 @@ public sealed class CharacterTemplateTests : IDisposable
         Assert.Equal("DustPoint", ChildName(root, layout.JumpParticlesPoint));
         Assert.Equal("SecondGroundProbe", ChildName(root, layout.SecondAnimationPoint));
         Assert.False(root.Child(layout.JumpParticlesPoint)!.ActiveSelf);
+        Assert.Equal("SpawnPoint", ChildName(root, CharacterChildren.SpawnPoint));
+        Assert.NotNull(root.Child(CharacterChildren.Model)!.GetComponent<Animator>());
     }
 
     [Fact]
@@ -41,9 +43,14 @@ public sealed class CharacterTemplateTests : IDisposable
         var root = world.Spawn(catalog.GetTemplate("Vad"), Vector3.Zero, Quaternion.Identity);
         var controller = root.GetComponent<PlayerController>()!;
         Assert.NotNull(root.GetComponent<CharacterBody>());
-        Assert.Same(root.Child(1)!.GetComponent<Animator>(), controller.anim);
-        Assert.Same(root.Child(0)!.Transform, controller.groundPoint);
-        Assert.Same(root.Child(5)!.Transform, controller.slashPoint);
+        var model = root.Child(CharacterChildren.Model)!;
+        Assert.Same(model.GetComponent<Animator>(), controller.anim);
+        Assert.Same(root.Child(CharacterChildren.SpawnPoint)!.Transform, controller.groundPoint);
+        Assert.Same(root.Child(CharacterChildren.VadSlashPoint)!.Transform, controller.slashPoint);
+        Assert.Equal("Backpack", model.Child(CharacterChildren.VadPeacefulLook)!.Name);
+        Assert.NotNull(root.Child(CharacterChildren.Vad.JumpParticlesPoint)!.GetComponent<jumpParticleGenerator>());
+        var poser = model.GetComponent<CharacterPoser>()!;
+        Assert.All([poser.legLeft, poser.legRight, poser.bladePivot], part => Assert.True(part!.IsChildOf(model.Transform)));
         Assert.True(controller.ground.Contains(8));
         Assert.False(controller.ground.Contains(10));
         Assert.True(controller.rock.Contains(9));

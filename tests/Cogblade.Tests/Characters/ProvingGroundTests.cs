@@ -45,8 +45,9 @@ public sealed class ProvingGroundTests : IDisposable
     {
         var bodyFall = game.Find(Tags.AudioManager).SoundAt(37)!;
         Vad.jump();
-        game.Frames(20);
+        game.Frames(10);
         Vad.jump();
+        Assert.False(Vad.canDoubleJump);
         game.Frames(90);
         Assert.Equal(1, bodyFall.PlayCount);
         Assert.Single(game.World.Objects, o => o.IsLive && o.Name == "JumpDust");
@@ -74,6 +75,22 @@ public sealed class ProvingGroundTests : IDisposable
         Assert.Equal(expectedLife, PlayerController.life);
         Assert.Equal(spawn.X, Position.X, 2);
         Assert.Equal(spawn.Z, Position.Z, 2);
+    }
+
+    [Fact]
+    public void TheMovingTrapKillsThroughInvulnerabilityAndTheGameFreezesOnTheDeathDialog()
+    {
+        var dialog = game.Find("deathPanel").Child(0)!;
+        Assert.False(dialog.ActiveSelf);
+        Vad.sistemaDaño(10);
+        Vad.Transform.Position = new Vector3(-8.5f, 0.05f, -8.5f);
+        game.Frames(4);
+        Assert.True(PlayerController.life <= 0f);
+        Assert.Equal(0f, game.World.Clock.TimeScale);
+        Assert.True(dialog.ActiveSelf);
+        var frozenAt = Position;
+        game.Frames(30);
+        Assert.Equal(frozenAt, Position);
     }
 
     [Fact]

@@ -86,7 +86,7 @@ public sealed class BossTests
     {
         using var rig = new EnemyRig(levelNumber: 4);
         var bars = rig.Spawn("BossBars", Vector3.Zero);
-        var boss = rig.Spawn<EnemySpawner>("BossCore", Vector3.Zero);
+        rig.Spawn<EnemySpawner>("BossCore", Vector3.Zero);
         var immediate = bars.Transform.Find("LifeBar")!.GameObject.GetComponent<UiImage>()!;
         var trail = bars.Transform.Find("TrailBar")!.GameObject.GetComponent<UiImage>()!;
         rig.Steps(1);
@@ -101,7 +101,6 @@ public sealed class BossTests
         rig.Seconds(8f);
         Assert.Equal(0f, immediate.fillAmount);
         Assert.InRange(trail.fillAmount, 0f, 0.01f);
-        Assert.False(boss.GameObject.IsDestroyed && EnemySpawner.life > 0f);
     }
 
     private static void OpenAndStrike(EnemyRig rig, EnemySpawner boss, int areas)

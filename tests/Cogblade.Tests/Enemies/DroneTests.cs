@@ -175,7 +175,7 @@ public sealed class DroneTests
 
         rig.Seconds(2f);
         Assert.True(shot.IsDestroyed);
-        Assert.Equal(1, rig.Count("ShotImpact"));
+        Assert.Equal(1, rig.Count("EnemyShotImpact"));
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public sealed class TurretTests
         using var rig = new EnemyRig(character: new Vector3(0, 0, 10));
         var turret = rig.Spawn<FireTurret>("FlameTurret", Vector3.Zero);
         rig.Steps(1);
-        turret.eventTimer = FireTurret.CycleSeconds - EnemyRig.Step;
+        turret.eventTimer = FireTurret.CycleSeconds - 0.015f;
         rig.Steps(1);
 
         Assert.Equal(0f, turret.eventTimer);
@@ -82,6 +82,29 @@ public sealed class TurretTests
 
         Assert.False(rig.Sound(SoundTable.Fire).Enabled);
         Assert.True(turret.fuego!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AHitFlashesTheBodyAndGivesItsColoursBackWhileTheWarningLightKeepsCycling()
+    {
+        using var rig = new EnemyRig(damage: 10f, character: new Vector3(0, 0, 80));
+        var turret = rig.Spawn<FireTurret>("FlameTurret", Vector3.Zero);
+        var tank = turret.GameObject.Child(1)!.Transform.Find("Tank")!.GameObject.GetComponent<ShapeRenderer>()!;
+        var tankColor = tank.color;
+        rig.Steps(1);
+        rig.Hit(turret);
+        while (turret.life == 100f)
+        {
+            rig.Steps(1);
+        }
+        rig.Steps(2);
+        Assert.NotEqual(tankColor, tank.color);
+
+        rig.Seconds(3.5f);
+        Assert.Equal(tankColor, tank.color);
+        Assert.Equal(FireTurret.Red, turret.LightMaterial!.color);
+        rig.Seconds(1.5f);
+        Assert.Equal(FireTurret.Yellow, turret.LightMaterial.color);
     }
 
     [Theory]
@@ -158,7 +181,7 @@ public sealed class TurretTests
         rig.Seconds(0.5f);
 
         Assert.True(shot.GameObject.IsDestroyed);
-        Assert.Equal(0, rig.Count("ShotImpact"));
+        Assert.Equal(0, rig.Count("EnemyShotImpact"));
         Assert.Equal(1, rig.Count("MuzzleFlash"));
     }
 

@@ -27,8 +27,6 @@ public sealed class StoryCourseTests
         using var game = new GameHarness(scene);
         game.Seconds(2.2f); // the controls come up after the stand-up delay
         var character = game.Find(Tags.Player);
-        character.Transform.Position = new Vector3(0, 0.5f, 0);
-        game.Frames(10);
         var finish = game.World.FindComponent<FinishZone>()!.Transform.Position;
         var jumpAt = GapEdges(game).Select(edge => edge - 2f).ToList();
         game.World.Input.Stick = new Vector2(0, 1);
@@ -45,10 +43,21 @@ public sealed class StoryCourseTests
             game.Frames(1);
             sawStreak |= LevelManager.coinStreakCounter >= 5 || game.Find(Tags.CoinsFeedback).Transform.GetChild(1).GameObject.ActiveSelf;
         }
-        var all = new List<GameObject>(); game.World.FindAllWithTag(Tags.Player, all);
-        Assert.True(LevelManager.isCompleted, $"stopped at {character.Transform.Position}, finish at {finish} {string.Join(";", all.Select(o => o.Name + o.Transform.Position))} stick {game.Find(Tags.Joystick).GetComponent<Joystick>()!.Value} {game.Find(Tags.Joystick).ActiveInHierarchy} ts {game.World.Clock.TimeScale} md {character.GetComponent<Cogblade.Characters.PlayerController>()!.moveDirection} en {character.GetComponent<Cogblade.Characters.PlayerController>()!.Enabled} body {character.GetComponent<CharacterBody>()!.Enabled}");
+        Assert.True(LevelManager.isCompleted, $"stopped at {character.Transform.Position}, finish at {finish}");
         Assert.True(Manager.manager!.levelCoins >= 10, $"{Manager.manager.levelCoins} coins");
         Assert.True(sawStreak);
+    }
+
+    [Fact]
+    public void TheHubButtonBesideTheDoorStartsLevelZeroForOneUnitOfStoryEnergy()
+    {
+        using var game = new GameHarness(SceneNumbers.HubScene);
+        game.Frames(2);
+        var button = game.World.Objects.Single(o => o.Name == "PlayLevel0").GetComponent<UiButton>()!;
+        button.Click();
+        game.Frames(2);
+        Assert.Equal(SceneNumbers.FirstLevelScene, game.World.SceneIndex);
+        Assert.Equal(4, ProfileFixtures.Read(game.DataDirectory).totalEnergy);
     }
 
     /// <summary>The far edges of the ground pieces the course is built from, in running order.</summary>

@@ -76,6 +76,24 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void ThePauseDialogsSwitchesTurnTheSettingsOffInTheFile()
+    {
+        using var level = new MenuScene(Level1Scene);
+        level.Menu.pause();
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.True(level.World.Ui.ClickByName("On"));
+        }
+        Assert.False(level.World.Ui.ClickByName("On"));
+
+        var saved = level.Saved;
+        Assert.False(saved.effectSound || saved.trackSound || saved.vibration);
+        Assert.True(level.World.Ui.ClickByName("Off"));
+        Assert.True(level.Saved.effectSound);
+    }
+
+    [Fact]
     public void PauseOverTheDeathFreezeRunsTheGameAgainButTheKeyboardLeavesTheFreezeAlone()
     {
         using var level = new MenuScene(Level1Scene);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cogblade.Characters;
 using Cogblade.Desktop.Rendering;
+using Cogblade.Level;
 using Cogblade.Tests.Desktop;
 using Cogblade.Tests.Game;
 using Raylib_cs;
@@ -9,7 +10,7 @@ using Xunit.Abstractions;
 namespace Cogblade.Tests.Menus;
 
 /// <summary>
-/// Draws the HUD, the pause and death dialogs and the reward overlay in a real window, reached by
+/// Draws the HUD, the pause and death dialogs, the reward overlay and a level-end dialog in a real window, reached by
 /// pressing the game's own buttons, and keeps the pictures in the temp folder for a look by eye.
 /// </summary>
 [Collection(ClassWideCollection.Name)]
@@ -23,6 +24,7 @@ public sealed class MenuScreensTests(ITestOutputHelper output)
     // The dialogs' window colour (#2b2235) and the overlay's (#120d1c), with room for blending and light.
     private static bool IsDialogWindow(Raylib_cs.Color c) => c.R is >= 30 and <= 60 && c.G is >= 22 and <= 50 && c.B is >= 40 and <= 70;
     private static bool IsOverlay(Raylib_cs.Color c) => c.R < 35 && c.G < 30 && c.B is >= 15 and < 50;
+    private static bool IsGreen(Raylib_cs.Color c) => c.G > 120 && c.G > c.R + 40 && c.G > c.B + 20;
     private static bool IsBlue(Raylib_cs.Color c) => c.B > 150 && c.B > c.R + 60;
 
     [Fact]
@@ -40,7 +42,7 @@ public sealed class MenuScreensTests(ITestOutputHelper output)
         {
             using var drawer = new FrameDrawer(level.World, new ScreenShake());
             var hud = Draw(level, drawer, 150, "hud.png");
-            Assert.True(IsBlue(hud[980, 625]), $"jump button: {hud[980, 625]}");
+            Assert.True(IsBlue(hud[940, 625]), $"jump button: {hud[940, 625]}");
 
             Assert.True(level.World.Ui.ClickByName("PauseButton"));
             var paused = Draw(level, drawer, 20, "pause.png");
@@ -55,6 +57,13 @@ public sealed class MenuScreensTests(ITestOutputHelper output)
             Assert.True(level.World.Ui.ClickByName("Revive"));
             var reward = Draw(level, drawer, 60, "reward.png");
             Assert.True(IsOverlay(reward[100, 100]), $"overlay: {reward[100, 100]}");
+
+            Assert.True(level.World.Ui.ClickByName("Skip"));
+            LevelManager.isCompleted = true;
+            Draw(level, drawer, 30, "finished.png");
+            Assert.True(level.World.Ui.ClickByName("LevelEndNext"));
+            var nextLevel = Draw(level, drawer, 10, "next-level.png");
+            Assert.True(IsGreen(nextLevel[530, 450]), $"next-level dialog over the panel: {nextLevel[530, 450]}");
         }
         finally
         {

@@ -43,6 +43,32 @@ public sealed class TestToolsAndLinksTests
     }
 
     [Fact]
+    public void TheResetPutsTheProgressBackKeepsTheSettingsAndGoesToTheHub()
+    {
+        using var game = new GameHarness(Level1Scene);
+        DebugOptions.ToolsShown = true;
+        game.Frames(1);
+        var profile = Cogblade.Profile.Manager.manager!;
+        profile.coin = 900;
+        profile.level4GearCoins = 3;
+        profile.player3Level = 4;
+        profile.player2Bought = true;
+        profile.effectSound = false;
+        profile.launchPresent = true;
+        profile.Save();
+
+        game.Find(Tags.MenuManager).GetComponent<Cogblade.Menus.MenuManagerCOntrol>()!.ResetStats();
+        game.Frames(1);
+
+        var saved = ProfileFixtures.Read(game.DataDirectory);
+        Assert.Equal(SceneNumbers.HubScene, game.World.SceneIndex);
+        Assert.Equal((0, 0, 1, false), (saved.coin, saved.level4GearCoins, saved.player3Level, saved.player2Bought));
+        Assert.Equal(5, saved.totalEnergy);
+        Assert.False(saved.effectSound);
+        Assert.True(saved.launchPresent);
+    }
+
+    [Fact]
     public void LinksOpenOnlyTheAddressesThatAreSet()
     {
         using var level = new MenuScene(Level1Scene);

@@ -101,6 +101,20 @@ public sealed class ReplayTests : IDisposable
         Directory.Delete(taken, recursive: true);
     }
 
+    [Fact]
+    public void ThePauseDialogsSaveReplayButtonAsksTheWindowToSaveTheLastMinute()
+    {
+        var requested = false;
+        var (_, _, run) = Run(Script("""
+            2.5 press pause
+            3.0 click "SaveReplay"
+            3.5 end
+            """), afterFrame: world => requested |= world.FindComponent<ReplaySaveButton>()?.IsRequested == true);
+
+        Assert.Empty(run.ScriptProblems);
+        Assert.True(requested);
+    }
+
     public void Dispose()
     {
         ClassWideState.ResetAll();
@@ -115,7 +129,8 @@ public sealed class ReplayTests : IDisposable
     }
 
     /// <summary>Runs headless in a data folder of its own; gives the character's position after every frame.</summary>
-    private (List<Vector3> Positions, string DataFolder, HeadlessResult Result) Run(DesktopOptions options, string? record = null)
+    private (List<Vector3> Positions, string DataFolder, HeadlessResult Result) Run(DesktopOptions options, string? record = null,
+        Action<World>? afterFrame = null)
     {
         var data = options.ExplicitDataDirectory ?? Path.Combine(folder, "data-" + Guid.NewGuid().ToString("N"));
         options = options with { RecordPath = record, ExplicitDataDirectory = data, Game = options.Game with { DataDirectory = data } };
@@ -123,7 +138,11 @@ public sealed class ReplayTests : IDisposable
         var plan = RunPlan.Prepare(options, errors) ?? throw new InvalidOperationException(errors.ToString());
         var positions = new List<Vector3>();
         var result = HeadlessRunner.Execute(plan, new MemoryLog(),
-            world => positions.Add(world.FindWithTag(Tags.Player)?.Transform.Position ?? new Vector3(float.NaN)),
+            world =>
+            {
+                positions.Add(world.FindWithTag(Tags.Player)?.Transform.Position ?? new Vector3(float.NaN));
+                afterFrame?.Invoke(world);
+            },
             GameHarness.SharedCatalog);
         if (record is not null)
         {

@@ -3,9 +3,11 @@ using Cogblade.Audio;
 using Cogblade.Enemies;
 using Cogblade.Engine;
 using Cogblade.Level;
+using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Enemies.Traps;
 
+[Collection(ClassWideCollection.Name)]
 public sealed class BoxBreakingTests : TrapTestBase
 {
     private static readonly Vector3 BoxAt = new(10, 0, 10);

@@ -29,23 +29,26 @@ internal sealed class TrapRig : IDisposable
     /// <summary>Runs whole physics steps up to a number of game seconds.</summary>
     public void Seconds(float seconds) => Steps((int)MathF.Round(seconds / Step));
 
-    public T AddPlatform<T>(Vector3 position, T behaviour, string tag = GameObject.Untagged) where T : Component
+    public T AddPlatform<T>(Vector3 position, T behaviour, string tag = GameObject.Untagged) where T : Component =>
+        AddPlatform(World, position, behaviour, tag);
+
+    public static T AddPlatform<T>(World world, Vector3 position, T behaviour, string tag = GameObject.Untagged) where T : Component
     {
-        var root = World.BuildTree(() =>
+        var root = world.BuildTree(() =>
         {
-            var platform = World.CreateObject(typeof(T).Name);
+            var platform = world.CreateObject(typeof(T).Name);
             platform.Tag = tag;
             platform.Transform.Position = position;
             platform.AddComponent(new Rigidbody { isKinematic = true, useGravity = false });
             platform.AddComponent(new BoxCollider { isTrigger = true, size = new Vector3(3.6f, 1.2f, 3.6f), center = new Vector3(0, 0.6f, 0) });
-            var deck = World.CreateObject("Deck", platform.Transform);
+            var deck = world.CreateObject("Deck", platform.Transform);
             deck.Layer = VadRig.GroundLayer;
             deck.Transform.LocalPosition = new Vector3(0, -0.25f, 0);
             deck.AddComponent(new BoxCollider { size = new Vector3(4, 0.5f, 4) });
             platform.AddComponent(behaviour);
             return platform;
         });
-        World.BringToLife(root);
+        world.BringToLife(root);
         return behaviour;
     }
 

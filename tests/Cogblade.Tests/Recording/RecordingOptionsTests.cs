@@ -1,0 +1,42 @@
+using Cogblade.Desktop.Hosting;
+
+namespace Cogblade.Tests.Recording;
+
+public sealed class RecordingOptionsTests
+{
+    private static OptionParseResult Parse(params string[] args) => OptionParser.Parse(args, name => name == "HOME" ? "/home/ada" : null);
+
+    [Fact]
+    public void TheRecordingOptionsLandInTheirPlacesAndOnlyAnExplicitFolderCounts()
+    {
+        var options = Parse("--replay", "a.rec", "--record", "b.rec", "--headless").Options!;
+        var withFolder = Parse("--input-script", "s.txt", "--data-dir", "/tmp/x").Options!;
+
+        Assert.Equal(("a.rec", "b.rec", true), (options.ReplayPath, options.RecordPath, options.Headless));
+        Assert.Null(options.ExplicitDataDirectory);
+        Assert.Equal("/home/ada/.local/share/Cogblade", options.Game.DataDirectory);
+        Assert.Equal(("s.txt", "/tmp/x"), (withFolder.InputScriptPath, withFolder.ExplicitDataDirectory));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--replay", "a.rec", "--input-script", "s.txt" }, "cannot be used together")]
+    [InlineData(new[] { "--headless" }, "--headless needs --replay or --input-script")]
+    [InlineData(new[] { "--record" }, "--record needs a value")]
+    public void ConflictingOrIncompleteRecordingOptionsAreRefused(string[] args, string problem)
+    {
+        var result = Parse(args);
+
+        Assert.False(result.IsValid);
+        Assert.Contains(problem, result.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(0.0166f, 60, 1f / 60f)]
+    [InlineData(0.0181f, 60, 1f / 60f)]
+    [InlineData(0.0190f, 60, 0.019f)]
+    [InlineData(0.00693f, 144, 1f / 144f)]
+    [InlineData(0.01734567f, 0, 0.0173f)]
+    [InlineData(0f, 60, 0f)]
+    public void WindowFrameTimesSnapToTheRefreshIntervalOrToATenthOfAMillisecond(float measured, int refresh, float expected) =>
+        Assert.Equal(expected, FrameTimeSnap.Snap(measured, refresh));
+}

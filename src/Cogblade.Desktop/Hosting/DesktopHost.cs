@@ -110,6 +110,7 @@ internal sealed class DesktopHost
             {
                 world.Input.ScreenSize = screen;
                 script?.Feed(world.Input);
+                plan!.Clock.Now = RunPlan.WholeSeconds(DateTime.Now);
                 world.Step(seconds);
             }
             else

@@ -21,9 +21,9 @@ internal static class HeadlessRunner
         {
             result = Execute(plan, log);
         }
-        catch (SceneFileException error)
+        catch (Exception error) when (error is not OutOfMemoryException)
         {
-            errors.WriteLine($"The game could not start: {error.Message}");
+            errors.WriteLine($"The headless run stopped: {error.Message}");
             return DesktopHost.ExitFailure;
         }
         if (result.Recording is not null && plan.RecordPath is not null && !RunPlan.TryWrite(plan.RecordPath, result.Recording, errors))

@@ -67,6 +67,7 @@ public static class RecordingReader
             switch (word)
             {
                 case "frames": state = AddRun(line, rest, state, recording); break;
+                case "times": state = AddTimes(line, rest, state, recording); break;
                 case "check": AddCheck(line, rest, recording); break;
                 case "end":
                     if (Whole(line, rest) != recording.Frames.Count)
@@ -94,7 +95,22 @@ public static class RecordingReader
         for (var i = 0; i < count; i++)
         {
             recording.Add(state);
-            // A drop or a went-down happens once; the frames after it only hold.
+            // A focus loss lets go once; the frames after it simply hold nothing.
+            state = state with { PointerDropped = false };
+        }
+        return state;
+    }
+
+    private static InputFrame AddTimes(Line line, string rest, InputFrame state, InputRecording recording)
+    {
+        foreach (var word in rest.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var tenths) || tenths > 100_000)
+            {
+                throw new RecordingFormatException(line.Number, $"frame times are tenths of a millisecond, not '{word}'");
+            }
+            state = state with { Duration = tenths / RecordingWriter.TenthsPerSecond };
+            recording.Add(state);
             state = state with { PointerDropped = false };
         }
         return state;

@@ -54,46 +54,99 @@ public static class RecordingWriter
     private static void WriteFrames(TextWriter output, InputRecording recording)
     {
         var previous = new InputFrame(float.NaN, recording.Header.StartClock, 0, Vector2.Zero, Vector2.Zero, false, false, recording.Header.ScreenSize);
-        var pending = 0;
+        var pending = new PendingFrames(output);
         var lines = new List<string>();
         var frames = recording.Frames;
         for (var i = 0; i < frames.Count; i++)
         {
             var frame = frames[i];
             lines.Clear();
-            DescribeChanges(previous, frame, lines);
-            if (lines.Count > 0)
+            DescribeChanges(previous, frame with { Duration = previous.Duration }, lines);
+            var timeChanged = BitConverter.SingleToInt32Bits(frame.Duration) != BitConverter.SingleToInt32Bits(previous.Duration);
+            if (lines.Count == 0 && timeChanged && TenthsOfAMillisecond(frame.Duration) is { } tenths)
             {
-                Flush(output, ref pending);
-                lines.ForEach(output.WriteLine);
+                pending.AddTime(tenths);
             }
-            pending++;
+            else
+            {
+                if (timeChanged)
+                {
+                    lines.Insert(0, $"dt {Number(frame.Duration)}");
+                }
+                if (lines.Count > 0)
+                {
+                    pending.Flush();
+                    lines.ForEach(output.WriteLine);
+                }
+                pending.AddFrame();
+            }
             if (recording.Checks.TryGetValue(i, out var check))
             {
-                Flush(output, ref pending);
+                pending.Flush();
                 output.WriteLine($"check {check:x8}");
             }
             previous = frame.PointerHeld || frame.PointerDropped ? frame : frame with { PointerPosition = previous.PointerPosition };
         }
-        Flush(output, ref pending);
+        pending.Flush();
         output.WriteLine($"end {frames.Count.ToString(CultureInfo.InvariantCulture)}");
     }
 
-    private static void Flush(TextWriter output, ref int pending)
+    /// <summary>The frame time as a whole number of tenths of a millisecond, when it is exactly that.</summary>
+    internal static int? TenthsOfAMillisecond(float seconds)
     {
-        if (pending > 0)
+        var tenths = MathF.Round(seconds * TenthsPerSecond);
+        return tenths is >= 0 and <= 100_000 && BitConverter.SingleToInt32Bits(tenths / TenthsPerSecond) == BitConverter.SingleToInt32Bits(seconds)
+            ? (int)tenths
+            : null;
+    }
+
+    internal const float TenthsPerSecond = 10_000f;
+
+    /// <summary>Frames not written yet: a run of unchanged frames, or a row of frames that only changed their time.</summary>
+    private sealed class PendingFrames(TextWriter output)
+    {
+        private readonly StringBuilder times = new();
+        private int run;
+
+        public void AddFrame()
         {
-            output.WriteLine($"frames {pending.ToString(CultureInfo.InvariantCulture)}");
-            pending = 0;
+            FlushTimes();
+            run++;
+        }
+
+        public void AddTime(int tenths)
+        {
+            FlushRun();
+            times.Append(times.Length == 0 ? "times " : " ").Append(tenths.ToString(CultureInfo.InvariantCulture));
+        }
+
+        public void Flush()
+        {
+            FlushRun();
+            FlushTimes();
+        }
+
+        private void FlushRun()
+        {
+            if (run > 0)
+            {
+                output.WriteLine($"frames {run.ToString(CultureInfo.InvariantCulture)}");
+                run = 0;
+            }
+        }
+
+        private void FlushTimes()
+        {
+            if (times.Length > 0)
+            {
+                output.WriteLine(times.ToString());
+                times.Clear();
+            }
         }
     }
 
     private static void DescribeChanges(in InputFrame previous, in InputFrame frame, List<string> lines)
     {
-        if (BitConverter.SingleToInt32Bits(frame.Duration) != BitConverter.SingleToInt32Bits(previous.Duration))
-        {
-            lines.Add($"dt {Number(frame.Duration)}");
-        }
         if (frame.WallClock != previous.WallClock)
         {
             var seconds = (decimal)(frame.WallClock - previous.WallClock).Ticks / TimeSpan.TicksPerSecond;

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Cogblade.Engine;
 using Cogblade.Level;
 
@@ -13,10 +12,6 @@ public sealed class MoveTraps : Component
 {
     public LevelManager? levelmanager;
     public int speed = 7;
-
-    // The level's button flag belongs to the scripted events of the level controller; until that
-    // flag exists the trap simply waits.
-    private static readonly FieldInfo? ButtonFlag = typeof(LevelManager).GetField("buttonPressed");
 
     /// <summary>Moving this frame; the trap's lamp blinks while it waits.</summary>
     public bool IsAdvancing { get; private set; }
@@ -37,5 +32,5 @@ public sealed class MoveTraps : Component
         }
     }
 
-    private bool ButtonPressed() => levelmanager is not null && ButtonFlag?.GetValue(levelmanager) is true;
+    private bool ButtonPressed() => levelmanager is { buttonPressed: true };
 }

@@ -15,7 +15,7 @@ public sealed class GearCoinText : Component
     protected override void OnFrame()
     {
         var profile = Manager.manager;
-        if (label is not null && profile is not null && (profile.gearCoin != shown || label.text.Length == 0))
+        if (label is not null && profile is not null && profile.gearCoin != shown)
         {
             shown = profile.gearCoin;
             label.text = shown.ToString(CultureInfo.InvariantCulture);

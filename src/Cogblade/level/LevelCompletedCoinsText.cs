@@ -15,7 +15,7 @@ public sealed class LevelCompletedCoinsText : Component
     protected override void OnFrame()
     {
         var profile = Manager.manager;
-        if (label is not null && profile is not null && (profile.levelCoins != shown || label.text.Length == 0))
+        if (label is not null && profile is not null && profile.levelCoins != shown)
         {
             shown = profile.levelCoins;
             label.text = shown.ToString(CultureInfo.InvariantCulture);

@@ -15,7 +15,7 @@ public sealed class LevelCompletedExp : Component
     protected override void OnFrame()
     {
         var profile = Manager.manager;
-        if (label is not null && profile is not null && (profile.levelExperience != shown || label.text.Length == 0))
+        if (label is not null && profile is not null && profile.levelExperience != shown)
         {
             shown = profile.levelExperience;
             label.text = shown.ToString(CultureInfo.InvariantCulture);

@@ -14,9 +14,6 @@ public sealed partial class LevelManager
     private bool justOneTimeStreak = true;
     private bool justOneSound = true;
 
-    /// <summary>Whether the next streak sound may play (it alternates between the 5- and 10-coin steps).</summary>
-    public bool JustOneSound => justOneSound;
-
     public void feedbackCoins()
     {
         if (levelNumber == 0)

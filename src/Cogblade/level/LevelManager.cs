@@ -31,6 +31,7 @@ public sealed partial class LevelManager : Component
     public int levelNumber;
     public bool peacefulZone;
     public bool playerCanHit;
+    public bool buttonPressed;
     public int bossphase;
     public GameObject? Player1, Player2, Player3, Player4;
     public Template? spawnParticles;

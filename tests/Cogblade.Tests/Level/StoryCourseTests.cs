@@ -48,6 +48,30 @@ public sealed class StoryCourseTests
         Assert.True(sawStreak);
     }
 
+    public static TheoryData<int> AllStoryScenes()
+    {
+        var scenes = StoryScenes();
+        scenes.Add(SceneNumbers.FirstLevelScene);
+        return scenes;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllStoryScenes))]
+    public void EveryStoryLevelHoldsThreeGearCoinsCoinsForAStreakAPotionAFinishAndItsEnergyStore(int scene)
+    {
+        using var game = new GameHarness(scene);
+        game.Frames(1);
+        Assert.Equal(3, Count<GearCoin>(game));
+        Assert.True(Count<BaseCoin>(game) >= 12, $"{Count<BaseCoin>(game)} coins");
+        Assert.True(Count<Cogblade.Characters.healthPotion>(game) + Count<Cogblade.Characters.streghtPotion>(game) >= 1);
+        Assert.Equal(1, Count<FinishZone>(game));
+        Assert.NotNull(game.Find(Tags.RealTimer).GetComponent<RealTimersManager>());
+        Assert.Equal(4, game.Find(Tags.CoinsFeedback).Transform.ChildCount);
+    }
+
+    private static int Count<T>(GameHarness game) where T : Component =>
+        game.World.Objects.Count(o => o.IsLive && o.GetComponent<T>() is not null);
+
     [Fact]
     public void TheHubButtonBesideTheDoorStartsLevelZeroForOneUnitOfStoryEnergy()
     {

@@ -35,6 +35,10 @@ public sealed class RecordingFormatTests
             Frame(0.0171f, 1) with { PointerHeld = true, PointerPosition = new Vector2(700f, 30f) },
             Frame(0.0171f, 3) with { PointerDropped = true, PointerPosition = new Vector2(700f, 30f), ScreenSize = new Vector2(800, 600) },
             Frame(0.25f, 3) with { ScreenSize = new Vector2(800, 600), PointerPosition = new Vector2(700f, 30f) },
+            Frame(0.0236f, 3) with { ScreenSize = new Vector2(800, 600), PointerPosition = new Vector2(700f, 30f) },
+            Frame(0.0263f, 3) with { ScreenSize = new Vector2(800, 600), PointerPosition = new Vector2(700f, 30f) },
+            Frame(0.0263f, 3) with { ScreenSize = new Vector2(800, 600), PointerPosition = new Vector2(700f, 30f) },
+            Frame(0.0206f, 4) with { ScreenSize = new Vector2(800, 600), PointerPosition = new Vector2(700f, 30f) },
         ];
         foreach (var frame in frames)
         {
@@ -51,14 +55,17 @@ public sealed class RecordingFormatTests
         Assert.Equal(recording.Checks, back.Checks);
     }
 
-    [Fact]
-    public void TwoMinutesOfSteadyPlayWithAFewPressesStayUnderTwoKilobytes()
+    [Theory]
+    [InlineData(false, 6)]
+    [InlineData(true, 40)]
+    public void TwoMinutesOfPlayWithAPressEveryFiveSecondsStayAFewKilobytes(bool jitteryFrameTimes, int mostKilobytes)
     {
         var recording = new InputRecording(new RecordingHeader { StartClock = Start });
         for (var i = 0; i < 7200; i++)
         {
             var pressing = i % 300 == 0 ? InputFrame.KeyBit(Key.Space) : 0u;
-            recording.Add(Frame(clockSeconds: i / 60) with { HeldKeys = pressing });
+            var dt = jitteryFrameTimes ? (160 + i * 7 % 23) / 10_000f : 1f / 60f;
+            recording.Add(Frame(dt, clockSeconds: i / 60) with { HeldKeys = pressing });
             if (i % 60 == 59)
             {
                 recording.AddCheck(i, (uint)i * 2654435761u);
@@ -67,7 +74,7 @@ public sealed class RecordingFormatTests
         var text = new StringWriter();
         RecordingWriter.Write(text, recording);
 
-        Assert.InRange(text.ToString().Length, 1, 6 * 1024);
+        Assert.InRange(text.ToString().Length, 1, mostKilobytes * 1024);
         Assert.Equal(recording.Frames, RoundTrip(recording).Frames);
     }
 
@@ -80,6 +87,7 @@ public sealed class RecordingFormatTests
     [InlineData("cogblade-recording 1\ninput\ndt 0.02\nframes 2\nend 3\n", 5, "says 3 frames but holds 2")]
     [InlineData("cogblade-recording 1\ninput\ndt 0.02\nframes 2\n", 4, "cut short")]
     [InlineData("cogblade-recording 1\nprofile @@@\ninput\nend 0\n", 2, "profile is damaged")]
+    [InlineData("cogblade-recording 1\ninput\ntimes 160 1.5\nend 1\n", 3, "tenths of a millisecond, not '1.5'")]
     public void AMalformedRecordingIsRefusedWithItsLine(string text, int line, string problem)
     {
         var error = Assert.Throws<RecordingFormatException>(() => RecordingReader.Read(new StringReader(text)));

@@ -115,6 +115,26 @@ public sealed class ReplayTests : IDisposable
         Assert.True(requested);
     }
 
+    [Theory]
+    [InlineData("1.0 hold up 0.5", DesktopHost.ExitOk, "")]
+    [InlineData("1.0 hold up 0.5\n1.2 click \"Nowhere\"", DesktopHost.ExitFailure, "line 2: no button \"Nowhere\" to click at 1.20 s")]
+    public void AHeadlessRunPrintsWhereItEndedAndFailsOnAClickWithNoButton(string script, int exitCode, string problem)
+    {
+        var options = Script(script);
+        var data = Path.Combine(folder, "data");
+        var plan = RunPlan.Prepare(options with { ExplicitDataDirectory = data, Game = options.Game with { DataDirectory = data } }, TextWriter.Null)!;
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        var code = HeadlessRunner.Run(plan, new MemoryLog(), output, errors);
+
+        Assert.Equal(exitCode, code);
+        Assert.Equal(problem, errors.ToString().Trim());
+        var words = output.ToString().Split('\n').Select(line => line.Split(' ')[0]).Take(7);
+        Assert.Equal(["scene", "position", "levelCoins", "levelGearCoins", "isCompleted", "coins", "profile"], words);
+        Assert.StartsWith("scene 20\nposition ", output.ToString(), StringComparison.Ordinal);
+    }
+
     public void Dispose()
     {
         ClassWideState.ResetAll();

@@ -157,4 +157,29 @@ public sealed class EnergyStoreTests
         rig.Frame();
         Assert.True(File.Exists(file));
     }
+
+    [Fact]
+    public void TheDisplaysFollowTheStoreAndTheNoticeGoesOnceThereIsEnergy()
+    {
+        using var rig = new EnergyRig(Stored(0, Noon.AddSeconds(2)));
+        rig.AddStory();
+        var label = rig.World.CreateObject("Label");
+        var text = label.AddComponent<Cogblade.Engine.UiText>();
+        label.AddComponent<energyText>();
+        var bar = rig.World.CreateObject("Bar");
+        var image = bar.AddComponent<Cogblade.Engine.UiImage>();
+        bar.AddComponent<Energybar>();
+        var notice = rig.World.CreateObject("Notice");
+        notice.AddComponent<InsuficientEnergyDesactiv>();
+        rig.Frame();
+        Assert.Equal("0/5", text.text);
+        Assert.Equal(0f, image.fillAmount);
+        Assert.True(notice.ActiveSelf);
+
+        rig.Later(TimeSpan.FromSeconds(3));
+        rig.Frame();
+        Assert.Equal("1/5", text.text);
+        Assert.Equal(0.2f, image.fillAmount);
+        Assert.False(notice.ActiveSelf);
+    }
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Cogblade.Enemies;
 using Cogblade.Engine;
+using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Enemies.Traps;
 
+[Collection(ClassWideCollection.Name)]
 public sealed class CarryingPlatformTests : TrapTestBase
 {
     private static readonly Vector3 Start = new(0, 4, 10);

@@ -5,6 +5,7 @@ using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Enemies.Traps;
 
+[Collection(ClassWideCollection.Name)]
 public sealed class EmittedPlatformTests : TrapTestBase
 {
     private static readonly Vector3 Release = new(0, 4, 0);

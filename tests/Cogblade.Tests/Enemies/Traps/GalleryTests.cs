@@ -6,6 +6,7 @@ using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Enemies.Traps;
 
+[Collection(ClassWideCollection.Name)]
 public sealed class GalleryTests : TrapTestBase
 {
     private static string GalleryFile => Path.Combine(GameLauncher.ContentDirectory, "gallery.json");

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Cogblade.Enemies;
 using Cogblade.Level;
+using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Enemies.Traps;
 
+[Collection(ClassWideCollection.Name)]
 public sealed class MoveTrapTests : TrapTestBase
 {
     [Fact]

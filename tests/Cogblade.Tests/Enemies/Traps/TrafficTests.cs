@@ -1,9 +1,11 @@
 using Cogblade.Enemies;
 using Cogblade.Engine;
 using Cogblade.Platform;
+using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Enemies.Traps;
 
+[Collection(ClassWideCollection.Name)]
 public sealed class TrafficTests : TrapTestBase
 {
     private const string Road = """

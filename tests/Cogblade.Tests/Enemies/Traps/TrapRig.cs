@@ -2,7 +2,6 @@ using System.Numerics;
 using Cogblade.Engine;
 using Cogblade.Platform;
 using Cogblade.Tests.Characters;
-using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Enemies.Traps;
 
@@ -83,8 +82,7 @@ internal sealed class MarkerTemplate(string name, Func<Component>? part = null) 
     }
 }
 
-/// <summary>Tests that share the class-wide game state start and end with it reset.</summary>
-[Collection(ClassWideCollection.Name)]
+/// <summary>Tests that share the class-wide game state start and end with it reset (and run in its collection).</summary>
 public abstract class TrapTestBase : IDisposable
 {
     protected TrapTestBase() => ClassWideState.ResetAll();

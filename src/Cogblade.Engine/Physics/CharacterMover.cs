@@ -7,7 +7,9 @@ namespace Cogblade.Engine;
 /// <summary>
 /// Moves character capsules: a continuous sweep along the wanted displacement against the solid
 /// volumes, a stop a skin's width before the first contact, then a slide of what is left along the
-/// surface, a few times over. A capsule that starts inside something is pushed out first.
+/// surface, a few times over. A capsule that starts inside something, touching it or closer to it
+/// than half a skin is first pushed a skin's width clear, so every sweep starts apart from what the
+/// capsule rests against and slides along it instead of reporting an overlap.
 /// </summary>
 internal sealed class CharacterMover
 {
@@ -17,6 +19,10 @@ internal sealed class CharacterMover
     private const float MinimumSkin = 1e-3f;
     private const float FacingThreshold = 1e-2f;
     private const float PenetrationRefineDepth = 0.01f;
+    private const float MinimumApproach = 1e-2f;
+
+    /// <summary>Closer than this share of the skin counts as touching and is pushed clear.</summary>
+    private const float TouchingShareOfSkin = 0.5f;
 
     private readonly PhysicsWorld physics;
     private readonly List<Collider> nearby = [];
@@ -36,7 +42,7 @@ internal sealed class CharacterMover
         try
         {
             var position = body.Volume.Center;
-            var flags = PushOut(body, ref position);
+            var flags = PushOut(body, ref position, Skin(body) * TouchingShareOfSkin);
             var remaining = displacement;
             for (var i = 0; i < SlideIterations && remaining.LengthSquared() > 1e-12f; i++)
             {
@@ -72,9 +78,13 @@ internal sealed class CharacterMover
         }
         if (normal == Vector3.Zero)
         {
-            return PushOut(body, ref position);
+            // The sweep saw an overlap the first push let pass: clear whatever is within the skin.
+            return PushOut(body, ref position, 0f);
         }
-        var travel = Math.Clamp(fraction * reach - skin, 0f, length);
+        // Back off far enough along the move that the gap to the surface itself is a skin, however
+        // slanted the approach; a grazing move then slides instead of creeping into the surface.
+        var approach = MathF.Max(-Vector3.Dot(direction, normal), MinimumApproach);
+        var travel = Math.Clamp(fraction * reach - skin / approach, 0f, length);
         position += direction * travel;
         remaining = Slide(direction * (length - travel), normal, body.slopeLimit);
         return Classify(normal);
@@ -92,21 +102,28 @@ internal sealed class CharacterMover
         return hit;
     }
 
-    /// <summary>Pushes the capsule out of every solid volume it overlaps, a skin's width clear.</summary>
-    private CollisionFlags PushOut(CharacterBody body, ref Vector3 position)
+    /// <summary>
+    /// Pushes the capsule a skin's width clear of every solid volume closer than a skin less the
+    /// slack. The test uses the capsule grown by the skin, so exact contact still has a depth and a
+    /// normal.
+    /// </summary>
+    private CollisionFlags PushOut(CharacterBody body, ref Vector3 position, float slack)
     {
         var flags = CollisionFlags.None;
+        var skin = Skin(body);
+        var grown = Radius(body) + skin;
         for (var pass = 0; pass < PushOutPasses; pass++)
         {
             var pushed = false;
             nearby.Clear();
             var half = Vector3.UnitY * body.Spec.HalfLength;
-            physics.CollectCandidates(Volume.Rounded(position - half, position + half, Radius(body) + Skin(body)), nearby);
+            physics.CollectCandidates(Volume.Rounded(position - half, position + half, grown), nearby);
             foreach (var obstacle in nearby)
             {
-                if (IsObstacle(obstacle) && Penetration(body, position, obstacle, out var normal, out var depth))
+                if (IsObstacle(obstacle) && Penetration(body, grown, position, obstacle, out var normal, out var depth)
+                    && depth > slack)
                 {
-                    position += normal * (depth + Skin(body) * 0.5f);
+                    position += normal * depth;
                     flags |= Classify(normal);
                     pushed = true;
                 }
@@ -120,7 +137,7 @@ internal sealed class CharacterMover
         return flags;
     }
 
-    private static bool Penetration(CharacterBody body, Vector3 position, Collider obstacle, out Vector3 normal, out float depth)
+    private static bool Penetration(CharacterBody body, float radius, Vector3 position, Collider obstacle, out Vector3 normal, out float depth)
     {
         normal = Vector3.Zero;
         depth = 0f;
@@ -129,7 +146,7 @@ internal sealed class CharacterMover
         {
             return false;
         }
-        var capsule = new SupportPrimitives.Capsule(Radius(body), body.Spec.HalfLength);
+        var capsule = new SupportPrimitives.Capsule(radius, body.Spec.HalfLength);
         var identity = JQuaternion.Identity;
         var origin = JitterConvert.ToJitter(position);
         var orientation = carrier.Orientation;

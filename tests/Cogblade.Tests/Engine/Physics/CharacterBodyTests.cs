@@ -30,6 +30,75 @@ public sealed class CharacterBodyTests
         Assert.Equal(CollisionFlags.Below, body.CollisionFlags);
     }
 
+    public static TheoryData<string, float> SurfacesInContact() => new()
+    {
+        { "floor", 0f },
+        { "floor", 1e-6f },
+        { "floor", -1e-6f },
+        { "floor", -1e-3f },
+        { "wall", 0f },
+        { "wall", 1e-6f },
+        { "wall", -1e-6f },
+    };
+
+    /// <summary>
+    /// A capsule that starts touching a surface (the gap is the offset; negative overlaps) walks
+    /// along it while pressing into it, reports it, stays out of it, and then steps away from it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SurfacesInContact))]
+    public void CharacterTouchingASurfaceWalksAlongItAndStepsAwayFromIt(string surface, float gap)
+    {
+        var world = NewWorld();
+        var onFloor = surface == "floor";
+        // The floor's top is at 0.25; the wall's face at x = 1.5 and the capsule's radius is 0.5.
+        if (onFloor)
+        {
+            Box(world, surface, Vector3.Zero, new Vector3(40f, 0.5f, 40f));
+        }
+        else
+        {
+            Box(world, surface, new Vector3(2f, 5f, 0f), new Vector3(1f, 20f, 40f));
+        }
+        var body = Character(world, onFloor ? new Vector3(0f, PlatformTop + gap, 0f) : new Vector3(1f - gap, 5f, 0f));
+        var away = onFloor ? Vector3.UnitY : -Vector3.UnitX;
+        var along = onFloor ? Vector3.UnitX : Vector3.UnitZ;
+        world.Step(0.02f);
+        float Gap() => onFloor ? body.Transform.Position.Y - PlatformTop : 1f - body.Transform.Position.X;
+
+        var start = body.Transform.Position;
+        var walking = body.Move(along * 1f - away * 0.1f);
+
+        Assert.InRange(Vector3.Dot(body.Transform.Position - start, along), 0.99f, 1.001f);
+        Assert.InRange(Gap(), 0f, body.skinWidth + 0.005f);
+        Assert.Equal(onFloor ? CollisionFlags.Below : CollisionFlags.Sides, walking);
+
+        var before = Gap();
+        var stepping = body.Move(away * 1f);
+
+        Assert.Equal(before + 1f, Gap(), 3);
+        Assert.Equal(CollisionFlags.None, stepping);
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(-3f)]
+    [InlineData(-50f)]
+    public void WalkingWhilePressedIntoTheFloorKeepsItsPaceAndStaysOnTop(float pressSpeed)
+    {
+        var world = NewWorld();
+        Box(world, "floor", Vector3.Zero, new Vector3(400f, 0.5f, 400f));
+        var body = Character(world, new Vector3(0f, PlatformTop, 0f));
+        var mover = body.GameObject.AddComponent<ConstantMover>();
+        mover.velocity = new Vector3(10f, pressSpeed, 0f);
+
+        Steps(world, 50);
+
+        Assert.InRange(body.Transform.Position.X, 9.9f, 10.01f);
+        Assert.InRange(body.Transform.Position.Y, PlatformTop, PlatformTop + body.skinWidth + 0.005f);
+        Assert.Equal(CollisionFlags.Below, body.CollisionFlags);
+    }
+
     [Fact]
     public void WalkingDiagonallyIntoAWallSlidesAlongIt()
     {

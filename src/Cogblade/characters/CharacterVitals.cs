@@ -7,40 +7,23 @@ namespace Cogblade.Characters;
 public static class CharacterVitals
 {
     public const float HealthPotionLife = 25f;
-    public const float PowerSeconds = 10f;
+    public const float PowerSeconds = ClassWideVitals.PowerSeconds;
 
     public static bool IsCharacter(int player) => player is >= 1 and <= 4;
 
     /// <summary>The life of the character's class, or null for a number that is no character.</summary>
-    public static float? Life(int player) => player switch
-    {
-        1 => PlayerController.life,
-        2 => DediziPlayerController.life,
-        3 => DeziPlayerController.life,
-        4 => RivaraPlayerController.life,
-        _ => null,
-    };
+    public static float? Life(int player) => For(player, out var vitals) ? vitals.Life : null;
 
     public static void SetLife(int player, float value)
     {
-        switch (player)
+        if (For(player, out var vitals))
         {
-            case 1: PlayerController.life = value; break;
-            case 2: DediziPlayerController.life = value; break;
-            case 3: DeziPlayerController.life = value; break;
-            case 4: RivaraPlayerController.life = value; break;
+            vitals.Life = value;
         }
     }
 
     /// <summary>Seconds of strength power left for the character's class, or null.</summary>
-    public static float? PoweredTimerCount(int player) => player switch
-    {
-        1 => PlayerController.poweredTimerCount,
-        2 => DediziPlayerController.poweredTimerCount,
-        3 => DeziPlayerController.poweredTimerCount,
-        4 => RivaraPlayerController.poweredTimerCount,
-        _ => null,
-    };
+    public static float? PoweredTimerCount(int player) => For(player, out var vitals) ? vitals.PoweredTimerCount : null;
 
     /// <summary>
     /// A health potion: 25 life (the next physics step caps it), and the healing effect starts,
@@ -48,49 +31,35 @@ public static class CharacterVitals
     /// </summary>
     public static void DrinkHealthPotion(int player)
     {
-        switch (player)
+        if (!For(player, out var vitals))
         {
-            case 1: Heal(ref PlayerController.life, ref PlayerController.isHealing, ref PlayerController.healthParticlesTimer); break;
-            case 2: Heal(ref DediziPlayerController.life, ref DediziPlayerController.isHealing, ref DediziPlayerController.healthParticlesTimer); break;
-            case 3: Heal(ref DeziPlayerController.life, ref DeziPlayerController.isHealing, ref DeziPlayerController.healthParticlesTimer); break;
-            case 4: Heal(ref RivaraPlayerController.life, ref RivaraPlayerController.isHealing, ref RivaraPlayerController.healthParticlesTimer); break;
+            return;
+        }
+        vitals.Life += HealthPotionLife;
+        if (vitals.IsHealing)
+        {
+            vitals.HealthParticlesTimer = 0f;
+        }
+        else
+        {
+            vitals.IsHealing = true;
         }
     }
 
     /// <summary>A strength potion: power on, or, when it is on already, its countdown back at 10 (not added).</summary>
     public static void DrinkStrenghtPotion(int player)
     {
-        switch (player)
+        if (!For(player, out var vitals))
         {
-            case 1: Power(ref PlayerController.isPowered, ref PlayerController.poweredTimerCount); break;
-            case 2: Power(ref DediziPlayerController.isPowered, ref DediziPlayerController.poweredTimerCount); break;
-            case 3: Power(ref DeziPlayerController.isPowered, ref DeziPlayerController.poweredTimerCount); break;
-            case 4: Power(ref RivaraPlayerController.isPowered, ref RivaraPlayerController.poweredTimerCount); break;
+            return;
         }
-    }
-
-    private static void Heal(ref float life, ref bool isHealing, ref float healthParticlesTimer)
-    {
-        life += HealthPotionLife;
-        if (isHealing)
+        if (vitals.IsPowered)
         {
-            healthParticlesTimer = 0f;
+            vitals.PoweredTimerCount = PowerSeconds;
         }
         else
         {
-            isHealing = true;
-        }
-    }
-
-    private static void Power(ref bool isPowered, ref float poweredTimerCount)
-    {
-        if (isPowered)
-        {
-            poweredTimerCount = PowerSeconds;
-        }
-        else
-        {
-            isPowered = true;
+            vitals.IsPowered = true;
         }
     }
 
@@ -100,9 +69,25 @@ public static class CharacterVitals
     /// </summary>
     public static void ClearRespawnedFlags()
     {
-        PlayerController.respawned = false;
-        DediziPlayerController.respawned = false;
-        DeziPlayerController.respawned = false;
-        RivaraPlayerController.respawned = false;
+        for (var player = 1; player <= 4; player++)
+        {
+            if (For(player, out var vitals))
+            {
+                vitals.Respawned = false;
+            }
+        }
+    }
+
+    private static bool For(int player, out ClassWideVitals vitals)
+    {
+        vitals = player switch
+        {
+            1 => PlayerController.ClassVitals,
+            2 => DediziPlayerController.ClassVitals,
+            3 => DeziPlayerController.ClassVitals,
+            4 => RivaraPlayerController.ClassVitals,
+            _ => default,
+        };
+        return IsCharacter(player);
     }
 }

@@ -30,29 +30,16 @@ public sealed class DediziPlayerController : ShootingCharacterController
 
     private AudioSource? dediziAtack;
 
-    internal static void ResetClassWide()
-    {
-        isHealing = false;
-        healthParticlesTimer = 0f;
-        isPowered = false;
-        poweredTimerCount = 10f;
-        neededManualCheckPoint = false;
-        respawned = false;
-        videoWached = false;
-        life = 100f;
-    }
+    internal static ClassWideVitals ClassVitals => new(
+        ref life, ref isHealing, ref healthParticlesTimer, ref isPowered,
+        ref poweredTimerCount, ref neededManualCheckPoint, ref respawned, ref videoWached);
+
+    internal static void ResetClassWide() => ClassVitals.Reset();
 
     protected override CharacterChildLayout Children => CharacterChildren.Dedizi;
     protected override float ShotDelaySeconds => ShotDelay;
     protected override ref float ShotDamage => ref dediziShootDamage;
-    protected override ref float Life => ref life;
-    protected override ref bool IsHealing => ref isHealing;
-    protected override ref float HealthParticlesTimer => ref healthParticlesTimer;
-    protected override ref bool IsPowered => ref isPowered;
-    protected override ref float PoweredTimerCount => ref poweredTimerCount;
-    protected override ref bool NeededManualCheckPoint => ref neededManualCheckPoint;
-    protected override ref bool Respawned => ref respawned;
-    protected override ref bool VideoWached => ref videoWached;
+    protected override ClassWideVitals Vitals => ClassVitals;
 
     protected override int CharacterLevel(Manager profile) => profile.player2Level;
 

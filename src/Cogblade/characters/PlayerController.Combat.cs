@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Cogblade.Engine;
 using Cogblade.Profile;
 
@@ -15,13 +14,9 @@ public sealed partial class PlayerController
     public const float SwingSeconds = 0.45f;
     public const float SlashDelaySeconds = 0.35f;
     public const float SlashLifetimeSeconds = 1f;
-    public const float AimNearest = 3f;
-    public const float AimFarthest = 10f;
-    public const float AimTurnDegreesPerSecond = 20000f;
 
     /// <summary>The damage enemies subtract when a slash touches them; the last value drawn.</summary>
     public float KatanaDamage;
-    public float strenghtPowerEffect = 0.4f;
 
     /// <summary>The slash with its damage area, spawned at <see cref="slashPoint"/>.</summary>
     public Template? slashAtack;
@@ -34,12 +29,9 @@ public sealed partial class PlayerController
 
     internal bool atack1 = true;
     internal bool isCreated;
-    internal GameObject? ClosestEnemy;
-
-    private readonly List<GameObject> aimCandidates = [];
 
     /// <summary>Starts a swing unless one is running.</summary>
-    public void Atack()
+    public override void Atack()
     {
         if (!speedAtackBool)
         {
@@ -82,105 +74,25 @@ public sealed partial class PlayerController
 
     private void DrawKatanaDamage()
     {
-        var profile = Manager.manager;
-        if (profile is null || DamageBounds(profile.player1Level) is not (int low, int high))
+        if (Manager.manager is Manager profile)
         {
-            return;
+            KatanaDamage = DrawAttackDamage(DamageBounds(profile.player1Level), KatanaDamage);
         }
-        if (isPowered)
-        {
-            var poweredLow = strenghtPowerEffect * low + low;
-            var poweredHigh = strenghtPowerEffect * high + high;
-            KatanaDamage = MathF.Truncate(World.Random.Range(poweredLow, poweredHigh));
-        }
-        else
-        {
-            KatanaDamage = World.Random.Range(low, high);
-        }
-    }
-
-    /// <summary>
-    /// The nearest enemy, or failing any enemy the nearest breakable box; stored in
-    /// <see cref="ClosestEnemy"/>. The list argument is not used: the candidates are gathered here.
-    /// </summary>
-    public GameObject? autoAim(List<GameObject>? enemies)
-    {
-        _ = enemies;
-        aimCandidates.Clear();
-        World.FindAllWithTag(ContactTags.DronFire, aimCandidates);
-        if (aimCandidates.Count == 0)
-        {
-            World.FindAllWithTag(ContactTags.Boxes, aimCandidates);
-        }
-        ClosestEnemy = null;
-        var best = float.PositiveInfinity;
-        var here = Transform.Position;
-        foreach (var candidate in aimCandidates)
-        {
-            var distance = Vector3.Distance(candidate.Transform.Position, here);
-            if (distance < best)
-            {
-                best = distance;
-                ClosestEnemy = candidate;
-            }
-        }
-        aimCandidates.Clear();
-        return ClosestEnemy;
-    }
-
-    public void rotateToClosestEnemy(float dt)
-    {
-        if (ClosestEnemy is null || isOnSpawnedPlatform)
-        {
-            return;
-        }
-        var toTarget = ClosestEnemy.Transform.Position - Transform.Position;
-        var distance = toTarget.Length();
-        if (distance >= AimFarthest || distance < AimNearest)
-        {
-            return;
-        }
-        toTarget.Y = 0f;
-        var facing = MathUtil.LookRotation(toTarget, Vector3.UnitY, Transform.Rotation);
-        Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, facing, AimTurnDegreesPerSecond * dt);
     }
 
     /// <summary>The first swing of the pair: the slash, then the second slash sound.</summary>
     public IEnumerator Atack1()
     {
         yield return new WaitSeconds(SlashDelaySeconds);
-        SpawnSlash();
-        PlaySlashSound(SlashSound2, 0.9f, 1.2f);
+        SpawnAttackArea(slashAtack, slashPoint, SlashLifetimeSeconds);
+        PlayPitched(SlashSound2, 0.9f, 1.2f);
     }
 
     /// <summary>The second swing of the pair: the slash, then the first slash sound.</summary>
     public IEnumerator Atack2()
     {
         yield return new WaitSeconds(SlashDelaySeconds);
-        SpawnSlash();
-        PlaySlashSound(SlashSound1, 0.9f, 1.05f);
-    }
-
-    private void SpawnSlash()
-    {
-        if (slashAtack is null)
-        {
-            return;
-        }
-        var place = slashPoint ?? Transform;
-        var slash = Spawn(slashAtack, place.Position, place.Rotation);
-        slash.SetActive(true);
-        Destroy(slash, SlashLifetimeSeconds);
-    }
-
-    private void PlaySlashSound(AudioSource? sound, float lowestPitch, float highestPitch)
-    {
-        var pitch = World.Random.Range(lowestPitch, highestPitch);
-        if (sound is null)
-        {
-            return;
-        }
-        sound.Pitch = pitch;
-        sound.PlayOneShot();
+        SpawnAttackArea(slashAtack, slashPoint, SlashLifetimeSeconds);
+        PlayPitched(SlashSound1, 0.9f, 1.05f);
     }
 }

@@ -15,7 +15,6 @@ public sealed class RivaraPlayerController : OtherCharacterController
     public const float SwingSeconds = 0.7f;
     public const float PunchDelaySeconds = 0.35f;
     public const float PunchLifetimeSeconds = 1f;
-    public const float AimRange = 10f;
 
     public static bool isHealing;
     public static float healthParticlesTimer;
@@ -47,30 +46,19 @@ public sealed class RivaraPlayerController : OtherCharacterController
     private GameObject? particleEffectLeft;
     private AudioSource? rivaraAtack1;
 
+    internal static ClassWideVitals ClassVitals => new(
+        ref life, ref isHealing, ref healthParticlesTimer, ref isPowered,
+        ref poweredTimerCount, ref neededManualCheckPoint, ref respawned, ref videoWached);
+
     internal static void ResetClassWide()
     {
-        isHealing = false;
-        healthParticlesTimer = 0f;
+        ClassVitals.Reset();
         speedAtack = 0f;
-        isPowered = false;
-        poweredTimerCount = 10f;
-        neededManualCheckPoint = false;
-        respawned = false;
-        videoWached = false;
-        life = 100f;
     }
 
     protected override CharacterChildLayout Children => CharacterChildren.Rivara;
     protected override bool AttackInProgress => speedAtackBool;
-    protected override float AimFarthest => AimRange;
-    protected override ref float Life => ref life;
-    protected override ref bool IsHealing => ref isHealing;
-    protected override ref float HealthParticlesTimer => ref healthParticlesTimer;
-    protected override ref bool IsPowered => ref isPowered;
-    protected override ref float PoweredTimerCount => ref poweredTimerCount;
-    protected override ref bool NeededManualCheckPoint => ref neededManualCheckPoint;
-    protected override ref bool Respawned => ref respawned;
-    protected override ref bool VideoWached => ref videoWached;
+    protected override ClassWideVitals Vitals => ClassVitals;
 
     /// <summary>
     /// The per-hit damage bounds of a character level, high bound excluded; null outside 1 .. 5.
@@ -143,38 +131,15 @@ public sealed class RivaraPlayerController : OtherCharacterController
     public IEnumerator Atack1()
     {
         yield return new WaitSeconds(PunchDelaySeconds);
-        SpawnPunch(punchAtackProyectile1, punchAtackProyectile1Position);
-        PlayPunchSound(0.9f, 1.2f);
+        SpawnAttackArea(punchAtackProyectile1, punchAtackProyectile1Position, PunchLifetimeSeconds);
+        PlayPitched(rivaraAtack1, 0.9f, 1.2f);
     }
 
     /// <summary>The left punch of the pair.</summary>
     public IEnumerator Atack2()
     {
         yield return new WaitSeconds(PunchDelaySeconds);
-        SpawnPunch(punchAtackProyectile2, punchAtackProyectile2Position);
-        PlayPunchSound(0.9f, 1.05f);
-    }
-
-    private void SpawnPunch(Template? punch, Transform? place)
-    {
-        if (punch is null)
-        {
-            return;
-        }
-        var at = place ?? Transform;
-        var spawned = Spawn(punch, at.Position, at.Rotation);
-        spawned.SetActive(true);
-        Destroy(spawned, PunchLifetimeSeconds);
-    }
-
-    private void PlayPunchSound(float lowestPitch, float highestPitch)
-    {
-        var pitch = World.Random.Range(lowestPitch, highestPitch);
-        if (rivaraAtack1 is null)
-        {
-            return;
-        }
-        rivaraAtack1.Pitch = pitch;
-        rivaraAtack1.PlayOneShot();
+        SpawnAttackArea(punchAtackProyectile2, punchAtackProyectile2Position, PunchLifetimeSeconds);
+        PlayPitched(rivaraAtack1, 0.9f, 1.05f);
     }
 }

@@ -35,7 +35,7 @@ public abstract class ShootingCharacterController : OtherCharacterController
 
     protected override bool HoldsStickDirectionWhileAttacking => true;
 
-    protected override float AimFarthest => AimRange;
+    protected override float AimReach => AimRange;
 
     /// <summary>Game seconds between a routine's start and its shot.</summary>
     protected abstract float ShotDelaySeconds { get; }

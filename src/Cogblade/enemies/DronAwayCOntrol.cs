@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Cogblade.Audio;
 using Cogblade.Engine;
@@ -12,7 +11,7 @@ namespace Cogblade.Enemies;
 /// warning pose from 1 s on. A runner keeps its distance, backing away inside 20 units; the other
 /// kind closes in to 20 units and holds there.
 /// </summary>
-public sealed class DronAwayCOntrol : Component
+public sealed class DronAwayCOntrol : MissionEnemy
 {
     public const float SenseDistance = 40f;
     public const float CloseDistance = 20f;
@@ -21,7 +20,6 @@ public sealed class DronAwayCOntrol : Component
     public const float ShotLifetimeSeconds = 3f;
     public const float DefaultLife = 100f;
 
-    public Collider? col;
     public float fireRate;
     public bool fireRateCounter;
     public AudioSource? beamSound;
@@ -31,46 +29,21 @@ public sealed class DronAwayCOntrol : Component
     public Template? bullet;
     public bool runner = true;
     public float speed;
-    public float life = DefaultLife;
     public Vector3 fixedDirection;
     public float amount;
-    public bool droping = true;
-    public GameObject? arrowMision;
-    public GameObject? Audiomanager;
-    public AudioSource? enemyDeathSound;
-    public GameObject? player;
-    public SelectedFighter fighter = new();
-    public bool counterOn = true;
-    public bool weAreOnInfinite;
-    public bool justOneTime = true;
-    public bool deathParticlesSpoted = true;
-    public Animator? anim;
-    public Template? floatingText;
-    public Template? coinDrop;
-    public Template? deathParticles;
-    public bool isForMision;
-    public bool isShadow;
 
-    private bool deathRutineStarted;
+    public DronAwayCOntrol() => life = DefaultLife;
 
     protected override void OnSceneStart()
     {
         infiniteModeUpgrades();
-        weAreOnInfinite = World.TagExists(EnemyTags.InfiniteModeManager);
-        arrowMision = GameObject.Child(0);
-        player = World.FindWithTag(Tags.Player);
+        FindMissionParts();
+        FindSceneParts();
         body = GameObject.Child(1);
-        fighter = SelectedFighter.Find(World);
-        Audiomanager = World.FindWithTag(Tags.AudioManager);
         beamSound = Audiomanager.SoundAt(SoundTable.Laser);
         enemyDeathSound = Audiomanager.SoundAt(SoundTable.EnemyDeath);
-        col = GetComponent<Collider>();
         anim?.SetBool("idle", true);
-        levelManager = World.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>();
-        if (levelManager is not null)
-        {
-            life *= EnemyLifeScaling.LevelFactor(levelManager.levelNumber);
-        }
+        levelManager = ScaleLifeByLevel();
         SceneValueCheck.RequireTemplate(this, bullet, nameof(bullet));
         SceneValueCheck.RequireTemplate(this, coinDrop, nameof(coinDrop));
         SceneValueCheck.RequireTemplate(this, deathParticles, nameof(deathParticles));
@@ -83,14 +56,6 @@ public sealed class DronAwayCOntrol : Component
         lifeSystem();
         fireAtackCounter();
         misionVisuals();
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (DamageAreaTags.IsDamageArea(other.GameObject.Tag))
-        {
-            StartRoutine(DamageRutine());
-        }
     }
 
     public void infiniteModeUpgrades() => life = EnemyLifeScaling.WaveLife(infiniteModeManager.waveNumberStatic, life);
@@ -177,88 +142,12 @@ public sealed class DronAwayCOntrol : Component
         }
     }
 
-    public void lifeSystem()
-    {
-        if (life > 0f)
-        {
-            return;
-        }
-        isAlive = false;
-        anim?.SetBool("Death", true);
-        if (deathParticlesSpoted)
-        {
-            deathParticlesSpoted = false;
-            EnemyRemains.PlayDeathSound(World, enemyDeathSound);
-            if (deathParticles is not null)
-            {
-                var effect = Spawn(deathParticles, Transform.Position + new Vector3(0, TurnDron.DeathEffectHeight, 0), Quaternion.Identity);
-                Destroy(effect, TurnDron.DeathEffectSeconds);
-            }
-        }
-        if (col is not null)
-        {
-            col.Enabled = false;
-        }
-        dropOnDie();
-        if (counterOn && isForMision)
-        {
-            counterOn = false;
-            EnemyRemains.CountMissionKill();
-        }
-        if (!deathRutineStarted)
-        {
-            deathRutineStarted = true;
-            StartRoutine(DeathRutine());
-        }
-    }
+    /// <summary>A dying drone fires no more.</summary>
+    protected override void OnDying() => isAlive = false;
 
-    public void misionVisuals()
-    {
-        if (!isShadow)
-        {
-            arrowMision?.SetActive(isForMision);
-        }
-    }
-
-    public void dropOnDie()
-    {
-        if (droping)
-        {
-            droping = false;
-            EnemyRemains.DropCoins(this, coinDrop);
-        }
-    }
-
-    public void showFloatingtext()
-    {
-        if (floatingText is not null)
-        {
-            EnemyRemains.ShowPopUp(this, floatingText, fighter);
-        }
-    }
-
-    public IEnumerator DamageRutine()
-    {
-        yield return new WaitSeconds(barrelEnemy.HitDelaySeconds);
-        showFloatingtext();
-        life = EnemyRemains.TakeHit(this, life, fighter);
-    }
-
-    public IEnumerator DeathRutine()
+    protected override void HideForDeath()
     {
         body?.SetActive(false);
         arrowMision?.SetActive(false);
-        yield return new WaitSeconds(barrelEnemy.DeathSeconds);
-        if (weAreOnInfinite)
-        {
-            if (justOneTime)
-            {
-                justOneTime = false;
-                EnemyRemains.CountSurvivalKill();
-            }
-            EnemyRemains.DestroyHolder(this);
-        }
-        EnemyRemains.BookKill();
-        Destroy(GameObject);
     }
 }

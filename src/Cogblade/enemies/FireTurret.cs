@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Cogblade.Audio;
 using Cogblade.Engine;
@@ -11,7 +10,7 @@ namespace Cogblade.Enemies;
 /// (gray, yellow, gray, yellow, gray, a second each, ticking on the yellow ones). Its sounds play
 /// only for a character within 40 units but are switched off wherever the character is.
 /// </summary>
-public sealed class FireTurret : Component
+public sealed class FireTurret : DestructibleEnemy
 {
     public const float HearingDistance = 40f;
     public const float CycleSeconds = 9f;
@@ -22,42 +21,26 @@ public sealed class FireTurret : Component
     public static readonly Color Yellow = new(1f, 235f / 255f, 4f / 255f);
     public static readonly Color Red = new(1f, 0f, 0f);
 
-    public GameObject? Audiomanager;
-    public AudioSource? fireSound, ticSound, enemyDeathSound;
+    public AudioSource? fireSound, ticSound;
     public float amount;
-    public GameObject? player;
-    public SelectedFighter fighter = new();
     public GameObject? body;
-    public Collider? col;
     public float eventTimer = StartTime;
-    public bool droping = true;
-    public Animator? anim;
     public GameObject? Shield;
-    public bool deathParticlesSpoted = true;
 
     /// <summary>The warning light; turrets sharing one light show the colour written last.</summary>
     public ShapeRenderer? LightMaterial;
     public GameObject? fuego;
-    public Template? floatingText;
-    public Template? coinDrop;
-    public Template? deathParticles;
-    public float life = 100f;
     public bool haveShield;
-
-    private bool deathRutineStarted;
 
     protected override void OnSceneStart()
     {
         Shield = Transform.Find(TurnTurret.ShieldChild)?.GameObject;
         anim = GetComponent<Animator>();
-        player = World.FindWithTag(Tags.Player);
-        fighter = SelectedFighter.Find(World);
-        Audiomanager = World.FindWithTag(Tags.AudioManager);
+        FindSceneParts();
         fireSound = Audiomanager.SoundAt(SoundTable.Fire);
         ticSound = Audiomanager.SoundAt(SoundTable.Tic);
         enemyDeathSound = Audiomanager.SoundAt(SoundTable.EnemyDeath);
         body = GameObject.Child(1);
-        col = GetComponent<Collider>();
         if (haveShield && col is not null)
         {
             col.Enabled = false;
@@ -81,14 +64,6 @@ public sealed class FireTurret : Component
         if (!haveShield)
         {
             lifeSystem();
-        }
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (DamageAreaTags.IsDamageArea(other.GameObject.Tag))
-        {
-            StartRoutine(DamageRutine());
         }
     }
 
@@ -143,64 +118,5 @@ public sealed class FireTurret : Component
 
     public void shiledOn() => Shield?.SetActive(haveShield);
 
-    public void lifeSystem()
-    {
-        if (life > 0f)
-        {
-            return;
-        }
-        anim?.SetBool("Death", true);
-        if (deathParticlesSpoted)
-        {
-            deathParticlesSpoted = false;
-            EnemyRemains.PlayDeathSound(World, enemyDeathSound);
-            if (deathParticles is not null)
-            {
-                var effect = Spawn(deathParticles, Transform.Position + new Vector3(0, TurnDron.DeathEffectHeight, 0), Quaternion.Identity);
-                Destroy(effect, TurnDron.DeathEffectSeconds);
-            }
-        }
-        if (col is not null)
-        {
-            col.Enabled = false;
-        }
-        dropOnDie();
-        if (!deathRutineStarted)
-        {
-            deathRutineStarted = true;
-            StartRoutine(DeathRutine());
-        }
-    }
-
-    public void dropOnDie()
-    {
-        if (droping)
-        {
-            droping = false;
-            EnemyRemains.DropCoins(this, coinDrop);
-        }
-    }
-
-    public void showFloatingtext()
-    {
-        if (floatingText is not null)
-        {
-            EnemyRemains.ShowPopUp(this, floatingText, fighter);
-        }
-    }
-
-    public IEnumerator DamageRutine()
-    {
-        yield return new WaitSeconds(barrelEnemy.HitDelaySeconds);
-        showFloatingtext();
-        life = EnemyRemains.TakeHit(this, life, fighter);
-    }
-
-    public IEnumerator DeathRutine()
-    {
-        body?.SetActive(false);
-        yield return new WaitSeconds(barrelEnemy.DeathSeconds);
-        EnemyRemains.BookKill();
-        Destroy(GameObject);
-    }
+    protected override void HideForDeath() => body?.SetActive(false);
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Cogblade.Audio;
 using Cogblade.Engine;
@@ -12,7 +11,7 @@ namespace Cogblade.Enemies;
 /// pushes the other enemies it touches. A touch starts a contact pulse in which its body is held
 /// still (kinematic) from 0.5 s to 1 s. One hit counts per 0.3 s.
 /// </summary>
-public sealed class TurnDron : Component
+public sealed class TurnDron : MissionEnemy
 {
     public const float SenseDistance = 40f;
     public const float ChaseSpeed = 7f;
@@ -20,10 +19,8 @@ public sealed class TurnDron : Component
     public const float PulseEnd = 1f;
     public const float HitGuardSeconds = 0.3f;
     public const float DefaultLife = 40f;
-    public const float DeathEffectHeight = 1.5f;
-    public const float DeathEffectSeconds = 4f;
 
-    public Collider? col, col2, col3;
+    public Collider? col2, col3;
     public Rigidbody? rigid;
     public GameObject? body;
     public float damageTimerCounter;
@@ -33,50 +30,27 @@ public sealed class TurnDron : Component
     public float kinematicTim;
     public Vector3 ypos;
     public float speed;
-    public float life = DefaultLife;
     public float knockback = -500f;
     public Vector3 fixedDirection;
     public float amount;
-    public bool droping = true;
-    public GameObject? arrowMision;
-    public GameObject? Audiomanager;
-    public AudioSource? enemyDeathSound;
-    public GameObject? player;
-    public SelectedFighter fighter = new();
-    public bool counterOn = true;
-    public bool weAreOnInfinite;
-    public bool justOneTime = true;
-    public bool deathParticlesSpoted = true;
-    public Animator? anim;
-    public Template? floatingText;
-    public Template? coinDrop;
-    public Template? deathParticles;
-    public bool isForMision;
-    public bool isShadow;
 
-    private bool deathRutineStarted;
+    public TurnDron() => life = DefaultLife;
+
+    protected override bool IgnoresHits => damagetimerOn;
 
     protected override void OnSceneStart()
     {
         infiniteModeUpgrades();
-        weAreOnInfinite = World.TagExists(EnemyTags.InfiniteModeManager);
-        arrowMision = GameObject.Child(0);
-        player = World.FindWithTag(Tags.Player);
+        FindMissionParts();
+        FindSceneParts();
         rigid = GetComponent<Rigidbody>();
         ypos = Transform.Position;
-        fighter = SelectedFighter.Find(World);
         body = GameObject.Child(1);
-        Audiomanager = World.FindWithTag(Tags.AudioManager);
         enemyDeathSound = Audiomanager.SoundAt(SoundTable.EnemyDeath);
-        col = GetComponent<Collider>();
         col2 = body?.GetComponent<BoxCollider>();
         col3 = GameObject.Child(1, 0)?.GetComponent<BoxCollider>();
         anim?.SetBool("idle", true);
-        levelManager = World.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>();
-        if (levelManager is not null)
-        {
-            life *= EnemyLifeScaling.LevelFactor(levelManager.levelNumber);
-        }
+        levelManager = ScaleLifeByLevel();
         SceneValueCheck.RequireTemplate(this, coinDrop, nameof(coinDrop));
         SceneValueCheck.RequireTemplate(this, deathParticles, nameof(deathParticles));
     }
@@ -170,7 +144,7 @@ public sealed class TurnDron : Component
         if (DamageAreaTags.IsDamageArea(tag))
         {
             // The routine reads the guard before it is raised, so the hit that opens a window counts.
-            StartRoutine(DamageRutine());
+            base.OnTriggerEnter(other);
             damagetimerOn = true;
         }
         else if (EnemyTags.IsEnemyBody(tag))
@@ -209,98 +183,16 @@ public sealed class TurnDron : Component
         kinematicTimerOn = true;
     }
 
-    public void lifeSystem()
+    protected override void SwitchOffVolumes()
     {
-        if (life > 0f)
-        {
-            return;
-        }
-        anim?.SetBool("Death", true);
-        if (deathParticlesSpoted)
-        {
-            deathParticlesSpoted = false;
-            EnemyRemains.PlayDeathSound(World, enemyDeathSound);
-            if (deathParticles is not null)
-            {
-                var effect = Spawn(deathParticles, Transform.Position + new Vector3(0, DeathEffectHeight, 0), Quaternion.Identity);
-                Destroy(effect, DeathEffectSeconds);
-            }
-        }
         SwitchOff(col);
         SwitchOff(col2);
         SwitchOff(col3);
-        dropOnDie();
-        if (counterOn && isForMision)
-        {
-            counterOn = false;
-            EnemyRemains.CountMissionKill();
-        }
-        if (!deathRutineStarted)
-        {
-            deathRutineStarted = true;
-            StartRoutine(DeathRutine());
-        }
     }
 
-    public void misionVisuals()
-    {
-        if (!isShadow)
-        {
-            arrowMision?.SetActive(isForMision);
-        }
-    }
-
-    public void dropOnDie()
-    {
-        if (droping)
-        {
-            droping = false;
-            EnemyRemains.DropCoins(this, coinDrop);
-        }
-    }
-
-    public void showFloatingtext()
-    {
-        if (floatingText is not null)
-        {
-            EnemyRemains.ShowPopUp(this, floatingText, fighter);
-        }
-    }
-
-    public IEnumerator DamageRutine()
-    {
-        if (damagetimerOn)
-        {
-            yield break;
-        }
-        yield return new WaitSeconds(barrelEnemy.HitDelaySeconds);
-        showFloatingtext();
-        life = EnemyRemains.TakeHit(this, life, fighter);
-    }
-
-    public IEnumerator DeathRutine()
+    protected override void HideForDeath()
     {
         body?.SetActive(false);
         arrowMision?.SetActive(false);
-        yield return new WaitSeconds(barrelEnemy.DeathSeconds);
-        if (weAreOnInfinite)
-        {
-            if (justOneTime)
-            {
-                justOneTime = false;
-                EnemyRemains.CountSurvivalKill();
-            }
-            EnemyRemains.DestroyHolder(this);
-        }
-        EnemyRemains.BookKill();
-        Destroy(GameObject);
-    }
-
-    private static void SwitchOff(Collider? collider)
-    {
-        if (collider is not null)
-        {
-            collider.Enabled = false;
-        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Cogblade.Audio;
 using Cogblade.Engine;
@@ -11,61 +10,36 @@ namespace Cogblade.Enemies;
 /// character over the ground (holding still within 5 units) and explodes at 3.5 s, unless the
 /// character destroys it first.
 /// </summary>
-public sealed class barrelEnemy : Component
+public sealed class barrelEnemy : MissionEnemy
 {
     public const float LockOnDistance = 20f;
     public const float HoldDistance = 5f;
     public const float FuseSeconds = 0.5f;
     public const float ExplodeSeconds = 3.5f;
-    public const float HitDelaySeconds = 0.1f;
-    public const float DeathSeconds = 1f;
     public const float ExplosionDepth = 1.5f;
     public const float ExplosionSeconds = 2f;
 
-    public Collider? col;
     public Vector3 fixedDirection;
     public float amount;
-    public bool droping = true;
-    public GameObject? arrowMision;
-    public GameObject? Audiomanager;
-    public AudioSource? enemyDeathSound, explosionSound;
-    public GameObject? player;
-    public SelectedFighter fighter = new();
-    public bool counterOn = true;
+    public AudioSource? explosionSound;
     public GameObject? chronomether;
     public GameObject? sparks;
     public bool alreadyChased;
-    public bool deathParticlesSpoted = true;
-    public bool weAreOnInfinite;
-    public bool justOneTime = true;
     public bool moveTimerOn;
     public float moveCounter;
-    public Animator? anim;
-    public Template? floatingText;
-    public Template? coinDrop;
     public Template? explosion;
     public float speed;
-    public float life = 100f;
-    public bool isForMision;
-    public Template? deathParticles;
-    public bool isShadow;
-
-    private bool deathRutineStarted;
 
     protected override void OnSceneStart()
     {
-        weAreOnInfinite = World.TagExists(EnemyTags.InfiniteModeManager);
+        FindMissionParts();
         chronomether = GameObject.Child(2);
         sparks = GameObject.Child(1, 0);
         chronomether?.SetActive(false);
         sparks?.SetActive(false);
-        arrowMision = GameObject.Child(0);
-        player = World.FindWithTag(Tags.Player);
-        fighter = SelectedFighter.Find(World);
-        Audiomanager = World.FindWithTag(Tags.AudioManager);
+        FindSceneParts();
         enemyDeathSound = Audiomanager.SoundAt(SoundTable.EnemyDeath);
         explosionSound = Audiomanager.SoundAt(SoundTable.Explosion);
-        col = GetComponent<Collider>();
         SceneValueCheck.RequireTemplate(this, coinDrop, nameof(coinDrop));
         SceneValueCheck.RequireTemplate(this, explosion, nameof(explosion));
         SceneValueCheck.RequireTemplate(this, deathParticles, nameof(deathParticles));
@@ -80,14 +54,6 @@ public sealed class barrelEnemy : Component
         moveTimer();
         chase();
         move();
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (DamageAreaTags.IsDamageArea(other.GameObject.Tag))
-        {
-            StartRoutine(DamageRutine());
-        }
     }
 
     private void MeasureCharacter()
@@ -114,64 +80,19 @@ public sealed class barrelEnemy : Component
         }
     }
 
-    public void lifeSystem()
+    /// <summary>A dying bomb neither explodes nor rolls on: the chase clock stays at one frame.</summary>
+    protected override void OnDying() => moveCounter = 0f;
+
+    /// <summary>The bomb's remains stay where it died.</summary>
+    protected override void SpawnDeathEffect()
     {
-        if (life > 0f)
+        if (deathParticles is not null)
         {
-            return;
-        }
-        anim?.SetBool("Death", true);
-        moveCounter = 0f;
-        if (deathParticlesSpoted)
-        {
-            deathParticlesSpoted = false;
-            EnemyRemains.PlayDeathSound(World, enemyDeathSound);
-            if (deathParticles is not null)
-            {
-                Spawn(deathParticles, Transform.Position, Quaternion.Identity);
-            }
-        }
-        if (col is not null)
-        {
-            col.Enabled = false;
-        }
-        dropOnDie();
-        if (counterOn && isForMision)
-        {
-            counterOn = false;
-            EnemyRemains.CountMissionKill();
-        }
-        if (!deathRutineStarted)
-        {
-            deathRutineStarted = true;
-            StartRoutine(DeathRutine());
+            Spawn(deathParticles, Transform.Position, Quaternion.Identity);
         }
     }
 
-    public void misionVisuals()
-    {
-        if (!isShadow)
-        {
-            arrowMision?.SetActive(isForMision);
-        }
-    }
-
-    public void dropOnDie()
-    {
-        if (droping)
-        {
-            droping = false;
-            EnemyRemains.DropCoins(this, coinDrop);
-        }
-    }
-
-    public void showFloatingtext()
-    {
-        if (floatingText is not null)
-        {
-            EnemyRemains.ShowPopUp(this, floatingText, fighter);
-        }
-    }
+    protected override void AfterKillBooked() => chronomether?.SetActive(false);
 
     public void moveTimer()
     {
@@ -224,29 +145,5 @@ public sealed class barrelEnemy : Component
             EnemyRemains.DestroyHolder(this);
         }
         Destroy(GameObject);
-    }
-
-    public IEnumerator DamageRutine()
-    {
-        yield return new WaitSeconds(HitDelaySeconds);
-        showFloatingtext();
-        life = EnemyRemains.TakeHit(this, life, fighter);
-    }
-
-    public IEnumerator DeathRutine()
-    {
-        yield return new WaitSeconds(DeathSeconds);
-        if (weAreOnInfinite)
-        {
-            if (justOneTime)
-            {
-                justOneTime = false;
-                EnemyRemains.CountSurvivalKill();
-            }
-            EnemyRemains.DestroyHolder(this);
-        }
-        EnemyRemains.BookKill();
-        Destroy(GameObject);
-        chronomether?.SetActive(false);
     }
 }

@@ -125,6 +125,19 @@ public sealed class VadMovementTests : IDisposable
         Assert.True(rig.Position.X > start.X);
     }
 
+    /// <summary>Vad's own step leaves the Space key to the HUD; the others jump on it themselves.</summary>
+    [Fact]
+    public void VadsStepDoesNotJumpOnTheSpaceKey()
+    {
+        using var rig = new VadRig();
+        rig.Settle();
+        rig.World.Input.Press(Cogblade.Engine.Key.Space);
+        rig.Steps(6);
+        Assert.False(rig.Anim.GetBool("Jump"));
+        Assert.False(rig.Vad.canDoubleJump);
+        Assert.True(rig.Position.Y < 0.5f);
+    }
+
     [Fact]
     public void ReleasingTheStickStopsTheRunAndTheFootstepsAndKeepsTheSpeed()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cogblade.Enemies;
+using Cogblade.Engine;
 using Cogblade.Survival;
 using Cogblade.Tests.Game;
 
@@ -220,5 +221,21 @@ public sealed class DroneTests
         Assert.True(other.rigid!.Velocity.X < -0.1f);
         Assert.True(drone.rigid!.Velocity.X > 0.1f);
         Assert.True(drone.kinematicTimerOn);
+    }
+
+    [Fact]
+    public void ADyingChasingDroneSwitchesOffTheVolumesOfItsBodyAndFrameToo()
+    {
+        using var rig = new EnemyRig(damage: 500f);
+        var drone = rig.Spawn<TurnDron>("ChaseDrone", Vector3.Zero);
+        rig.Steps(1);
+
+        rig.Hit(drone);
+        rig.Seconds(0.2f);
+
+        var volumes = new List<Collider>();
+        drone.GameObject.GetComponentsInChildren(volumes);
+        Assert.Equal(3, volumes.Count);
+        Assert.All(volumes, volume => Assert.False(volume.Enabled));
     }
 }

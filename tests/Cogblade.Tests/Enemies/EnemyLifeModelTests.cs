@@ -1,3 +1,4 @@
+using Cogblade.Audio;
 using System.Numerics;
 using Cogblade.Characters;
 using Cogblade.Engine;
@@ -120,6 +121,37 @@ public sealed class EnemyLifeModelTests
         Assert.Equal(waveCount, infiniteModeManager.enemiesKilled);
     }
 
+    /// <summary>Where the kinds differ as they die: the death sound, the effect's height and keeping, the body hidden at once.</summary>
+    [Theory]
+    [InlineData("Barrel", true, 0f, false, false)]
+    [InlineData("ChaseDrone", true, DestructibleEnemy.DeathEffectHeight, true, true)]
+    [InlineData("ShooterDrone", true, DestructibleEnemy.DeathEffectHeight, true, true)]
+    [InlineData("FlameTurret", true, DestructibleEnemy.DeathEffectHeight, true, true)]
+    [InlineData("SweepTurret", false, null, false, false)]
+    public void EachKindDiesWithItsOwnSoundEffectAndHiding(string template, bool sound, float? effectHeight, bool effectRemoved, bool bodyHidden)
+    {
+        using var rig = new EnemyRig(player: 1, damage: 500f);
+        var enemy = rig.Spawn(template, Here);
+        rig.Steps(1);
+
+        rig.Hit(enemy);
+        rig.Seconds(0.2f);
+
+        Assert.Equal(sound ? 1 : 0, rig.Sound(SoundTable.EnemyDeath).PlayCount);
+        var effects = rig.World.Objects.Where(o => o.Name == "EnemyDeathBurst").ToList();
+        Assert.Equal(effectHeight is null ? 0 : 1, effects.Count);
+        if (effectHeight is float height)
+        {
+            Assert.Equal(height, effects[0].Transform.Position.Y, 3);
+        }
+        Assert.Equal(bodyHidden, enemy.Child(1)?.ActiveSelf == false);
+        Assert.False(enemy.GetComponent<Collider>()!.Enabled);
+
+        rig.Seconds(DestructibleEnemy.DeathEffectSeconds);
+        Assert.True(enemy.IsDestroyed);
+        Assert.All(effects, effect => Assert.Equal(effectRemoved, effect.IsDestroyed));
+    }
+
     [Fact]
     public void TheProfileKeepsTheKillOnDisk()
     {
@@ -163,11 +195,9 @@ public sealed class EnemyLifeModelTests
 
     private static void MarkForMission(GameObject enemy)
     {
-        switch (enemy.Components.FirstOrDefault(c => c is barrelEnemy or TurnDron or DronAwayCOntrol))
+        if (enemy.GetComponent<MissionEnemy>() is { } missionEnemy)
         {
-            case barrelEnemy barrel: barrel.isForMision = true; break;
-            case TurnDron drone: drone.isForMision = true; break;
-            case DronAwayCOntrol drone: drone.isForMision = true; break;
+            missionEnemy.isForMision = true;
         }
     }
 }

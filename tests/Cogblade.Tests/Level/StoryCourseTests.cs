@@ -57,7 +57,7 @@ public sealed class StoryCourseTests
 
     [Theory]
     [MemberData(nameof(AllStoryScenes))]
-    public void EveryStoryLevelHoldsThreeGearCoinsCoinsForAStreakAPotionAFinishAndItsEnergyStore(int scene)
+    public void EveryStoryLevelHoldsThreeGearCoinsCoinsAPotionItsEnergyStoreAndAFinishThatCompletesIt(int scene)
     {
         using var game = new GameHarness(scene);
         game.Frames(1);
@@ -67,6 +67,13 @@ public sealed class StoryCourseTests
         Assert.Equal(1, Count<FinishZone>(game));
         Assert.NotNull(game.Find(Tags.RealTimer).GetComponent<RealTimersManager>());
         Assert.Equal(4, game.Find(Tags.CoinsFeedback).Transform.ChildCount);
+
+        game.Seconds(2.2f);
+        var finish = game.World.FindComponent<FinishZone>()!.Transform.Position;
+        game.Find(Tags.Player).Transform.Position = finish + new Vector3(0, 0.2f, 0);
+        game.Seconds(0.2f);
+        Assert.True(LevelManager.isCompleted);
+        Assert.True(LevelCompletedPanel1.levelCompletedPanelIsUp);
     }
 
     private static int Count<T>(GameHarness game) where T : Component =>

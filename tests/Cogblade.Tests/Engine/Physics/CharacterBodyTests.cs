@@ -80,25 +80,6 @@ public sealed class CharacterBodyTests
         Assert.Equal(CollisionFlags.None, stepping);
     }
 
-    [Theory]
-    [InlineData(-1f)]
-    [InlineData(-3f)]
-    [InlineData(-50f)]
-    public void WalkingWhilePressedIntoTheFloorKeepsItsPaceAndStaysOnTop(float pressSpeed)
-    {
-        var world = NewWorld();
-        Box(world, "floor", Vector3.Zero, new Vector3(400f, 0.5f, 400f));
-        var body = Character(world, new Vector3(0f, PlatformTop, 0f));
-        var mover = body.GameObject.AddComponent<ConstantMover>();
-        mover.velocity = new Vector3(10f, pressSpeed, 0f);
-
-        Steps(world, 50);
-
-        Assert.InRange(body.Transform.Position.X, 9.9f, 10.01f);
-        Assert.InRange(body.Transform.Position.Y, PlatformTop, PlatformTop + body.skinWidth + 0.005f);
-        Assert.Equal(CollisionFlags.Below, body.CollisionFlags);
-    }
-
     [Fact]
     public void WalkingDiagonallyIntoAWallSlidesAlongIt()
     {

@@ -6,7 +6,7 @@ using Cogblade.Survival;
 namespace Cogblade.Characters;
 
 /// <summary>Damage, life, the potion timers and the volumes the character touches.</summary>
-public abstract partial class OtherCharacterController
+public abstract partial class CharacterControllerBase
 {
     public const int HazardDamageEarly = 30;
     public const int HazardDamageMiddle = 45;
@@ -26,7 +26,7 @@ public abstract partial class OtherCharacterController
         {
             World.Device.Vibrate();
         }
-        Life -= daño;
+        Vitals.Life -= daño;
         dañoActivo = false;
     }
 
@@ -61,56 +61,56 @@ public abstract partial class OtherCharacterController
 
     public void lifeSistem()
     {
-        if (Life >= LifeCap)
+        if (Vitals.Life >= LifeCap)
         {
-            Life = LifeCap;
+            Vitals.Life = LifeCap;
         }
-        if (Life <= 0f)
+        if (Vitals.Life <= 0f)
         {
             if (firstSpawnPointReached)
             {
-                Respawned = true;
+                Vitals.Respawned = true;
             }
             Time.TimeScale = 0f;
             deathPanel.Child(0)?.SetActive(true);
         }
-        if (VideoWached)
+        if (Vitals.VideoWached)
         {
             Transform.Position = checkPoint;
-            VideoWached = false;
+            Vitals.VideoWached = false;
         }
     }
 
     public void healthParticles(float dt)
     {
         var effect = GameObject.Child(Children.HealingEffect);
-        if (IsHealing)
+        if (Vitals.IsHealing)
         {
-            HealthParticlesTimer += dt;
+            Vitals.HealthParticlesTimer += dt;
             effect?.SetActive(true);
         }
-        if (HealthParticlesTimer >= HealingSeconds)
+        if (Vitals.HealthParticlesTimer >= HealingSeconds)
         {
-            IsHealing = false;
+            Vitals.IsHealing = false;
             effect?.SetActive(false);
-            HealthParticlesTimer = 0f;
+            Vitals.HealthParticlesTimer = 0f;
         }
     }
 
     public void poweredTimer(float dt)
     {
         var effect = GameObject.Child(Children.PowerEffect);
-        if (!IsPowered)
+        if (!Vitals.IsPowered)
         {
             effect?.SetActive(false);
             return;
         }
         effect?.SetActive(true);
-        PoweredTimerCount -= dt;
-        if (PoweredTimerCount <= 0f)
+        Vitals.PoweredTimerCount -= dt;
+        if (Vitals.PoweredTimerCount <= 0f)
         {
-            PoweredTimerCount = PowerSeconds;
-            IsPowered = false;
+            Vitals.PoweredTimerCount = PowerSeconds;
+            Vitals.IsPowered = false;
         }
     }
 
@@ -146,7 +146,7 @@ public abstract partial class OtherCharacterController
                 isOnSpawnedPlatform = true;
                 break;
             case ContactTags.MovTrap:
-                Life -= MovTrapDamage;
+                Vitals.Life -= MovTrapDamage;
                 break;
         }
     }

@@ -3,10 +3,14 @@ using Cogblade.Engine;
 
 namespace Cogblade.Characters;
 
-/// <summary>Turning toward the nearest enemy and drawing the attack damage, shared by the three attacks.</summary>
-public abstract partial class OtherCharacterController
+/// <summary>
+/// What the four attacks share: turning toward the nearest enemy, drawing the attack damage,
+/// spawning a damage area and playing an attack sound at a random pitch.
+/// </summary>
+public abstract partial class CharacterControllerBase
 {
     public const float AimNearest = 3f;
+    public const float AimFarthest = 10f;
     public const float AimTurnDegreesPerSecond = 20000f;
 
     internal GameObject? ClosestEnemy;
@@ -14,7 +18,7 @@ public abstract partial class OtherCharacterController
     private readonly List<GameObject> aimCandidates = [];
 
     /// <summary>Targets at this distance or farther are left alone.</summary>
-    protected abstract float AimFarthest { get; }
+    protected virtual float AimReach => AimFarthest;
 
     /// <summary>
     /// The nearest enemy, or failing any enemy the nearest breakable box; stored in
@@ -53,7 +57,7 @@ public abstract partial class OtherCharacterController
         }
         var toTarget = ClosestEnemy.Transform.Position - Transform.Position;
         var distance = toTarget.Length();
-        if (distance >= AimFarthest || distance < AimNearest)
+        if (distance >= AimReach || distance < AimNearest)
         {
             return;
         }
@@ -73,12 +77,37 @@ public abstract partial class OtherCharacterController
         {
             return current;
         }
-        if (!IsPowered)
+        if (!Vitals.IsPowered)
         {
             return World.Random.Range(low, high);
         }
         var poweredLow = strenghtPowerEffect * low + low;
         var poweredHigh = strenghtPowerEffect * high + high;
         return MathF.Truncate(World.Random.Range(poweredLow, poweredHigh));
+    }
+
+    /// <summary>A damage area spawned at a place (the character itself when there is none), removed after a while.</summary>
+    protected void SpawnAttackArea(Template? area, Transform? place, float lifetimeSeconds)
+    {
+        if (area is null)
+        {
+            return;
+        }
+        var at = place ?? Transform;
+        var spawned = Spawn(area, at.Position, at.Rotation);
+        spawned.SetActive(true);
+        Destroy(spawned, lifetimeSeconds);
+    }
+
+    /// <summary>Plays a sound at a pitch drawn between two bounds; the pitch is drawn even without a sound.</summary>
+    protected void PlayPitched(AudioSource? sound, float lowestPitch, float highestPitch)
+    {
+        var pitch = World.Random.Range(lowestPitch, highestPitch);
+        if (sound is null)
+        {
+            return;
+        }
+        sound.Pitch = pitch;
+        sound.PlayOneShot();
     }
 }

@@ -8,9 +8,8 @@ namespace Cogblade.Desktop.Hosting;
 /// <summary>
 /// Decides what the window feeds the world each displayed frame. Live play reads the devices and
 /// keeps the whole session as a recording, so F5 (or the pause dialog's "Save replay" button) can
-/// save the last minute as a replayable file;
-/// a replay or a script steps its own frames at their own pace (a saved minute first catches up,
-/// unseen, on the play before it).
+/// save the last minute as a replayable file. A replay or a script steps its own frames at their
+/// own pace; a saved minute first catches up, unseen, on the play before it.
 /// </summary>
 internal sealed class WindowFrames
 {
@@ -110,7 +109,7 @@ internal sealed class WindowFrames
         }
     }
 
-    public string? SaveLastMinute()
+    private void SaveLastMinute()
     {
         var path = driver.Recording is { } session
             ? LastMinuteFile.Write(session, plan.Game.DataDirectory, DateTime.Now, Console.Error)
@@ -119,6 +118,5 @@ internal sealed class WindowFrames
         {
             log.Line($"Saved the last minute of play to {path}");
         }
-        return path;
     }
 }

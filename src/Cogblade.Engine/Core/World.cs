@@ -59,6 +59,9 @@ public sealed class World
     /// <summary>Every object of the world in creation order, dead ones included until removed.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
 
+    /// <summary>Where an object stands in <see cref="Objects"/>: later objects are drawn on top.</summary>
+    internal int OrderOf(GameObject gameObject) => objects.IndexOf(gameObject);
+
     /// <summary>Raised after each physics step and its contacts, for hosts that blend drawn poses.</summary>
     public event Action? PhysicsStepped;
 

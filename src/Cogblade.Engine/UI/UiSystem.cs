@@ -35,17 +35,34 @@ public sealed class UiSystem
         {
             return;
         }
-        // Later objects are drawn on top, so the last button under the pointer is the one seen.
-        for (var i = buttons.Count - 1; i >= 0; i--)
+        if (TopmostButtonUnderPointer(input) is { } button)
         {
-            var button = buttons[i];
+            input.PointerConsumed = true;
+            button.Click();
+        }
+    }
+
+    // The interface is drawn in object order, so of the buttons under the pointer the one on the
+    // latest object is the one the player sees. Buttons register when first created, which is not
+    // that order once dialogs have been shown and hidden.
+    private UiButton? TopmostButtonUnderPointer(InputState input)
+    {
+        UiButton? topmost = null;
+        var topmostOrder = -1;
+        foreach (var button in buttons)
+        {
             var rect = button.GetComponent<UiRect>();
-            if (button.CanBeClicked && rect is not null && rect.Contains(input.ScreenSize, input.PointerPosition))
+            if (!button.CanBeClicked || rect is null || !rect.Contains(input.ScreenSize, input.PointerPosition))
             {
-                input.PointerConsumed = true;
-                button.Click();
-                return;
+                continue;
+            }
+            var order = world.OrderOf(button.GameObject);
+            if (order > topmostOrder)
+            {
+                topmost = button;
+                topmostOrder = order;
             }
         }
+        return topmost;
     }
 }

@@ -29,11 +29,11 @@ public static class CharacterVitals
     /// A health potion: 25 life (the next physics step caps it), and the healing effect starts,
     /// or starts over when it is already showing.
     /// </summary>
-    public static void DrinkHealthPotion(int player)
+    public static bool DrinkHealthPotion(int player)
     {
         if (!For(player, out var vitals))
         {
-            return;
+            return false;
         }
         vitals.Life += HealthPotionLife;
         if (vitals.IsHealing)
@@ -44,14 +44,15 @@ public static class CharacterVitals
         {
             vitals.IsHealing = true;
         }
+        return true;
     }
 
     /// <summary>A strength potion: power on, or, when it is on already, its countdown back at 10 (not added).</summary>
-    public static void DrinkStrenghtPotion(int player)
+    public static bool DrinkStrenghtPotion(int player)
     {
         if (!For(player, out var vitals))
         {
-            return;
+            return false;
         }
         if (vitals.IsPowered)
         {
@@ -61,6 +62,7 @@ public static class CharacterVitals
         {
             vitals.IsPowered = true;
         }
+        return true;
     }
 
     /// <summary>

@@ -7,9 +7,6 @@ namespace Cogblade.Menus;
 /// <summary>The HUD buttons: jump, attack, the two potions and pause.</summary>
 public sealed partial class MenuManagerCOntrol
 {
-    public const float HealthPotionLife = 25f;
-    public const float PowerSeconds = 10f;
-
     /// <summary>Jumps once the stand-up delay is over and the character has been found.</summary>
     public void JumpButton()
     {
@@ -134,62 +131,10 @@ public sealed partial class MenuManagerCOntrol
         }
     }
 
-    private bool HealCurrentCharacter()
-    {
-        switch (CurrentCharacter)
-        {
-            case 0 or 1:
-                PlayerController.life += HealthPotionLife;
-                RestartOrBegin(ref PlayerController.isHealing, ref PlayerController.healthParticlesTimer);
-                return true;
-            case 2:
-                DediziPlayerController.life += HealthPotionLife;
-                RestartOrBegin(ref DediziPlayerController.isHealing, ref DediziPlayerController.healthParticlesTimer);
-                return true;
-            case 3:
-                DeziPlayerController.life += HealthPotionLife;
-                RestartOrBegin(ref DeziPlayerController.isHealing, ref DeziPlayerController.healthParticlesTimer);
-                return true;
-            case 4:
-                RivaraPlayerController.life += HealthPotionLife;
-                RestartOrBegin(ref RivaraPlayerController.isHealing, ref RivaraPlayerController.healthParticlesTimer);
-                return true;
-            default:
-                return false;
-        }
-    }
+    // A profile no level controller has seen yet (character 0) plays Vad.
+    private int DrinkingCharacter => CurrentCharacter == 0 ? 1 : CurrentCharacter;
 
-    private bool PowerCurrentCharacter()
-    {
-        switch (CurrentCharacter)
-        {
-            case 0 or 1:
-                RestartOrBegin(ref PlayerController.isPowered, ref PlayerController.poweredTimerCount, PowerSeconds);
-                return true;
-            case 2:
-                RestartOrBegin(ref DediziPlayerController.isPowered, ref DediziPlayerController.poweredTimerCount, PowerSeconds);
-                return true;
-            case 3:
-                RestartOrBegin(ref DeziPlayerController.isPowered, ref DeziPlayerController.poweredTimerCount, PowerSeconds);
-                return true;
-            case 4:
-                RestartOrBegin(ref RivaraPlayerController.isPowered, ref RivaraPlayerController.poweredTimerCount, PowerSeconds);
-                return true;
-            default:
-                return false;
-        }
-    }
+    private bool HealCurrentCharacter() => CharacterVitals.DrinkHealthPotion(DrinkingCharacter);
 
-    // An effect already running starts its time again instead of running a second copy.
-    private static void RestartOrBegin(ref bool running, ref float timer, float fresh = 0f)
-    {
-        if (running)
-        {
-            timer = fresh;
-        }
-        else
-        {
-            running = true;
-        }
-    }
+    private bool PowerCurrentCharacter() => CharacterVitals.DrinkStrenghtPotion(DrinkingCharacter);
 }

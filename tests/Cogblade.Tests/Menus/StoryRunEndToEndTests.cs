@@ -14,7 +14,7 @@ namespace Cogblade.Tests.Menus;
 [Collection(ClassWideCollection.Name)]
 public sealed class StoryRunEndToEndTests
 {
-    private const int FirstLevelScene = 2;
+    private const int FirstLevelScene = SceneNumbers.FirstLevelScene;
     private const int CoinsToTake = 3;
 
     [Fact]
@@ -52,12 +52,12 @@ public sealed class StoryRunEndToEndTests
         Assert.True(game.World.Ui.ClickByName("Yes"));
         game.Frames(2);
 
-        Assert.Equal(3, game.World.SceneIndex);
+        Assert.Equal(2, game.World.SceneIndex);
         saved = ProfileFixtures.Read(game.DataDirectory);
         Assert.Equal(coinValue, saved.coin);
         Assert.Equal(0, saved.levelCoins);
-        Assert.True(saved.level1Completed);
-        Assert.Equal(2, saved.level1GearCoins);
+        Assert.True(saved.level0Completed);
+        Assert.Equal(2, saved.level0GearCoins);
         Assert.Equal(2, saved.gearCoin);
         Assert.Equal(0, saved.levelGearCoins);
         Assert.Equal(3, saved.totalEnergy);

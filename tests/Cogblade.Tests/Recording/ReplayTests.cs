@@ -43,6 +43,41 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void TheCheckedInWalkReachesTheFinishOfLevel0AndItsReplayDoesToo()
+    {
+        var fixture = FixturePath("level0-to-finish.txt");
+        var recordingPath = Path.Combine(folder, "finish.rec");
+        var (walked, _, walk) = Run(Script(File.ReadAllText(fixture)), record: recordingPath);
+        var (replayed, _, replay) = Run(new DesktopOptions { ReplayPath = recordingPath });
+
+        Assert.True(walk.Summary.IsCompleted, $"the walk ended at {walk.Summary.Position}");
+        Assert.Equal(walk.Summary, replay.Summary);
+        Assert.Equal(walked, replayed);
+        Assert.Null(replay.Divergence);
+    }
+
+    [Fact]
+    public void ARunThatBanksTheLevelAndGoesOnReplaysToTheSameProfileAndScene()
+    {
+        var walk = File.ReadAllText(FixturePath("level0-to-finish.txt")).Replace("10.0 end", "", StringComparison.Ordinal);
+        var recordingPath = Path.Combine(folder, "bank.rec");
+        var (_, recordedPath, recorded) = Run(Script(walk + """
+            9.0 click "LevelEndNext"
+            9.5 click "Yes"
+            11.0 end
+            """), record: recordingPath);
+        var (_, replayedPath, replay) = Run(new DesktopOptions { ReplayPath = recordingPath });
+
+        Assert.Empty(recorded.ScriptProblems);
+        Assert.Equal(SceneNumbers.FirstStoryLevelScene, recorded.Summary.Scene);
+        Assert.True(recorded.Summary.Coins > 0, "the level's coins were banked");
+        Assert.Equal(recorded.Summary, replay.Summary);
+        Assert.Null(replay.Divergence);
+        Assert.Equal(File.ReadAllBytes(Path.Combine(recordedPath, SaveFileStore.FileName)),
+            File.ReadAllBytes(Path.Combine(replayedPath, SaveFileStore.FileName)));
+    }
+
+    [Fact]
     public void AReplayStartsFromTheRecordedProfileNotFromWhatTheFolderHolds()
     {
         var start = ProfileFixtures.FolderWith(p => p.coin = 321);
@@ -139,6 +174,20 @@ public sealed class ReplayTests : IDisposable
     {
         ClassWideState.ResetAll();
         Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>A script of Fixtures/, read from the source tree the tests were built from.</summary>
+    private static string FixturePath(string name)
+    {
+        for (var at = new DirectoryInfo(AppContext.BaseDirectory); at is not null; at = at.Parent)
+        {
+            var path = Path.Combine(at.FullName, "tests", "Cogblade.Tests", "Recording", "Fixtures", name);
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+        throw new FileNotFoundException($"Fixtures/{name} was not found above {AppContext.BaseDirectory}.");
     }
 
     private DesktopOptions Script(string text)

@@ -63,4 +63,36 @@ public sealed class InputTests
         Assert.False(button.CanBeClicked);
         Assert.False(world.Ui.ClickByName("button"));
     }
+
+    [Fact]
+    public void AClickGoesToTheButtonDrawnOnTopEvenWhenItRegisteredFirst()
+    {
+        var world = new World(new EngineServices { Log = new MemoryLog() });
+        var row = OverlappingButton(world, "row");
+        var dialog = OverlappingButton(world, "dialog");
+        // The dialog is shown and hidden before the row first appears, then shown again over it.
+        dialog.GameObject.SetActive(true);
+        world.Step(0.02f);
+        dialog.GameObject.SetActive(false);
+        row.GameObject.SetActive(true);
+        world.Step(0.02f);
+        dialog.GameObject.SetActive(true);
+
+        world.Input.PressPointer(new System.Numerics.Vector2(640, 360));
+        world.Step(0.02f);
+
+        Assert.True(double.IsFinite(dialog.LastClickTime));
+        Assert.True(double.IsNegativeInfinity(row.LastClickTime));
+    }
+
+    private static UiButton OverlappingButton(World world, string name)
+    {
+        var buttonObject = world.CreateObject(name);
+        buttonObject.SetActive(false);
+        var rect = buttonObject.AddComponent<UiRect>();
+        rect.anchor = new System.Numerics.Vector2(0.5f, 0.5f);
+        rect.size = new System.Numerics.Vector2(200, 100);
+        buttonObject.AddComponent<UiImage>();
+        return buttonObject.AddComponent<UiButton>();
+    }
 }

@@ -11,6 +11,9 @@ public sealed class Joystick : Component
     /// <summary>Drag distance, in reference pixels, that gives a full axis.</summary>
     public float radius = 90f;
 
+    /// <summary>How far, in reference pixels, the knob (the first child) travels at a full axis.</summary>
+    public float knobTravel = 60f;
+
     private bool dragging;
     private Vector2 dragOrigin;
     private Vector2 dragValue;
@@ -61,6 +64,17 @@ public sealed class Joystick : Component
             }
             // Screen y grows downwards; the stick's vertical axis points up the screen.
             dragValue = new Vector2(delta.X, -delta.Y);
+        }
+        ShowKnob();
+    }
+
+    // The knob shows where the stick points, whether a drag or the keys steer it.
+    private void ShowKnob()
+    {
+        if (Transform.ChildCount > 0 && Transform.GetChild(0).GameObject.GetComponent<UiRect>() is { } knob)
+        {
+            var value = Value;
+            knob.position = new Vector2(value.X, -value.Y) * knobTravel;
         }
     }
 

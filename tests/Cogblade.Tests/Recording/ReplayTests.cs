@@ -10,7 +10,7 @@ namespace Cogblade.Tests.Recording;
 [Collection(ClassWideCollection.Name)]
 public sealed class ReplayTests : IDisposable
 {
-    private const int Level0Scene = 20;
+    private const int Level0Scene = SceneNumbers.FirstLevelScene;
 
     private const string Walk = """
         0.5 hold up 2
@@ -69,7 +69,7 @@ public sealed class ReplayTests : IDisposable
         var (_, replayedPath, replay) = Run(new DesktopOptions { ReplayPath = recordingPath });
 
         Assert.Empty(recorded.ScriptProblems);
-        Assert.Equal(SceneNumbers.FirstStoryLevelScene, recorded.Summary.Scene);
+        Assert.Equal(SceneNumbers.SceneOfLevel(1), recorded.Summary.Scene);
         Assert.True(recorded.Summary.Coins > 0, "the level's coins were banked");
         Assert.Equal(recorded.Summary, replay.Summary);
         Assert.Null(replay.Divergence);

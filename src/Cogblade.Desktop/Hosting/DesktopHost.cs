@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Cogblade.Desktop.Audio;
 using Cogblade.Desktop.Device;
-using Cogblade.Desktop.Input;
 using Cogblade.Desktop.Rendering;
 using Cogblade.Engine;
 using Cogblade.Platform;
@@ -93,7 +92,6 @@ internal sealed class DesktopHost
 
     private int Loop(World world, FrameDrawer drawer, RaylibAudioBackend? audio)
     {
-        var script = options.InputScript is null ? null : ScriptedInput.Parse(options.InputScript);
         var frames = 0;
         var feed = new WindowFrames(world, plan!, log);
         while (!Raylib.WindowShouldClose())
@@ -105,12 +103,15 @@ internal sealed class DesktopHost
             var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var seconds = IsScreenshotRun ? ScreenshotStep : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
             var started = Stopwatch.GetTimestamp();
-            // A screenshot of a replay or script still plays it; only live input is left out.
-            if (script is not null || (IsScreenshotRun && plan!.IsLive))
+            // A screenshot of a replay or script still plays it; only live input is left out. Once the
+            // script is over the world runs on to the frame asked for, with the input it left behind.
+            if (IsScreenshotRun && (plan!.IsLive || feed.IsFinished))
             {
                 world.Input.ScreenSize = screen;
-                script?.Feed(world.Input);
-                plan!.Clock.Now = RunPlan.WholeSeconds(DateTime.Now);
+                if (plan.IsLive)
+                {
+                    plan.Clock.Now = RunPlan.WholeSeconds(DateTime.Now);
+                }
                 world.Step(seconds);
             }
             else
@@ -133,7 +134,7 @@ internal sealed class DesktopHost
                 return saved ? ExitOk : ReportScreenshotFailure();
             }
             Raylib.EndDrawing();
-            if (world.IsQuitRequested || feed.IsFinished)
+            if (world.IsQuitRequested || (feed.IsFinished && !IsScreenshotRun))
             {
                 break;
             }

@@ -1,3 +1,4 @@
+using Cogblade.Engine;
 using Cogblade.Platform;
 
 namespace Cogblade.Desktop.Hosting;
@@ -16,8 +17,8 @@ internal sealed record DesktopOptions
     /// <summary>Writes per-frame update and draw times here at exit.</summary>
     public string? FrameReportPath { get; init; }
 
-    /// <summary>Input to play instead of the devices (see <c>ScriptedInput</c>), or null.</summary>
-    public string? InputScript { get; init; }
+    /// <summary>An input script given inline with --input, played like <see cref="InputScriptPath"/>.</summary>
+    public InputScript? InlineScript { get; init; }
 
     public bool ShowHelp { get; init; }
 

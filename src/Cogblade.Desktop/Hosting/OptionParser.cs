@@ -1,4 +1,5 @@
 using System.Globalization;
+using Cogblade.Engine;
 
 namespace Cogblade.Desktop.Hosting;
 
@@ -20,10 +21,11 @@ internal static class OptionParser
           --frame-report FILE  write per-frame update and draw times to FILE at exit
           --record FILE        record the run's input to FILE (written at exit)
           --replay FILE        play a recording back
-          --input-script FILE  play a timeline of input (see README, "Recorded runs")
-          --headless           run --replay or --input-script without a window, then
-                               print the scene, position, coins and completion
-          --input SCRIPT       play input instead of the devices, e.g. "1-90:up;20:space;60:w"
+          --input-script FILE  play a timeline of input (see README, "Input scripts")
+          --input SCRIPT       play the same timeline given inline, lines separated by ';',
+                               e.g. "2.2 hold up 1.5; 3.0 press jump; 4.0 press attack"
+          --headless           run --replay, --input-script or --input without a window,
+                               then print the scene, position, coins and completion
           --help               show this text
         """;
 
@@ -59,7 +61,7 @@ internal static class OptionParser
                     case "--fullscreen": options = options with { Fullscreen = true }; break;
                     case "--screenshot": options = options with { ScreenshotPath = ReadPath(name, Value()) }; break;
                     case "--frames": options = options with { ScreenshotFrames = ReadInt(name, Value(), 1, 1_000_000) }; break;
-                    case "--input": options = options with { InputScript = ReadScript(name, Value()) }; break;
+                    case "--input": options = options with { InlineScript = ReadInlineScript(name, Value()) }; break;
                     case "--frame-report": options = options with { FrameReportPath = ReadPath(name, Value()) }; break;
                     case "--help" or "-h": options = options with { ShowHelp = true }; break;
                     case "--record": options = options with { RecordPath = ReadPath(name, Value()) }; break;
@@ -104,13 +106,16 @@ internal static class OptionParser
 
     private static string? RecordingOptionsProblem(DesktopOptions options)
     {
-        if (options.ReplayPath is not null && options.InputScriptPath is not null)
+        string?[] sources = [options.ReplayPath is null ? null : "--replay", options.InputScriptPath is null ? null : "--input-script",
+            options.InlineScript is null ? null : "--input"];
+        var given = sources.OfType<string>().ToList();
+        if (given.Count > 1)
         {
-            return "--replay and --input-script cannot be used together.";
+            return $"{string.Join(" and ", given)} cannot be used together.";
         }
-        if (options.Headless && options.ReplayPath is null && options.InputScriptPath is null && !options.ShowHelp)
+        if (options.Headless && given.Count == 0 && !options.ShowHelp)
         {
-            return "--headless needs --replay or --input-script.";
+            return "--headless needs --replay, --input-script or --input.";
         }
         return null;
     }
@@ -125,14 +130,13 @@ internal static class OptionParser
         return value;
     }
 
-    private static string ReadScript(string name, string text)
+    private static InputScript ReadInlineScript(string name, string text)
     {
         try
         {
-            _ = Input.ScriptedInput.Parse(text);
-            return text;
+            return InputScript.ParseInline(text);
         }
-        catch (FormatException error)
+        catch (RecordingFormatException error)
         {
             throw new FormatException($"{name}: {error.Message}");
         }

@@ -47,7 +47,7 @@ internal sealed class RunPlan
         try
         {
             replay = options.ReplayPath is { } replayPath ? RecordingReader.ReadFile(replayPath) : null;
-            script = options.InputScriptPath is { } scriptPath ? InputScript.ReadFile(scriptPath) : null;
+            script = options.InputScriptPath is { } scriptPath ? InputScript.ReadFile(scriptPath) : options.InlineScript;
         }
         catch (Exception error) when (error is RecordingFormatException or IOException or UnauthorizedAccessException)
         {

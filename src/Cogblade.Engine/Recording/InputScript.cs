@@ -8,7 +8,8 @@ namespace Cogblade.Engine;
 /// A timeline of input written by hand, for tests, benchmarks and demos. Each line is
 /// <c>SECONDS VERB ARGUMENTS</c>, for example <c>1.0 hold right 2.5</c>, <c>3.2 press jump</c>,
 /// <c>6.0 click "Next"</c>; <c>seed N</c> and <c>clock YYYY-MM-DD HH:MM:SS</c> may set the random
-/// seed and the wall clock the run starts with. <c>#</c> starts a comment.
+/// seed and the wall clock the run starts with. <c>#</c> starts a comment. On the command line the
+/// same lines come separated by <c>;</c>: <c>2.2 hold up 1.5; 3.0 press jump</c>.
 /// </summary>
 public sealed class InputScript
 {
@@ -49,12 +50,26 @@ public sealed class InputScript
     public static InputScript Parse(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
+        return Read(text.Split('\n'));
+    }
+
+    /// <summary>
+    /// Reads the one-line form, lines separated by <c>;</c> (a <c>;</c> in quotes belongs to the
+    /// name); a part that cannot be read throws with its number, counted from 1.
+    /// </summary>
+    public static InputScript ParseInline(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return Read(SplitOutsideQuotes(text, ';'));
+    }
+
+    private static InputScript Read(IReadOnlyList<string> lines)
+    {
         var actions = new List<ScriptAction>();
         var seed = 1;
         var clock = DefaultStartClock;
         double? end = null;
-        var lines = text.Split('\n');
-        for (var i = 0; i < lines.Length; i++)
+        for (var i = 0; i < lines.Count; i++)
         {
             var number = i + 1;
             var words = Words(number, lines[i]);
@@ -194,6 +209,27 @@ public sealed class InputScript
         && double.IsFinite(value) && value < 1_000_000
             ? value
             : throw new RecordingFormatException(line, $"'{word}' is not {what}");
+
+    private static List<string> SplitOutsideQuotes(string text, char separator)
+    {
+        var parts = new List<string>();
+        var start = 0;
+        var quoted = false;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '"')
+            {
+                quoted = !quoted;
+            }
+            else if (text[i] == separator && !quoted)
+            {
+                parts.Add(text[start..i]);
+                start = i + 1;
+            }
+        }
+        parts.Add(text[start..]);
+        return parts;
+    }
 
     /// <summary>The words of a line; "quoted text" is one word; # starts a comment outside quotes.</summary>
     private static List<string> Words(int line, string text)

@@ -5,18 +5,17 @@ using Cogblade.Engine;
 namespace Cogblade.Level;
 
 /// <summary>A coin lying in the level that shuttles between two points; the character takes it by touch.</summary>
-public sealed class BaseCoin : Component
+public sealed class BaseCoin : TouchPickup
 {
-    public Template? coinEffect;
     public float speed;
     public Vector3 p1, p2;
     public bool GoTo1 = true;
     public bool GoTo2;
 
-    private AudioSource? coinSound;
-    private bool taken;
-
-    protected override void OnSceneStart() => coinSound = CoinTaking.FindSound(World, SoundTable.Coin);
+    public BaseCoin()
+        : base(SoundTable.Coin)
+    {
+    }
 
     protected override void OnFrame() => coinMove();
 
@@ -43,16 +42,10 @@ public sealed class BaseCoin : Component
         }
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void Take()
     {
-        // Removal waits for the end of the frame; a second contact in the meantime must not pay again.
-        if (taken || !CoinTaking.IsCharacter(other))
-        {
-            return;
-        }
-        taken = true;
         CoinTaking.CountCoin();
-        CoinTaking.Flourish(this, coinSound, coinEffect);
+        Flourish();
         Destroy(GameObject);
     }
 

@@ -1,26 +1,18 @@
 using Cogblade.Audio;
-using Cogblade.Engine;
 
 namespace Cogblade.Level;
 
 /// <summary>A dropped coin: the child of a carrier object, which goes with it when the coin is taken.</summary>
-public sealed class BaseCoin1 : Component
+public sealed class BaseCoin1 : TouchPickup
 {
-    public Template? coinEffect;
-
-    private AudioSource? coinSound;
-    private bool taken;
-
-    protected override void OnSceneStart() => coinSound = CoinTaking.FindSound(World, SoundTable.Coin);
-
-    protected override void OnTriggerEnter(Collider other)
+    public BaseCoin1()
+        : base(SoundTable.Coin)
     {
-        if (taken || !CoinTaking.IsCharacter(other))
-        {
-            return;
-        }
-        taken = true;
-        CoinTaking.Flourish(this, coinSound, coinEffect);
+    }
+
+    protected override void Take()
+    {
+        Flourish();
         CoinTaking.CountCoin();
         Destroy(Transform.Parent?.GameObject ?? GameObject);
     }

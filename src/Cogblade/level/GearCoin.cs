@@ -1,33 +1,25 @@
 using Cogblade.Audio;
-using Cogblade.Engine;
 using Cogblade.Profile;
 
 namespace Cogblade.Level;
 
 /// <summary>A gear coin: one of the level's stars, counted into the run by touch.</summary>
-public sealed class GearCoin : Component
+public sealed class GearCoin : TouchPickup
 {
-    public Template? coinEffect;
-
-    private AudioSource? gearSound;
-    private bool taken;
-
-    protected override void OnSceneStart() => gearSound = CoinTaking.FindSound(World, SoundTable.SpecialCoin);
-
-    protected override void OnTriggerEnter(Collider other)
+    public GearCoin()
+        : base(SoundTable.SpecialCoin)
     {
-        if (taken || !CoinTaking.IsCharacter(other))
-        {
-            return;
-        }
-        taken = true;
+    }
+
+    protected override void Take()
+    {
         var profile = Manager.manager;
         if (profile is not null)
         {
             profile.levelGearCoins++;
             profile.Save();
         }
-        CoinTaking.Flourish(this, gearSound, coinEffect);
+        Flourish();
         Destroy(GameObject);
     }
 }

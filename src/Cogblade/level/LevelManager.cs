@@ -117,7 +117,7 @@ public sealed partial class LevelManager : Component
         spawnParticlesSpoted = false;
         if (profile is not null)
         {
-            RaiseCharacterLevels(profile);
+            ProfileSlots.RaiseUnsetCharacterLevels(profile, lastPlayer: 4);
         }
         FindCharacterController(profile);
         gameTimer = 0f;
@@ -300,30 +300,6 @@ public sealed partial class LevelManager : Component
         justOneTimeStreak = true;
         HideStreakMessages();
         justOneSound = true;
-    }
-
-    private static void RaiseCharacterLevels(Manager profile)
-    {
-        if (profile.player1Level == 0)
-        {
-            profile.player1Level = 1;
-            profile.Save();
-        }
-        if (profile.player2Level == 0)
-        {
-            profile.player2Level = 1;
-            profile.Save();
-        }
-        if (profile.player3Level == 0)
-        {
-            profile.player3Level = 1;
-            profile.Save();
-        }
-        if (profile.player4Level == 0)
-        {
-            profile.player4Level = 1;
-            profile.Save();
-        }
     }
 
     private void FindCharacterController(Manager? profile)

@@ -1,5 +1,6 @@
 using Cogblade.Characters;
 using Cogblade.Engine;
+using Cogblade.Profile;
 using Cogblade.Survival;
 
 namespace Cogblade.Menus;
@@ -52,46 +53,46 @@ public sealed partial class MenuManagerCOntrol
 
     public void PotionHealthButton()
     {
-        var profile = Profile;
-        if (profile is null || profile.totalHealthPotions <= 0)
-        {
-            World.Log.Line("No tienes pociones de vida");
-            return;
-        }
-        collectSound?.PlayOneShot();
         var inSurvival = LevelNumber == SceneNumbers.SurvivalLevel;
-        if (inSurvival && healthInfiniteLimit <= 0)
-        {
-            infiniteModeManager.maxPotionsAdvice = true;
-            return;
-        }
-        if (!HealCurrentCharacter())
-        {
-            return;
-        }
-        profile.totalHealthPotions--;
-        if (inSurvival)
+        if (DrinkPotion(p => ref p.totalHealthPotions, "No tienes pociones de vida", () => HealUnlessOverSurvivalLimit(inSurvival)) && inSurvival)
         {
             healthInfiniteLimit--;
         }
-        profile.Save();
     }
 
-    public void PotionStrenghtButton()
+    public void PotionStrenghtButton() =>
+        DrinkPotion(p => ref p.totalStrenghtPotions, "No tienes pociones de fuerza", PowerCurrentCharacter);
+
+    /// <summary>
+    /// A potion press: none in stock logs a line; otherwise the collect sound plays and the potion
+    /// is spent only when the drink takes effect.
+    /// </summary>
+    private bool DrinkPotion(PotionStock stock, string noneLeft, Func<bool> drink)
     {
         var profile = Profile;
-        if (profile is null || profile.totalStrenghtPotions <= 0)
+        if (profile is null || stock(profile) <= 0)
         {
-            World.Log.Line("No tienes pociones de fuerza");
-            return;
+            World.Log.Line(noneLeft);
+            return false;
         }
         collectSound?.PlayOneShot();
-        if (!PowerCurrentCharacter())
+        if (!drink())
         {
-            return;
+            return false;
         }
-        profile.totalStrenghtPotions--;
+        stock(profile)--;
         profile.Save();
+        return true;
+    }
+
+    private bool HealUnlessOverSurvivalLimit(bool inSurvival)
+    {
+        if (inSurvival && healthInfiniteLimit <= 0)
+        {
+            infiniteModeManager.maxPotionsAdvice = true;
+            return false;
+        }
+        return HealCurrentCharacter();
     }
 
     /// <summary>
@@ -137,4 +138,6 @@ public sealed partial class MenuManagerCOntrol
     private bool HealCurrentCharacter() => CharacterVitals.DrinkHealthPotion(DrinkingCharacter);
 
     private bool PowerCurrentCharacter() => CharacterVitals.DrinkStrenghtPotion(DrinkingCharacter);
+
+    private delegate ref int PotionStock(Manager profile);
 }

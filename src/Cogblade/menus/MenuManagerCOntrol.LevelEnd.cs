@@ -21,32 +21,19 @@ public sealed partial class MenuManagerCOntrol
     /// <summary>Banks the run, takes one unit of story energy and loads the next story level (the hub after level 17).</summary>
     public void nextLevelAndCOins()
     {
-        if (World.IsSceneLoadPending)
+        if (BankForOneUnit(sureToNextLevel))
         {
-            return;
+            finishedAdNextLevel();
         }
-        if (!HasStoryEnergy(1))
-        {
-            NoEnergyNotice(sureToNextLevel)?.SetActive(true);
-            return;
-        }
-        bankLevelRewards();
-        finishedAdNextLevel();
     }
 
     /// <summary>Banks the run, takes one unit of story energy and loads the same level again.</summary>
     public void restartAndAddCoins()
     {
-        if (World.IsSceneLoadPending)
+        if (!BankForOneUnit(sureToRestartCoinPanel))
         {
             return;
         }
-        if (!HasStoryEnergy(1))
-        {
-            NoEnergyNotice(sureToRestartCoinPanel)?.SetActive(true);
-            return;
-        }
-        bankLevelRewards();
         // Outside the story levels there is no level to reload, so nothing is charged for it.
         if (SceneNumbers.SceneOfLevel(LevelNumber) < 0)
         {
@@ -180,6 +167,25 @@ public sealed partial class MenuManagerCOntrol
         profile.levelGearCoins = 0;
         profile.Save();
         profile.Load();
+    }
+
+    /// <summary>
+    /// Banks the run when there is a unit of story energy to go on with; without one the dialog's
+    /// notice shows instead. A press after a load has been asked for does nothing.
+    /// </summary>
+    private bool BankForOneUnit(GameObject? dialog)
+    {
+        if (World.IsSceneLoadPending)
+        {
+            return false;
+        }
+        if (!HasStoryEnergy(1))
+        {
+            NoEnergyNotice(dialog)?.SetActive(true);
+            return false;
+        }
+        bankLevelRewards();
+        return true;
     }
 
     private void ClearLevelEndFlags()

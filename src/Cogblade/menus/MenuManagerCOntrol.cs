@@ -83,27 +83,11 @@ public sealed partial class MenuManagerCOntrol : Component
     {
         realTimerManager = Find(Tags.RealTimer)?.GetComponent<RealTimersManager>();
         realSurvivalTimerManager = Find(Tags.RealSurvivalTimer)?.GetComponent<RealSurvivalTimerManager>();
-        sureToRestartPanels = Find(MenuTags.SureToRestartPanel);
-        sureToRestartCoinPanel = Find(MenuTags.SureToRestartCoins);
-        sureToNextLevel = Find(MenuTags.NextLevelAndCoins);
-        characterShopButton = Find(MenuTags.CharacterShopButton);
-        pauseButton = Find(MenuTags.PauseButton);
-        Character1Shop = FindShopModel(MenuTags.VadIdle);
-        Character2Shop = FindShopModel(MenuTags.DediziIdle);
-        Character3Shop = FindShopModel(MenuTags.DeziIdle);
-        Character4Shop = FindShopModel(MenuTags.RivaraIdle);
-        MoveJoyStick = Find(Tags.Joystick);
-        atackButton = Find(Tags.AtackButton);
-        jumpButton = Find(Tags.JumpButton);
-        inGameInfiniteModePanel = Find(MenuTags.InfiniteModePanel);
         infiniteManager = Find(MenuTags.InfiniteModeManager)?.GetComponent<infiniteModeManager>();
-        pausePanel = Find(Tags.PausePanel);
-        potionShopPanel = Find(MenuTags.PotionShopPanel);
-        characterShopPanel = Find(MenuTags.CharacterPanelShop);
-        statsPanel = Find(MenuTags.StatsPanel);
-        infiniteModePanel = Find(MenuTags.InfiniteMode);
         levelManager = Find(Tags.LevelManager)?.GetComponent<LevelManager>();
-        deathPanel = Find(Tags.DeathPanel);
+        FindDialogs();
+        FindShop();
+        FindControls();
         FindSelectorPanels();
         FindFirstRunPanels();
     }
@@ -191,6 +175,38 @@ public sealed partial class MenuManagerCOntrol : Component
 
     private GameObject? Find(string tag) => World.FindWithTag(tag);
 
+    private void FindDialogs()
+    {
+        sureToRestartPanels = Find(MenuTags.SureToRestartPanel);
+        sureToRestartCoinPanel = Find(MenuTags.SureToRestartCoins);
+        sureToNextLevel = Find(MenuTags.NextLevelAndCoins);
+        pausePanel = Find(Tags.PausePanel);
+        deathPanel = Find(Tags.DeathPanel);
+        inGameInfiniteModePanel = Find(MenuTags.InfiniteModePanel);
+        infiniteModePanel = Find(MenuTags.InfiniteMode);
+    }
+
+    /// <summary>The shop panels and buttons; the character models of the shop start hidden.</summary>
+    private void FindShop()
+    {
+        characterShopButton = Find(MenuTags.CharacterShopButton);
+        potionShopPanel = Find(MenuTags.PotionShopPanel);
+        characterShopPanel = Find(MenuTags.CharacterPanelShop);
+        statsPanel = Find(MenuTags.StatsPanel);
+        Character1Shop = FindShopModel(MenuTags.VadIdle);
+        Character2Shop = FindShopModel(MenuTags.DediziIdle);
+        Character3Shop = FindShopModel(MenuTags.DeziIdle);
+        Character4Shop = FindShopModel(MenuTags.RivaraIdle);
+    }
+
+    private void FindControls()
+    {
+        pauseButton = Find(MenuTags.PauseButton);
+        MoveJoyStick = Find(Tags.Joystick);
+        atackButton = Find(Tags.AtackButton);
+        jumpButton = Find(Tags.JumpButton);
+    }
+
     private GameObject? FindShopModel(string tag)
     {
         var model = Find(tag);
@@ -235,16 +251,7 @@ public sealed partial class MenuManagerCOntrol : Component
             return;
         }
         profile.Load();
-        if (profile.player1Level == 0)
-        {
-            profile.player1Level = 1;
-            profile.Save();
-        }
-        if (profile.player2Level == 0)
-        {
-            profile.player2Level = 1;
-            profile.Save();
-        }
+        ProfileSlots.RaiseUnsetCharacterLevels(profile, lastPlayer: 2);
     }
 
     private void FindSounds()

@@ -11,57 +11,34 @@ public sealed class LevelEndSceneTests
 {
     private const int NoticeChild = 6;
 
+    /// <summary>
+    /// "Next level" loads the following level for one unit and the hub after the last level for
+    /// nothing; "replay with banking" reloads the level for one unit; a plain replay banks nothing
+    /// and charges only where there is a story level to reload.
+    /// </summary>
     [Theory]
-    [InlineData(2, 3, 1)]
-    [InlineData(17, 18, 1)]
-    [InlineData(18, 1, 0)]
-    [InlineData(20, 2, 1)]
-    public void GoingOnLoadsTheNextLevelForOneUnitAndTheHubAfterTheLastLevelForNothing(int scene, int expectedScene, int charged)
+    [InlineData(nameof(MenuManagerCOntrol.nextLevelAndCOins), 2, 3, 2, 5)]
+    [InlineData(nameof(MenuManagerCOntrol.nextLevelAndCOins), 17, 18, 2, 5)]
+    [InlineData(nameof(MenuManagerCOntrol.nextLevelAndCOins), 18, 1, 3, 5)]
+    [InlineData(nameof(MenuManagerCOntrol.nextLevelAndCOins), 20, 2, 2, 5)]
+    [InlineData(nameof(MenuManagerCOntrol.restartAndAddCoins), 2, 2, 2, 5)]
+    [InlineData(nameof(MenuManagerCOntrol.restartAndAddCoins), 18, 18, 2, 5)]
+    [InlineData(nameof(MenuManagerCOntrol.restartAndAddCoins), 20, 20, 2, 5)]
+    [InlineData(nameof(MenuManagerCOntrol.restartLevel), 2, 2, 2, 0)]
+    [InlineData(nameof(MenuManagerCOntrol.restartLevel), 20, 20, 2, 0)]
+    [InlineData(nameof(MenuManagerCOntrol.restartLevel), 1, 1, 3, 0)]
+    [InlineData(nameof(MenuManagerCOntrol.restartLevel), 19, 19, 3, 0)]
+    public void EachLevelEndChoiceLoadsItsSceneChargesAndBanksAsItShould(string choice, int scene, int expectedScene, int energyLeft, int banked)
     {
         using var level = new MenuScene(scene);
         level.StoryEnergy = 3;
         level.Takings(coins: 5, gearCoins: 0, experience: 0);
 
-        level.Menu.nextLevelAndCOins();
-
-        Assert.Equal(3 - charged, level.Saved.totalEnergy);
-        Assert.Equal(5, level.Saved.coin);
-        Assert.Equal(expectedScene, level.NextFrameScene());
-    }
-
-    [Theory]
-    [InlineData(2)]
-    [InlineData(18)]
-    [InlineData(20)]
-    public void ReplayingWithBankingReloadsTheSameLevelForOneUnit(int scene)
-    {
-        using var level = new MenuScene(scene);
-        level.StoryEnergy = 3;
-        level.Takings(coins: 5, gearCoins: 0, experience: 0);
-
-        level.Menu.restartAndAddCoins();
-
-        Assert.Equal(2, level.Saved.totalEnergy);
-        Assert.Equal(5, level.Saved.coin);
-        Assert.Equal(scene, level.NextFrameScene());
-    }
-
-    [Theory]
-    [InlineData(2, 2, 2)]
-    [InlineData(20, 20, 2)]
-    [InlineData(1, 1, 3)]
-    [InlineData(19, 19, 3)]
-    public void APlainReplayChargesOnlyWhereThereIsAStoryLevelToReload(int scene, int expectedScene, int energyLeft)
-    {
-        using var level = new MenuScene(scene);
-        level.StoryEnergy = 3;
-        level.Takings(coins: 5, gearCoins: 0, experience: 0);
-
-        level.Menu.restartLevel();
+        Choose(level.Menu, choice);
 
         Assert.Equal(expectedScene, level.NextFrameScene());
         Assert.Equal(energyLeft, level.Saved.totalEnergy);
-        Assert.Equal(0, level.Saved.coin);
+        Assert.Equal(banked, level.Saved.coin);
     }
 
     [Fact]
@@ -156,5 +133,16 @@ public sealed class LevelEndSceneTests
         Assert.Equal(0, level.NextFrameScene());
         Assert.Equal(0, level.Saved.coin);
         Assert.Equal(3, level.Saved.totalEnergy);
+    }
+
+    private static void Choose(MenuManagerCOntrol menu, string choice)
+    {
+        switch (choice)
+        {
+            case nameof(MenuManagerCOntrol.nextLevelAndCOins): menu.nextLevelAndCOins(); break;
+            case nameof(MenuManagerCOntrol.restartAndAddCoins): menu.restartAndAddCoins(); break;
+            case nameof(MenuManagerCOntrol.restartLevel): menu.restartLevel(); break;
+            default: throw new ArgumentOutOfRangeException(nameof(choice), choice, "Not a level-end choice.");
+        }
     }
 }

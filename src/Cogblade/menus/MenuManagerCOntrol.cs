@@ -290,6 +290,26 @@ public sealed partial class MenuManagerCOntrol : Component
     {
         SetImage(atackButton, shown);
         SetImage(jumpButton, shown);
+        ShowLabels(atackButton, shown);
+        ShowLabels(jumpButton, shown);
+    }
+
+    // A hidden button hides its icon and caption with it, or they would float on their own.
+    private static void ShowLabels(GameObject? button, bool shown)
+    {
+        if (button is null)
+        {
+            return;
+        }
+        for (var i = 0; i < button.Transform.ChildCount; i++)
+        {
+            var child = button.Transform.GetChild(i).GameObject;
+            SetImage(child, shown);
+            if (child.GetComponent<UiText>() is { } caption)
+            {
+                caption.Enabled = shown;
+            }
+        }
     }
 
     private static void SetImage(GameObject? target, bool enabled)

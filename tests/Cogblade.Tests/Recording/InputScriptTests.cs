@@ -21,28 +21,37 @@ public sealed class InputScriptTests
     [InlineData("seed many", 1, "seed takes one whole number")]
     [InlineData("clock tomorrow", 1, "clock takes a date")]
     [InlineData("1", 1, "needs a verb")]
-    public void AMalformedLineIsRefusedWithItsNumber(string text, int line, string problem)
+    [InlineData("1 press jump\n2 press kick", 2, "unknown key 'kick'")]
+    [InlineData("1 press jump\n\n0.5 hold up -2", 3, "more than 0 seconds")]
+    [InlineData("1-90:up", 1, "'1-90:up' is not a time")]
+    public void AMalformedLineIsRefusedWithItsNumberInBothForms(string text, int line, string problem)
     {
-        var error = Assert.Throws<RecordingFormatException>(() => InputScript.Parse(text));
+        var fromLines = Assert.Throws<RecordingFormatException>(() => InputScript.Parse(text));
+        var inline = Assert.Throws<RecordingFormatException>(() => InputScript.ParseInline(text.Replace('\n', ';')));
 
-        Assert.Equal(line, error.Line);
-        Assert.StartsWith($"line {line}: ", error.Message, StringComparison.Ordinal);
-        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+        Assert.Equal(line, fromLines.Line);
+        Assert.StartsWith($"line {line}: ", fromLines.Message, StringComparison.Ordinal);
+        Assert.Contains(problem, fromLines.Message, StringComparison.Ordinal);
+        Assert.Equal(fromLines.Message, inline.Message);
     }
 
-    [Fact]
-    public void EachVerbActsOnTheFramesOfItsMoments()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EachVerbActsOnTheFramesOfItsMomentsInBothForms(bool inline)
     {
-        var script = InputScript.Parse("""
+        const string Text = """
             seed 9
             clock 2027-01-02 03:04:05
-            1.0 hold right 2.5   # the stick follows the arrow
+            1.0 hold right 2.5   # the stick follows the arrows
+            1.0 hold up 0.5
             3.2 press jump
             4.0 stick 0.5 -1 0.5
             4.0 hold attack
             5.0 release attack
             6.0 end
-            """);
+            """;
+        var script = inline ? InputScript.ParseInline(Text.ReplaceLineEndings("; ")) : InputScript.Parse(Text);
         var player = new ScriptPlayer(script);
         var world = new World(new EngineServices { Log = new MemoryLog() });
         var frames = new List<InputFrame>();
@@ -54,7 +63,8 @@ public sealed class InputScriptTests
         Assert.Equal(9, script.Seed);
         Assert.Equal(360, frames.Count);
         Assert.Equal(Enumerable.Range(60, 150), HeldFrames(frames, Key.Right));
-        Assert.Equal(new Vector2(1, 0), frames[60].Stick);
+        Assert.Equal(new Vector2(1, 1), frames[60].Stick);
+        Assert.Equal(new Vector2(1, 0), frames[90].Stick);
         Assert.Equal([192], HeldFrames(frames, Key.Space));
         Assert.Equal(Enumerable.Range(240, 60), HeldFrames(frames, Key.W));
         Assert.Equal(new Vector2(0.5f, -1), frames[240].Stick);
@@ -81,6 +91,14 @@ public sealed class InputScriptTests
 
         Assert.True(double.IsFinite(button.LastClickTime));
         Assert.Equal(["line 2: no button \"Back\" to click at 0.50 s"], player.Problems);
+    }
+
+    [Fact]
+    public void TheInlineFormKeepsASemicolonInQuotesInTheButtonsName()
+    {
+        var script = InputScript.ParseInline("0 click \"Save; quit\"; 1 press jump");
+
+        Assert.Equal(["Save; quit", null], script.Actions.Select(a => a.Button));
     }
 
     private static IEnumerable<int> HeldFrames(List<InputFrame> frames, Key key) =>

@@ -1,4 +1,5 @@
 using Cogblade.Desktop.Hosting;
+using Cogblade.Engine;
 
 namespace Cogblade.Tests.Recording;
 
@@ -11,16 +12,20 @@ public sealed class RecordingOptionsTests
     {
         var options = Parse("--replay", "a.rec", "--record", "b.rec", "--headless").Options!;
         var withFolder = Parse("--input-script", "s.txt", "--data-dir", "/tmp/x").Options!;
+        var inline = Parse("--input", "2.2 hold up 1.5; 3.0 press jump", "--headless").Options!;
 
         Assert.Equal(("a.rec", "b.rec", true), (options.ReplayPath, options.RecordPath, options.Headless));
         Assert.Null(options.ExplicitDataDirectory);
         Assert.Equal("/home/ada/.local/share/Cogblade", options.Game.DataDirectory);
         Assert.Equal(("s.txt", "/tmp/x"), (withFolder.InputScriptPath, withFolder.ExplicitDataDirectory));
+        Assert.Equal([ScriptVerb.Hold, ScriptVerb.Press], inline.InlineScript!.Actions.Select(a => a.Verb));
     }
 
     [Theory]
-    [InlineData(new[] { "--replay", "a.rec", "--input-script", "s.txt" }, "cannot be used together")]
-    [InlineData(new[] { "--headless" }, "--headless needs --replay or --input-script")]
+    [InlineData(new[] { "--replay", "a.rec", "--input-script", "s.txt" }, "--replay and --input-script cannot be used together")]
+    [InlineData(new[] { "--input-script", "s.txt", "--input", "1 press jump" }, "--input-script and --input cannot be used together")]
+    [InlineData(new[] { "--headless" }, "--headless needs --replay, --input-script or --input")]
+    [InlineData(new[] { "--input", "1 press jump; 2 press kick" }, "--input: line 2: unknown key 'kick'")]
     [InlineData(new[] { "--record" }, "--record needs a value")]
     public void ConflictingOrIncompleteRecordingOptionsAreRefused(string[] args, string problem)
     {

@@ -43,6 +43,18 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void TheInlineFormOfAScriptWalksTheSamePathAsItsFile()
+    {
+        var inline = new DesktopOptions { InlineScript = InputScript.ParseInline(Walk.ReplaceLineEndings("; ")), Game = new GameOptions { StartScene = Level0Scene } };
+
+        var (fromFile, _, _) = Run(Script(Walk));
+        var (fromInline, _, _) = Run(inline);
+
+        Assert.Equal(360, fromInline.Count);
+        Assert.Equal(fromFile, fromInline);
+    }
+
+    [Fact]
     public void TheCheckedInWalkReachesTheFinishOfLevel0AndItsReplayDoesToo()
     {
         var fixture = FixturePath("level0-to-finish.txt");

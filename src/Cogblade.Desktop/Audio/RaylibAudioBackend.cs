@@ -13,6 +13,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly ILog log;
     private readonly ClipLibrary? clips;
     private readonly Dictionary<AudioSource, SourceVoice> voices = [];
+    // Voices for clips played once through a source that has another clip of its own.
+    private readonly Dictionary<string, SourceVoice> borrowed = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
 
     public RaylibAudioBackend(ILog log)
@@ -52,9 +54,9 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.PlaySound(voice.Main);
     }
 
-    public void PlayOneShot(AudioSource source)
+    public void PlayOneShot(AudioSource source, string clip)
     {
-        var voice = VoiceFor(source);
+        var voice = clip == source.clip ? VoiceFor(source) : BorrowedVoice(clip);
         if (voice is null)
         {
             return;
@@ -135,11 +137,12 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (var voice in voices.Values)
+        foreach (var voice in voices.Values.Concat(borrowed.Values))
         {
             Unload(voice);
         }
         voices.Clear();
+        borrowed.Clear();
         clips?.Dispose();
         if (Raylib.IsAudioDeviceReady())
         {
@@ -158,6 +161,19 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             voice.StreamPlaying = false;
         }
+    }
+
+    private SourceVoice? BorrowedVoice(string clip)
+    {
+        if (clips is null)
+        {
+            return null;
+        }
+        if (!borrowed.TryGetValue(clip, out var voice) && CreateVoice(clips, clip) is { } created)
+        {
+            borrowed[clip] = voice = created;
+        }
+        return voice;
     }
 
     private SourceVoice? VoiceFor(AudioSource source)

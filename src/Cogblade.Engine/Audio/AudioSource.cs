@@ -39,18 +39,26 @@ public sealed class AudioSource : Component
             return;
         }
         PlayCount++;
+        LastPlayedClip = clip;
         loopPlaying = loop;
         World.Audio.Play(this);
     }
 
-    public void PlayOneShot()
+    /// <summary>The clip of the last play or one-shot, for checks in headless runs.</summary>
+    public string LastPlayedClip { get; private set; } = "";
+
+    public void PlayOneShot() => PlayOneShot(clip);
+
+    /// <summary>Plays another clip once through this source, at its volume and pitch; its own clip stays.</summary>
+    public void PlayOneShot(string otherClip)
     {
         if (!IsActiveAndEnabled)
         {
             return;
         }
         PlayCount++;
-        World.Audio.PlayOneShot(this);
+        LastPlayedClip = otherClip;
+        World.Audio.PlayOneShot(this, otherClip);
     }
 
     public void Stop()

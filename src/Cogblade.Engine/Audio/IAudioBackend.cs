@@ -8,8 +8,8 @@ public interface IAudioBackend
     /// <summary>Starts the source's clip from the beginning (looping if the source loops).</summary>
     void Play(AudioSource source);
 
-    /// <summary>Plays the source's clip once more, over whatever it is already playing.</summary>
-    void PlayOneShot(AudioSource source);
+    /// <summary>Plays a clip once through the source (usually its own), over whatever it is already playing.</summary>
+    void PlayOneShot(AudioSource source, string clip);
 
     void Stop(AudioSource source);
 

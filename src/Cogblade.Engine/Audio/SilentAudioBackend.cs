@@ -5,7 +5,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     public bool IsAvailable => false;
     public void Play(AudioSource source) { }
-    public void PlayOneShot(AudioSource source) { }
+    public void PlayOneShot(AudioSource source, string clip) { }
     public void Stop(AudioSource source) { }
     public bool IsPlaying(AudioSource source) => false;
     public void Apply(AudioSource source) { }

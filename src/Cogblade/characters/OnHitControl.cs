@@ -53,7 +53,7 @@ public sealed class OnHitControl : Component
         else if (tag == ContactTags.EnergyShield)
         {
             SpawnPoint = other.Transform.Position;
-            impactShieldSound?.PlayOneShot();
+            PlayShieldImpact();
             ShowImpact(ImpactEffectShield);
         }
     }
@@ -63,6 +63,15 @@ public sealed class OnHitControl : Component
         if (effect is not null)
         {
             Destroy(Spawn(effect, SpawnPoint, Transform.Rotation), ImpactLifetimeSeconds);
+        }
+    }
+
+    // The shield's clip sounds through the impact source, at that source's volume.
+    private void PlayShieldImpact()
+    {
+        if (impactShieldSound is not null)
+        {
+            impactSound?.PlayOneShot(impactShieldSound.clip);
         }
     }
 }

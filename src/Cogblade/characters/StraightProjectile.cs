@@ -52,7 +52,7 @@ public abstract class StraightProjectile : Component
         else if (tag == ContactTags.EnergyShield)
         {
             SpawnPoint = other.Transform.Position;
-            impactShieldSound?.PlayOneShot();
+            PlayShieldImpact();
             Burst(impactEffectShield);
         }
     }
@@ -64,5 +64,14 @@ public abstract class StraightProjectile : Component
             Destroy(Spawn(effect, SpawnPoint, Transform.Rotation), BurstLifetimeSeconds);
         }
         Destroy(GameObject);
+    }
+
+    // The shield's clip sounds through the impact source, at that source's volume.
+    private void PlayShieldImpact()
+    {
+        if (impactShieldSound is not null)
+        {
+            impactSound?.PlayOneShot(impactShieldSound.clip);
+        }
     }
 }

@@ -49,7 +49,10 @@ public sealed class ProjectileTests
         Assert.Equal(target.Transform.Position + new Vector3(0, raise, 0), projectile.SpawnPoint);
         var effect = Assert.Single(world.Objects, o => o.Name == burst && !o.IsDestroyed);
         Assert.Equal(projectile.SpawnPoint, effect.Transform.Position);
-        Assert.Equal(1, Sound(sound).PlayCount);
+        // Both bursts sound through the impact source; a shield plays the shield clip there.
+        Assert.Equal(1, Sound(SoundTable.Impact).PlayCount);
+        Assert.Equal(Sound(sound).clip, Sound(SoundTable.Impact).LastPlayedClip);
+        Assert.Equal(0, Sound(SoundTable.ImpactShield).PlayCount);
         Frames(45);
         Assert.True(effect.IsDestroyed);
     }

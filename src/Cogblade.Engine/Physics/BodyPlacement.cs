@@ -6,32 +6,40 @@ namespace Cogblade.Engine;
 /// <summary>
 /// Puts a library body at a pose with as few pose writes as give the same result. Every write of
 /// the position or the orientation re-fits the body's shapes in the broad phase and drops its
-/// saved contacts, so a part that keeps its exact value is not written again; a body that keeps
-/// both still has its contacts dropped once, unless it can have none.
+/// saved contacts, so a part that keeps its exact value is not written again. A body that keeps
+/// both is still written once, so it drops its contacts as before, unless it is a static body
+/// that touches nothing.
 /// </summary>
 internal static class BodyPlacement
 {
-    public static void Place(RigidBody body, JVector position, JQuaternion orientation, bool canTouch)
+    public static void Place(RigidBody body, JVector position, JQuaternion orientation)
     {
         var samePosition = SameBits(body.Position, position);
         var sameOrientation = SameBits(body.Orientation, orientation);
         if (samePosition && sameOrientation)
         {
-            if (canTouch)
+            if (!IsUntouchedStatic(body))
             {
                 body.Position = position;
             }
             return;
         }
-        if (!samePosition)
+        if (sameOrientation)
         {
             body.Position = position;
+            return;
         }
-        if (!sameOrientation)
+        if (!samePosition)
         {
-            body.Orientation = orientation;
+            // The orientation write below re-fits the shapes at the whole new pose, so the
+            // position needs no re-fit of its own at the halfway pose.
+            body.Data.Position = position;
         }
+        body.Orientation = orientation;
     }
+
+    private static bool IsUntouchedStatic(RigidBody body) =>
+        body.MotionType == MotionType.Static && body.Contacts.Count == 0 && body.Connections.Count == 0;
 
     private static bool SameBits(JVector a, JVector b) =>
         SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);

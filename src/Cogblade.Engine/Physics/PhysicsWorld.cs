@@ -398,8 +398,7 @@ public sealed class PhysicsWorld
         var orientation = collider.IsUpright ? Quaternion.Identity : collider.WorldRotation;
         if (JitterConvert.IsFinite(center) && JitterConvert.IsFinite(orientation))
         {
-            collider.OwnBody!.Position = JitterConvert.ToJitter(center);
-            collider.OwnBody.Orientation = JitterConvert.ToJitter(orientation);
+            BodyPlacement.Place(collider.OwnBody!, JitterConvert.ToJitter(center), JitterConvert.ToJitter(orientation));
         }
     }
 

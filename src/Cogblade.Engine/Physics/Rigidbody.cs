@@ -205,8 +205,7 @@ public sealed class Rigidbody : Component
         var rotation = Transform.Rotation;
         if (JitterConvert.IsFinite(position) && JitterConvert.IsFinite(rotation))
         {
-            body.Position = JitterConvert.ToJitter(position);
-            body.Orientation = JitterConvert.ToJitter(rotation);
+            BodyPlacement.Place(body, JitterConvert.ToJitter(position), JitterConvert.ToJitter(rotation));
         }
         PoseStamp = Engine.PoseStamp.Of(Transform);
     }

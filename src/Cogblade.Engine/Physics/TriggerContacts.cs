@@ -1,15 +1,17 @@
+using System.Runtime.InteropServices;
+
 namespace Cogblade.Engine;
 
 /// <summary>Finds the trigger pairs after a step and tells both sides what changed (order: see <see cref="PhysicsWorld"/>).</summary>
 internal sealed class TriggerContacts(PhysicsWorld physics)
 {
-    private static readonly Comparison<TriggerPair> ByOrder = TriggerPair.CompareOrder;
     private static readonly Predicate<TriggerPair> IsDropped = static pair => pair.IsDropped;
 
     private readonly List<TriggerPair> exits = [];
     private readonly List<Collider> partners = [];
     private List<TriggerPair> previous = [];
     private List<TriggerPair> current = [];
+    private long[] orderKeys = [];
 
     public void Report(IReadOnlyList<Collider> volumes)
     {
@@ -36,7 +38,23 @@ internal sealed class TriggerContacts(PhysicsWorld physics)
                 AddPairsOf(trigger);
             }
         }
-        current.Sort(ByOrder);
+        SortByOrder(current);
+    }
+
+    /// <summary>Sorts pairs as <see cref="TriggerPair.CompareOrder"/> does, by one number per pair (serials are never negative).</summary>
+    private void SortByOrder(List<TriggerPair> pairs)
+    {
+        if (orderKeys.Length < pairs.Count)
+        {
+            orderKeys = new long[Math.Max(pairs.Count, orderKeys.Length * 2)];
+        }
+        var items = CollectionsMarshal.AsSpan(pairs);
+        var keys = orderKeys.AsSpan(0, items.Length);
+        for (var i = 0; i < items.Length; i++)
+        {
+            keys[i] = ((long)items[i].FirstSerial << 32) | (uint)items[i].SecondSerial;
+        }
+        keys.Sort(items);
     }
 
     private void AddPairsOf(Collider trigger)
@@ -45,8 +63,9 @@ internal sealed class TriggerContacts(PhysicsWorld physics)
         physics.CollectCandidates(trigger.Volume, partners);
         foreach (var partner in partners)
         {
+            // A pair of two triggers is found from the later registered one.
             var counted = partner.isTrigger && partner.Serial < trigger.Serial;
-            if (partner.GameObject == trigger.GameObject || counted || !partner.Participates)
+            if (counted || partner.GameObject == trigger.GameObject || !partner.Participates)
             {
                 continue;
             }

@@ -83,4 +83,7 @@ public sealed class TurnTurret : DestructibleEnemy
     }
 
     public void shiledOn() => Shield?.SetActive(haveShield);
+
+    /// <summary>The sweeping turret goes without a death effect, whatever template it is given.</summary>
+    protected override void SpawnDeathEffect() { }
 }

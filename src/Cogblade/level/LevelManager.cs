@@ -361,10 +361,6 @@ public sealed partial class LevelManager : Component
             return;
         }
         button.Enabled = false;
-        var image = button.GetComponent<UiImage>();
-        if (image is not null)
-        {
-            image.Enabled = false;
-        }
+        ButtonLook.Show(button.GameObject, shown: false);
     }
 }

@@ -2,6 +2,7 @@ using Cogblade.Audio;
 using Cogblade.Characters;
 using Cogblade.Engine;
 using Cogblade.Level;
+using Cogblade.Platform;
 using Cogblade.Profile;
 using Cogblade.Survival;
 
@@ -288,28 +289,8 @@ public sealed partial class MenuManagerCOntrol : Component
 
     private void ShowActionButtons(bool shown)
     {
-        SetImage(atackButton, shown);
-        SetImage(jumpButton, shown);
-        ShowLabels(atackButton, shown);
-        ShowLabels(jumpButton, shown);
-    }
-
-    // A hidden button hides its icon and caption with it, or they would float on their own.
-    private static void ShowLabels(GameObject? button, bool shown)
-    {
-        if (button is null)
-        {
-            return;
-        }
-        for (var i = 0; i < button.Transform.ChildCount; i++)
-        {
-            var child = button.Transform.GetChild(i).GameObject;
-            SetImage(child, shown);
-            if (child.GetComponent<UiText>() is { } caption)
-            {
-                caption.Enabled = shown;
-            }
-        }
+        ButtonLook.Show(atackButton, shown);
+        ButtonLook.Show(jumpButton, shown);
     }
 
     private static void SetImage(GameObject? target, bool enabled)

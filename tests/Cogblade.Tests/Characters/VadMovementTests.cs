@@ -138,6 +138,30 @@ public sealed class VadMovementTests : IDisposable
         Assert.True(rig.Position.Y < 0.5f);
     }
 
+    /// <summary>The stick's speed and pose on the ground and in the air, with and without a swing.</summary>
+    [Theory]
+    [InlineData(true, false, 25f, false, true)]
+    [InlineData(true, true, 10f, true, false)]
+    [InlineData(false, true, 25f, true, false)]
+    [InlineData(false, false, 17f, false, false)]
+    public void TheStickRunsOnTheGroundWalksDuringASwingAndInTheAirOnlyASwingSetsTheSpeed(
+        bool onGround, bool swinging, float speed, bool walk, bool run)
+    {
+        using var rig = new VadRig(floor: onGround);
+        rig.Steps(onGround ? 30 : 2);
+        rig.Vad.speed = 17f;
+        if (swinging)
+        {
+            rig.Vad.Atack();
+            rig.Steps(1);
+        }
+        rig.Stick(1, 0);
+        rig.Steps(1);
+
+        Assert.Equal(speed, rig.Vad.speed);
+        Assert.Equal((walk, run), (rig.Anim.GetBool("walk"), rig.Anim.GetBool("run")));
+    }
+
     [Fact]
     public void ReleasingTheStickStopsTheRunAndTheFootstepsAndKeepsTheSpeed()
     {

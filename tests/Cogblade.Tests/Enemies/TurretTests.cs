@@ -140,16 +140,20 @@ public sealed class TurretTests
         Assert.Equal(100f, flame.life);
     }
 
-    [Fact]
-    public void ASweepPlacedAtOneHundredTurnsUpToThreeFiftyThenSweepsBetweenOneEightyAndThreeFifty()
+    [Theory]
+    [InlineData(100f, true)]
+    [InlineData(355f, false)]
+    public void ASweepTurnsFirstTowardItsRangeThenSweepsBetweenOneEightyAndThreeFifty(float placedAt, bool upFirst)
     {
         using var rig = new EnemyRig();
         var turret = rig.Spawn<TurnTurret>("SweepTurret", Vector3.Zero);
-        turret.GameObject.Child(0)!.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathUtil.ToRadians(100));
+        turret.GameObject.Child(0)!.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathUtil.ToRadians(placedAt));
+        rig.Steps(1);
+        Assert.Equal(upFirst, turret.goToA);
         var lowest = 360f;
         var highest = 0f;
         var turns = 0;
-        var wasUp = true;
+        var wasUp = turret.goToA;
         for (var step = 0; step < 1500; step++)
         {
             rig.Steps(1);
@@ -170,6 +174,20 @@ public sealed class TurretTests
         Assert.InRange(highest, 349f, 352f);
         Assert.InRange(turns, 3, 5);
         Assert.True(rig.Sound(SoundTable.Fire2).Enabled);
+    }
+
+    [Fact]
+    public void ASweepingTurretDiesWithoutADeathEffectEvenWhenGivenOne()
+    {
+        using var rig = new EnemyRig(damage: 500f);
+        var turret = rig.Spawn<TurnTurret>("SweepTurret", Vector3.Zero);
+        turret.deathParticles = rig.Spawn<DestructibleEnemy>("ChaseDrone", new Vector3(50, 0, 0)).deathParticles;
+        rig.Steps(1);
+        rig.Hit(turret);
+        rig.Seconds(0.2f);
+
+        Assert.Equal(0, rig.Count("EnemyDeathBurst"));
+        Assert.Equal(0, rig.Sound(SoundTable.EnemyDeath).PlayCount);
     }
 
     [Fact]

@@ -40,6 +40,37 @@ public sealed class HudTests
         Assert.Equal(1, jumpSound.PlayCount);
     }
 
+    [Theory]
+    [InlineData(Level1Scene, true)]
+    [InlineData(SceneNumbers.HubScene, false)]
+    public void AfterStandingUpTheActionButtonsShowWholeInLevelsAndNotAtAllInTheHub(int scene, bool shown)
+    {
+        using var game = new MenuScene(scene);
+        game.Game.Seconds(2.5f);
+        foreach (var button in new[] { game.Menu.atackButton, game.Menu.jumpButton })
+        {
+            Assert.Equal(shown, ImageShown(button));
+            var face = button!.Transform.GetChild(0).GameObject;
+            var faceShown = face.GetComponent<UiImage>()?.Enabled ?? face.GetComponent<UiText>()!.Enabled;
+            Assert.Equal(shown, faceShown);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, Level1Scene, "Backpack", false)]
+    [InlineData(4, Level1Scene, "Satchel", false)]
+    [InlineData(4, SceneNumbers.HubScene, "Satchel", true)]
+    public void OnlyTheModelsPeacefulPartIsHiddenInALevelAndBothLegsStay(int player, int scene, string peacefulPart, bool partShown)
+    {
+        using var game = new GameHarness(scene, player: player);
+        game.Seconds(0.3f);
+        var model = game.Find(Tags.Player).Transform.GetChild(1);
+
+        Assert.Equal(partShown, model.Find(peacefulPart)!.GameObject.ActiveSelf);
+        Assert.True(model.Find("LegLeft")!.GameObject.ActiveSelf);
+        Assert.True(model.Find("LegRight")!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void ButtonsPressedBeforeTheCharacterIsFoundDoNothing()
     {

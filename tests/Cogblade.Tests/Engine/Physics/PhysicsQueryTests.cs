@@ -177,4 +177,22 @@ public sealed class PhysicsQueryTests
         box.size = new Vector3(3f, 1f, 1f);
         Assert.True(world.Physics.CheckSphere(new Vector3(12.9f, 0f, 0f), 0f, LayerMask.Everything));
     }
+
+    [Theory]
+    [InlineData(10f, 0f, 11.5f, 0f, 0f, 0f)]
+    [InlineData(0f, 90f, 0f, 1.5f, 1.5f, 0f)]
+    [InlineData(10f, 90f, 10f, 1.5f, 0f, 0f)]
+    public void AVolumeMovedTurnedOrBothIsFoundOnlyAtItsNewPlace(float moveX, float turnDegrees, float newX, float newZ, float oldX, float oldZ)
+    {
+        var world = NewWorld();
+        var bar = Box(world, "bar", Vector3.Zero, new Vector3(4f, 0.5f, 0.5f));
+        Steps(world, 1);
+
+        bar.Transform.Position = new Vector3(moveX, 0f, 0f);
+        bar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathUtil.ToRadians(turnDegrees));
+
+        Assert.True(world.Physics.Raycast(new Vector3(newX, 5f, newZ), -Vector3.UnitY, 10f, LayerMask.Everything, out var hit));
+        Assert.Same(bar, hit.Collider);
+        Assert.False(world.Physics.Raycast(new Vector3(oldX, 5f, oldZ), -Vector3.UnitY, 10f, LayerMask.Everything, out _));
+    }
 }

@@ -4,11 +4,11 @@ using Jitter2.LinearMath;
 namespace Cogblade.Engine;
 
 /// <summary>
-/// Puts a library body at a pose with as few pose writes as give the same result. Every write of
-/// the position or the orientation re-fits the body's shapes in the broad phase and drops its
-/// saved contacts, so a part that keeps its exact value is not written again. A body that keeps
-/// both is still written once, so it drops its contacts as before, unless it is a static body
-/// that touches nothing.
+/// Puts a library body at a pose with at most one re-fit of its shapes in the broad phase. Each
+/// write of the library's position or orientation re-fits the shapes and drops the body's saved
+/// contacts, so a pose that changed in both is re-fitted once at the whole new pose, and a part
+/// that keeps its exact value is not written. A body that keeps both is still written once, so it
+/// drops its contacts as it always did, unless it is a static body that touches nothing.
 /// </summary>
 internal static class BodyPlacement
 {

@@ -186,6 +186,8 @@ public sealed class PhysicsQueryTests
     {
         var world = NewWorld();
         var bar = Box(world, "bar", Vector3.Zero, new Vector3(4f, 0.5f, 0.5f));
+        // A second volume gives the broad phase a real tree, where a stale box hides the bar.
+        Box(world, "far", new Vector3(-50f, 0f, 0f), Vector3.One);
         Steps(world, 1);
 
         bar.Transform.Position = new Vector3(moveX, 0f, 0f);

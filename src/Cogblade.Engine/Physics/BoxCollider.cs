@@ -7,5 +7,5 @@ public sealed class BoxCollider : Collider
 {
     public Vector3 size = Vector3.One;
 
-    internal override ShapeSpec BuildSpec(Vector3 worldScale) => ShapeSpec.Box(center * worldScale, size * worldScale * 0.5f);
+    internal override ShapeSize BuildSize(Vector3 worldScale) => ShapeSize.Box(center * worldScale, size * worldScale * 0.5f);
 }

@@ -9,5 +9,5 @@ public sealed class CapsuleCollider : Collider
     public float height = 2f;
     public int direction = 1;
 
-    internal override ShapeSpec BuildSpec(Vector3 worldScale) => ShapeSpec.Capsule(center, radius, height, direction, worldScale);
+    internal override ShapeSize BuildSize(Vector3 worldScale) => ShapeSize.Capsule(center, radius, height, direction, worldScale);
 }

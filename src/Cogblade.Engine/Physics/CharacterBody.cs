@@ -46,5 +46,5 @@ public sealed class CharacterBody : Collider
         return CollisionFlags;
     }
 
-    internal override ShapeSpec BuildSpec(Vector3 worldScale) => ShapeSpec.Capsule(center, radius, height, 1, worldScale);
+    internal override ShapeSize BuildSize(Vector3 worldScale) => ShapeSize.Capsule(center, radius, height, 1, worldScale);
 }

@@ -62,7 +62,7 @@ internal sealed class CharacterMover
     private static float Skin(CharacterBody body) =>
         float.IsFinite(body.skinWidth) ? MathF.Max(body.skinWidth, MinimumSkin) : MinimumSkin;
 
-    private static float Radius(CharacterBody body) => MathF.Max(body.Spec.Radius, MinimumRadius);
+    private static float Radius(CharacterBody body) => MathF.Max(body.Size.Radius, MinimumRadius);
 
     private CollisionFlags SlideOnce(CharacterBody body, ref Vector3 position, ref Vector3 remaining)
     {
@@ -96,7 +96,7 @@ internal sealed class CharacterMover
         var orientation = JQuaternion.Identity;
         var origin = JitterConvert.ToJitter(position);
         var motion = JitterConvert.ToJitter(sweep);
-        var hit = physics.Simulation!.DynamicTree.SweepCastCapsule(Radius(body), body.Spec.HalfLength, in orientation, in origin, in motion, 1f,
+        var hit = physics.Simulation!.DynamicTree.SweepCastCapsule(Radius(body), body.Size.HalfLength, in orientation, in origin, in motion, 1f,
             sweepFilter, null, out _, out _, out _, out var towardObstacle, out fraction);
         normal = hit ? -JitterConvert.ToVector(towardObstacle) : Vector3.Zero;
         return hit;
@@ -116,7 +116,7 @@ internal sealed class CharacterMover
         {
             var pushed = false;
             nearby.Clear();
-            var half = Vector3.UnitY * body.Spec.HalfLength;
+            var half = Vector3.UnitY * body.Size.HalfLength;
             physics.CollectCandidates(Volume.Rounded(position - half, position + half, grown), nearby);
             foreach (var obstacle in nearby)
             {
@@ -146,7 +146,7 @@ internal sealed class CharacterMover
         {
             return false;
         }
-        var capsule = new SupportPrimitives.Capsule(radius, body.Spec.HalfLength);
+        var capsule = new SupportPrimitives.Capsule(radius, body.Size.HalfLength);
         var identity = JQuaternion.Identity;
         var origin = JitterConvert.ToJitter(position);
         var orientation = carrier.Orientation;
@@ -196,7 +196,7 @@ internal sealed class CharacterMover
         {
             return;
         }
-        body.Transform.Position = capsuleCenter - Vector3.Transform(body.Spec.Offset, body.WorldRotation);
+        body.Transform.Position = capsuleCenter - Vector3.Transform(body.Size.Offset, body.WorldRotation);
         physics.SyncVolume(body);
     }
 }

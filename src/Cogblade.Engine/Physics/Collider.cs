@@ -24,7 +24,7 @@ public abstract class Collider : Component
 
     /// <summary>The collider's own static body while no rigid body carries it.</summary>
     internal RigidBody? OwnBody { get; set; }
-    internal ShapeSpec Spec { get; set; }
+    internal ShapeSize Size { get; set; }
     internal long PoseStamp { get; set; }
     internal Vector3 WorldPosition { get; set; }
     internal Quaternion WorldRotation { get; set; } = Quaternion.Identity;
@@ -40,7 +40,7 @@ public abstract class Collider : Component
     /// <summary>Registered, and its object is live: what contacts and queries see.</summary>
     internal bool Participates => IsRegistered && Enabled && GameObject.IsLive;
 
-    internal abstract ShapeSpec BuildSpec(Vector3 worldScale);
+    internal abstract ShapeSize BuildSize(Vector3 worldScale);
 
     protected sealed override void OnSwitchedOn() => World.Physics.Register(this);
 

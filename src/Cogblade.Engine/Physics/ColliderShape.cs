@@ -15,20 +15,20 @@ internal sealed class ColliderShape : TransformedShape
     public Collider Collider { get; }
 
     /// <summary>Builds the shape; <paramref name="withOffset"/> keeps the collider's centre offset (shapes on a rigid body).</summary>
-    public static ColliderShape Create(Collider collider, in ShapeSpec spec, bool withOffset)
+    public static ColliderShape Create(Collider collider, in ShapeSize size, bool withOffset)
     {
-        var translation = withOffset ? JitterConvert.ToJitter(spec.Offset) : JVector.Zero;
-        if (spec.Kind == VolumeKind.Box)
+        var translation = withOffset ? JitterConvert.ToJitter(size.Offset) : JVector.Zero;
+        if (size.Kind == VolumeKind.Box)
         {
-            var size = JitterConvert.ToJitter(System.Numerics.Vector3.Max(spec.HalfExtents * 2f, new System.Numerics.Vector3(MinimumSize)));
-            return new ColliderShape(collider, new BoxShape(size), translation, JMatrix.Identity);
+            var extents = JitterConvert.ToJitter(System.Numerics.Vector3.Max(size.HalfExtents * 2f, new System.Numerics.Vector3(MinimumSize)));
+            return new ColliderShape(collider, new BoxShape(extents), translation, JMatrix.Identity);
         }
-        var radius = MathF.Max(spec.Radius, MinimumSize);
-        if (spec.HalfLength <= 0f)
+        var radius = MathF.Max(size.Radius, MinimumSize);
+        if (size.HalfLength <= 0f)
         {
             return new ColliderShape(collider, new SphereShape(radius), translation, JMatrix.Identity);
         }
-        return new ColliderShape(collider, new CapsuleShape(radius, spec.HalfLength * 2f), translation, AxisMatrix(spec.Axis));
+        return new ColliderShape(collider, new CapsuleShape(radius, size.HalfLength * 2f), translation, AxisMatrix(size.Axis));
     }
 
     /// <summary>Library capsules lie along y; this turns y onto the wanted axis.</summary>

@@ -176,7 +176,7 @@ public sealed class PhysicsWorld
         volumes.Add(collider);
         collider.Owner = collider.JoinsRigidbody ? FindBodyOf(collider.GameObject) : null;
         ReadPose(collider);
-        collider.Spec = collider.BuildSpec(collider.WorldScale);
+        collider.Size = collider.BuildSize(collider.WorldScale);
         AttachShape(collider);
         collider.Owner?.RefreshMass();
         PlaceVolume(collider);
@@ -259,11 +259,11 @@ public sealed class PhysicsWorld
         {
             ReadPose(collider);
         }
-        var spec = collider.BuildSpec(collider.WorldScale);
-        var reshaped = spec != collider.Spec;
+        var size = collider.BuildSize(collider.WorldScale);
+        var reshaped = size != collider.Size;
         if (reshaped)
         {
-            collider.Spec = spec;
+            collider.Size = size;
             DetachShape(collider);
             AttachShape(collider);
             collider.Owner?.RefreshMass();
@@ -358,21 +358,21 @@ public sealed class PhysicsWorld
     }
 
     private static void PlaceVolume(Collider collider) =>
-        collider.Volume = Volume.Place(collider.Spec, collider.WorldPosition, collider.WorldRotation, collider.IsUpright);
+        collider.Volume = Volume.Place(collider.Size, collider.WorldPosition, collider.WorldRotation, collider.IsUpright);
 
     /// <summary>Gives the volume a physics shape: on its rigid body, or on a static body of its own.</summary>
     private void AttachShape(Collider collider)
     {
         if (collider.Owner?.Body is { } body)
         {
-            collider.Shape = ColliderShape.Create(collider, collider.Spec, withOffset: true);
+            collider.Shape = ColliderShape.Create(collider, collider.Size, withOffset: true);
             body.AddShape(collider.Shape, MassInertiaUpdateMode.Preserve);
             return;
         }
         var own = jitter!.CreateRigidBody();
         own.MotionType = MotionType.Static;
         own.Tag = collider;
-        collider.Shape = ColliderShape.Create(collider, collider.Spec, withOffset: false);
+        collider.Shape = ColliderShape.Create(collider, collider.Size, withOffset: false);
         own.AddShape(collider.Shape, MassInertiaUpdateMode.Preserve);
         collider.OwnBody = own;
         PlaceOwnBody(collider);
@@ -394,7 +394,7 @@ public sealed class PhysicsWorld
 
     private static void PlaceOwnBody(Collider collider)
     {
-        var center = collider.WorldPosition + Vector3.Transform(collider.Spec.Offset, collider.WorldRotation);
+        var center = collider.WorldPosition + Vector3.Transform(collider.Size.Offset, collider.WorldRotation);
         var orientation = collider.IsUpright ? Quaternion.Identity : collider.WorldRotation;
         if (JitterConvert.IsFinite(center) && JitterConvert.IsFinite(orientation))
         {

@@ -7,10 +7,10 @@ public sealed class SphereCollider : Collider
 {
     public float radius = 0.5f;
 
-    internal override ShapeSpec BuildSpec(Vector3 worldScale)
+    internal override ShapeSize BuildSize(Vector3 worldScale)
     {
         var absScale = Vector3.Abs(worldScale);
         var largest = MathF.Max(absScale.X, MathF.Max(absScale.Y, absScale.Z));
-        return ShapeSpec.Rounded(center * worldScale, radius * largest, 0f, 1);
+        return ShapeSize.Rounded(center * worldScale, radius * largest, 0f, 1);
     }
 }

@@ -33,16 +33,16 @@ internal readonly struct Volume
     public static Volume Sphere(Vector3 center, float radius) => Rounded(center, center, radius);
 
     /// <summary>Places a collider's geometry at its object's world pose.</summary>
-    public static Volume Place(in ShapeSpec spec, Vector3 position, Quaternion rotation, bool upright)
+    public static Volume Place(in ShapeSize size, Vector3 position, Quaternion rotation, bool upright)
     {
-        var center = position + Vector3.Transform(spec.Offset, rotation);
+        var center = position + Vector3.Transform(size.Offset, rotation);
         var orientation = upright ? Quaternion.Identity : rotation;
-        if (spec.Kind == VolumeKind.Box)
+        if (size.Kind == VolumeKind.Box)
         {
-            return Box(center, orientation, spec.HalfExtents);
+            return Box(center, orientation, size.HalfExtents);
         }
-        var axis = Vector3.Transform(ShapeSpec.AxisVector(spec.Axis), orientation) * spec.HalfLength;
-        return Rounded(center - axis, center + axis, spec.Radius);
+        var axis = Vector3.Transform(ShapeSize.AxisVector(size.Axis), orientation) * size.HalfLength;
+        return Rounded(center - axis, center + axis, size.Radius);
     }
 
     public bool IsFinite =>

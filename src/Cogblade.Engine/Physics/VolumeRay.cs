@@ -44,7 +44,7 @@ internal static class VolumeRay
             if (MathF.Min(t1, t2) > enter)
             {
                 enter = MathF.Min(t1, t2);
-                face = ShapeSpec.AxisVector(axis) * (d[axis] > 0f ? -1f : 1f);
+                face = ShapeSize.AxisVector(axis) * (d[axis] > 0f ? -1f : 1f);
             }
             leave = MathF.Min(leave, MathF.Max(t1, t2));
         }

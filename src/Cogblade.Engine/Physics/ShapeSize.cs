@@ -5,19 +5,19 @@ namespace Cogblade.Engine;
 /// <summary>
 /// A collider's geometry in its object's frame with the world scale applied: the offset of its
 /// centre, and either box half extents or a radius with the half length of the core segment
-/// along an axis (0, 1, 2 = x, y, z). Equal specs need no new physics shape.
+/// along an axis (0, 1, 2 = x, y, z). Equal sizes need no new physics shape.
 /// </summary>
-internal readonly record struct ShapeSpec(VolumeKind Kind, Vector3 Offset, Vector3 HalfExtents, float Radius, float HalfLength, int Axis)
+internal readonly record struct ShapeSize(VolumeKind Kind, Vector3 Offset, Vector3 HalfExtents, float Radius, float HalfLength, int Axis)
 {
-    public static ShapeSpec Box(Vector3 offset, Vector3 halfExtents) =>
+    public static ShapeSize Box(Vector3 offset, Vector3 halfExtents) =>
         new(VolumeKind.Box, JitterConvert.FiniteOrZero(offset), Vector3.Abs(JitterConvert.FiniteOrZero(halfExtents)), 0f, 0f, 1);
 
-    public static ShapeSpec Rounded(Vector3 offset, float radius, float halfLength, int axis) =>
+    public static ShapeSize Rounded(Vector3 offset, float radius, float halfLength, int axis) =>
         new(VolumeKind.Rounded, JitterConvert.FiniteOrZero(offset), Vector3.Zero,
             MathF.Abs(JitterConvert.FiniteOrZero(radius)), MathF.Abs(JitterConvert.FiniteOrZero(halfLength)), Math.Clamp(axis, 0, 2));
 
     /// <summary>A capsule of a total height along an axis, scaled like a capsule collider.</summary>
-    public static ShapeSpec Capsule(Vector3 offset, float radius, float height, int axis, Vector3 scale)
+    public static ShapeSize Capsule(Vector3 offset, float radius, float height, int axis, Vector3 scale)
     {
         axis = Math.Clamp(axis, 0, 2);
         var absScale = Vector3.Abs(scale);

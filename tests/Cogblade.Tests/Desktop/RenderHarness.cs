@@ -15,6 +15,8 @@ internal static class RenderHarness
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
+    public const string NoDisplayReason = "no X display: run the tests under xvfb-run to draw real frames";
+
     public static CapturedImage Render(World world, int width, int height, int frames)
     {
         lock (WindowLock)

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Cogblade.Desktop.Rendering;
 using Cogblade.Engine;
-using Xunit.Abstractions;
 
 namespace Cogblade.Tests.Desktop;
 
 [Collection(WindowCollection.Name)]
-public sealed class RenderingTests(ITestOutputHelper output)
+public sealed class RenderingTests
 {
     private const int Width = 320;
     private const int Height = 180;
@@ -34,27 +33,14 @@ public sealed class RenderingTests(ITestOutputHelper output)
         sun.AddComponent<LightSource>();
     }
 
-    private bool NoDisplay()
-    {
-        if (RenderHarness.HasDisplay)
-        {
-            return false;
-        }
-        output.WriteLine("Skipped: no X display (run the tests under xvfb-run to draw real frames).");
-        return true;
-    }
-
     private static bool IsGreen(Raylib_cs.Color c) => c.G > c.R + 40 && c.G > c.B + 40;
     private static bool IsRed(Raylib_cs.Color c) => c.R > 90 && c.R > c.G + 50 && c.R > c.B + 50;
     private static bool IsBlue(Raylib_cs.Color c) => c.B > 90 && c.B > c.R + 50 && c.B > c.G + 40;
 
-    [Fact]
+    [SkippableFact]
     public void A_scene_shows_its_ground_below_its_character_in_the_middle_and_plus_x_on_the_right()
     {
-        if (NoDisplay())
-        {
-            return;
-        }
+        Skip.IfNot(RenderHarness.HasDisplay, RenderHarness.NoDisplayReason);
         var world = NewWorld();
         AddShape(world, ShapeKind.Box, new Vector3(0, -0.5f, 10), new Vector3(30, 1, 40), new Color(0.2f, 0.8f, 0.2f));
         AddShape(world, ShapeKind.Capsule, new Vector3(0, 1, 5), new Vector3(1, 2, 1), new Color(0.9f, 0.1f, 0.1f));
@@ -71,13 +57,10 @@ public sealed class RenderingTests(ITestOutputHelper output)
         Assert.True(rightHalf > 0.01 && leftHalf == 0, $"the shape at +x should be on the right (right {rightHalf:P1}, left {leftHalf:P1})");
     }
 
-    [Fact]
+    [SkippableFact]
     public void Interface_images_fill_their_rectangle_cut_by_the_fill_amount_above_the_scene()
     {
-        if (NoDisplay())
-        {
-            return;
-        }
+        Skip.IfNot(RenderHarness.HasDisplay, RenderHarness.NoDisplayReason);
         var world = NewWorld();
         AddShape(world, ShapeKind.Box, new Vector3(0, -0.5f, 10), new Vector3(30, 1, 40), new Color(0.2f, 0.8f, 0.2f));
         AddCamera(world, new Vector3(0, 1.5f, -1), new Vector3(0, 1, 5));

@@ -27,14 +27,10 @@ public sealed class MenuScreensTests(ITestOutputHelper output)
     private static bool IsGreen(Raylib_cs.Color c) => c.G > 120 && c.G > c.R + 40 && c.G > c.B + 20;
     private static bool IsBlue(Raylib_cs.Color c) => c.B > 150 && c.B > c.R + 60;
 
-    [Fact]
+    [SkippableFact]
     public void TheHudPauseDeathAndRewardScreensShowOverALevel()
     {
-        if (!RenderHarness.HasDisplay)
-        {
-            output.WriteLine("Skipped: no X display (run the tests under xvfb-run to draw real frames).");
-            return;
-        }
+        Skip.IfNot(RenderHarness.HasDisplay, RenderHarness.NoDisplayReason);
         using var level = new MenuScene(2);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "Cogblade menu screens");

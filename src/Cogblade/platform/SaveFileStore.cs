@@ -17,6 +17,7 @@ public sealed class SaveFileStore
     // The bytes of the last save that reached the disk. The profile is saved every frame while an
     // energy store refills, and most of those saves would rewrite the same bytes.
     private byte[]? _lastWritten;
+    private readonly MemoryStream _encoded = new();
 
     public SaveFileStore(string dataDirectory, Action<string> log)
     {
@@ -45,11 +46,14 @@ public sealed class SaveFileStore
     public bool Save(PlayerData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        var bytes = PlayerDataFormat.ToBytes(data);
-        if (_lastWritten is not null && bytes.AsSpan().SequenceEqual(_lastWritten) && File.Exists(FilePath))
+        _encoded.SetLength(0);
+        PlayerDataFormat.Write(_encoded, data);
+        var encoded = _encoded.GetBuffer().AsSpan(0, (int)_encoded.Length);
+        if (_lastWritten is not null && encoded.SequenceEqual(_lastWritten) && File.Exists(FilePath))
         {
             return true;
         }
+        var bytes = encoded.ToArray();
         if (!WriteTemporaryFile(bytes) || !ReplaceSaveFile())
         {
             _lastWritten = null;

@@ -25,8 +25,17 @@ public class ProfileSaveBench
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(folder, recursive: true);
 
+    /// <summary>A save of what is already on disk: encoded and compared, not written.</summary>
     [Benchmark]
     public bool Save() => store.Save(record);
+
+    /// <summary>A save of a changed profile: written to a temporary file, flushed and moved over.</summary>
+    [Benchmark]
+    public bool SaveChanged()
+    {
+        record.coin++;
+        return store.Save(record);
+    }
 
     [Benchmark]
     public SaveLoadResult Load() => store.TryLoad(out _);

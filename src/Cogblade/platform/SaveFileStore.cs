@@ -127,6 +127,35 @@ public sealed class SaveFileStore
         return ReadFile(out data);
     }
 
+    /// <summary>
+    /// The save file's bytes as they are, for storing in a recording; null when there is none or it
+    /// cannot be read safely (not a plain file, longer than <see cref="LongestFile"/>, unreadable).
+    /// </summary>
+    public static byte[]? ReadBytes(string dataDirectory)
+    {
+        var path = Path.Combine(dataDirectory, FileName);
+        if (SaveFileProbe.Look(path, out var length, out _) != SaveFileKind.RegularFile || length > LongestFile)
+        {
+            return null;
+        }
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            var bytes = new byte[LongestFile + 1];
+            var total = 0;
+            int read;
+            while (total < bytes.Length && (read = stream.Read(bytes, total, bytes.Length - total)) > 0)
+            {
+                total += read;
+            }
+            return total > LongestFile ? null : bytes[..total];
+        }
+        catch (Exception ex) when (SaveFileWriter.IsFileSystemFailure(ex))
+        {
+            return null;
+        }
+    }
+
     /// <summary>Writes the record to the temporary file only: what a crash before the move leaves behind.</summary>
     internal bool WriteTemporaryFile(PlayerData data) => _writer.WriteTemporaryFile(PlayerDataFormat.ToBytes(data), out _);
 

@@ -128,7 +128,7 @@ public static class RecordingReader
     private static InputFrame ApplyChange(Line line, string word, string rest, InputFrame state) => word switch
     {
         "dt" => state with { Duration = Seconds(line, rest) },
-        "clock" => state with { WallClock = state.WallClock + ClockStep(line, rest) },
+        "clock" => state with { WallClock = ClockSum.Add(state.WallClock, ClockStep(line, rest)) },
         "screen" => state with { ScreenSize = Pair(line, rest) },
         "keys" => state with { HeldKeys = KeyChanges(line, rest, state.HeldKeys) },
         "stick" => state with { Stick = Pair(line, rest) },

@@ -9,19 +9,35 @@ namespace Cogblade.Menus;
 /// and the scene that follows. A dialog holder's child 0 is its dialog; child 6 of the dialog's
 /// child 0 is its no-energy notice.
 /// </summary>
-public sealed partial class MenuManagerCOntrol
+public sealed class LevelEndFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes) : MenuFlow(menu)
 {
-    public void sureToGoNextLevel() => OpenDialog(sureToNextLevel);
-    public void sureToRestartWithCoins() => OpenDialog(sureToRestartCoinPanel);
-    public void sureToRestart() => OpenDialog(sureToRestartPanels);
-    public void closeSureToGoNextLevel() => CloseDialog(sureToNextLevel);
-    public void closeSureToRestartCoins() => CloseDialog(sureToRestartCoinPanel);
-    public void closeSureToRestart() => CloseDialog(sureToRestartPanels);
+    private ConfirmDialog nextLevel, restartWithCoins, restart;
+
+    public override string Name => "level end";
+
+    public override void Start(MenuParts parts)
+    {
+        nextLevel = ConfirmDialog.Take(parts, this, Menu.sureToNextLevel, "next-level dialog");
+        restartWithCoins = ConfirmDialog.Take(parts, this, Menu.sureToRestartCoinPanel, "retry-with-banking dialog");
+        restart = ConfirmDialog.Take(parts, this, Menu.sureToRestartPanels, "retry dialog");
+        parts.Require(this, Menu.sureToNextLevel, "next-level dialog holder (tag 'nextLevelAndCoins')");
+        parts.Require(this, Menu.sureToRestartCoinPanel, "retry-with-banking dialog holder (tag 'sureToRestartCoins')");
+        parts.Require(this, Menu.sureToRestartPanels, "retry dialog holder (tag 'sureToRestartPanel')");
+        parts.Require(this, Menu.realTimerManager, "story energy store (tag 'realTimer')");
+        parts.Require(this, Menu.levelManager, "level manager (tag 'LevelManager')");
+    }
+
+    public void sureToGoNextLevel() => Open(nextLevel);
+    public void sureToRestartWithCoins() => Open(restartWithCoins);
+    public void sureToRestart() => Open(restart);
+    public void closeSureToGoNextLevel() => Close(nextLevel);
+    public void closeSureToRestartCoins() => Close(restartWithCoins);
+    public void closeSureToRestart() => Close(restart);
 
     /// <summary>Banks the run, takes one unit of story energy and loads the next story level (the hub after level 17).</summary>
     public void nextLevelAndCOins()
     {
-        if (BankForOneUnit(sureToNextLevel))
+        if (BankForOneUnit(nextLevel))
         {
             finishedAdNextLevel();
         }
@@ -30,7 +46,7 @@ public sealed partial class MenuManagerCOntrol
     /// <summary>Banks the run, takes one unit of story energy and loads the same level again.</summary>
     public void restartAndAddCoins()
     {
-        if (!BankForOneUnit(sureToRestartCoinPanel))
+        if (!BankForOneUnit(restartWithCoins))
         {
             return;
         }
@@ -39,19 +55,19 @@ public sealed partial class MenuManagerCOntrol
         {
             return;
         }
-        realTimerManager!.takeEnergy();
+        Menu.realTimerManager!.takeEnergy();
         finishedAdRetryLevel();
     }
 
     /// <summary>Banks the run and loads the scene of the button, free of charge.</summary>
     public void AddCoinsOnCompletedLevel(int sceneNumber)
     {
-        if (!CanAskForScene(sceneNumber))
+        if (!scenes.CanAskForScene(sceneNumber))
         {
             return;
         }
         bankLevelRewards();
-        World.LoadScene(sceneNumber);
+        scenes.Load(sceneNumber);
     }
 
     /// <summary>Replays the level for one unit of story energy, banking nothing.</summary>
@@ -62,38 +78,37 @@ public sealed partial class MenuManagerCOntrol
             return;
         }
         var scene = SceneNumbers.SceneOfLevel(LevelNumber);
-        if (levelManager is null || scene < 0)
+        if (!HasLevelManager || scene < 0)
         {
             World.Log.Line($"Level {LevelNumber} cannot be replayed from here.");
             return;
         }
-        var notice = NoEnergyNotice(sureToRestartPanels);
-        if (!HasStoryEnergy(1))
+        if (!scenes.HasStoryEnergy(1))
         {
-            notice?.SetActive(true);
-            denySound?.PlayOneShot();
+            restart.Notice?.SetActive(true);
+            Menu.denySound?.PlayOneShot();
             return;
         }
-        notice?.SetActive(false);
+        restart.Notice?.SetActive(false);
         ClearLevelEndFlags();
-        LeaveFrozenScreen();
+        scenes.LeaveFrozenScreen();
         LevelManager.gameTimer = 0f;
-        realTimerManager!.takeEnergy();
+        Menu.realTimerManager!.takeEnergy();
         Profile?.Save();
-        World.LoadScene(scene);
+        scenes.Load(scene);
     }
 
     /// <summary>The step after the banking of "next level": 111 goes to level 1, 1 .. 16 to the next, 17 to the hub.</summary>
     public void finishedAdNextLevel()
     {
         var level = LevelNumber;
-        if (levelManager is null || World.IsSceneLoadPending)
+        if (!HasLevelManager || World.IsSceneLoadPending)
         {
             return;
         }
         if (level == 17)
         {
-            World.LoadScene(SceneNumbers.HubScene);
+            scenes.Load(SceneNumbers.HubScene);
             return;
         }
         var next = level switch
@@ -102,30 +117,21 @@ public sealed partial class MenuManagerCOntrol
             >= 1 and <= 16 => level + 2,
             _ => -1,
         };
-        if (next < 0 || realTimerManager is null)
+        if (next < 0 || Menu.realTimerManager is null)
         {
             return;
         }
-        realTimerManager.takeEnergy();
-        World.LoadScene(next);
+        Menu.realTimerManager.takeEnergy();
+        scenes.Load(next);
     }
 
     /// <summary>The step after the banking of "replay": the same story level again.</summary>
     public void finishedAdRetryLevel()
     {
         var scene = SceneNumbers.SceneOfLevel(LevelNumber);
-        if (levelManager is not null && scene >= 0 && !World.IsSceneLoadPending)
+        if (HasLevelManager && scene >= 0 && !World.IsSceneLoadPending)
         {
-            World.LoadScene(scene);
-        }
-    }
-
-    /// <summary>Adds experience to the current character and applies the level-up table.</summary>
-    public void addLevel(int xp)
-    {
-        if (Profile is { } profile)
-        {
-            LevelRewards.AddExperience(profile, xp);
+            scenes.Load(scene);
         }
     }
 
@@ -136,13 +142,23 @@ public sealed partial class MenuManagerCOntrol
     public void bankLevelRewards()
     {
         LevelManager.misionEnemiesKilled = 0;
-        var profile = Profile;
-        if (profile is not null)
+        if (Profile is { } profile)
         {
             BankInto(profile);
         }
         ClearLevelEndFlags();
-        LeaveFrozenScreen();
+        scenes.LeaveFrozenScreen();
+    }
+
+    /// <summary>Each frame: the two retry dialogs drop their no-energy notice once there is energy again.</summary>
+    public void desactivAnim()
+    {
+        if (Menu.realTimerManager is null || Menu.realTimerManager.totalEnergy <= 0)
+        {
+            return;
+        }
+        restart.Notice?.SetActive(false);
+        restartWithCoins.Notice?.SetActive(false);
     }
 
     private void BankInto(Manager profile)
@@ -151,7 +167,7 @@ public sealed partial class MenuManagerCOntrol
         profile.levelCoins = 0;
         profile.Save();
         var slot = SceneNumbers.SlotOfLevel(LevelNumber);
-        if (levelManager is not null && slot >= 0)
+        if (HasLevelManager && slot >= 0)
         {
             ProfileSlots.Completed(profile, slot) = true;
             ref var best = ref ProfileSlots.BestGearCoins(profile, slot);
@@ -173,15 +189,15 @@ public sealed partial class MenuManagerCOntrol
     /// Banks the run when there is a unit of story energy to go on with; without one the dialog's
     /// notice shows instead. A press after a load has been asked for does nothing.
     /// </summary>
-    private bool BankForOneUnit(GameObject? dialog)
+    private bool BankForOneUnit(ConfirmDialog dialog)
     {
         if (World.IsSceneLoadPending)
         {
             return false;
         }
-        if (!HasStoryEnergy(1))
+        if (!scenes.HasStoryEnergy(1))
         {
-            NoEnergyNotice(dialog)?.SetActive(true);
+            dialog.Notice?.SetActive(true);
             return false;
         }
         bankLevelRewards();
@@ -198,29 +214,27 @@ public sealed partial class MenuManagerCOntrol
         LevelManager.isCompleted = false;
     }
 
-    /// <summary>Each frame: the two retry dialogs drop their no-energy notice once there is energy again.</summary>
-    public void desactivAnim()
+    private void Open(ConfirmDialog dialog)
     {
-        if (realTimerManager is null || realTimerManager.totalEnergy <= 0)
+        Menu.clickUISound?.PlayOneShot();
+        dialog.Window?.SetActive(true);
+    }
+
+    private void Close(ConfirmDialog dialog)
+    {
+        Menu.clickUISound?.PlayOneShot();
+        dialog.Notice?.SetActive(false);
+        dialog.Window?.SetActive(false);
+    }
+
+    /// <summary>A confirmation dialog (child 0 of its holder) and its no-energy notice (child 6 of the dialog's child 0).</summary>
+    private readonly record struct ConfirmDialog(GameObject? Window, GameObject? Notice)
+    {
+        public static ConfirmDialog Take(MenuParts parts, MenuFlow flow, GameObject? holder, string name)
         {
-            return;
+            var window = parts.Child(flow, holder, name, 0);
+            var notice = window is null ? null : parts.Child(flow, holder, name + "'s no-energy notice", 0, 0, 6);
+            return new ConfirmDialog(window, notice);
         }
-        NoEnergyNotice(sureToRestartPanels)?.SetActive(false);
-        NoEnergyNotice(sureToRestartCoinPanel)?.SetActive(false);
     }
-
-    private void OpenDialog(GameObject? holder)
-    {
-        clickUISound?.PlayOneShot();
-        holder.Child(0)?.SetActive(true);
-    }
-
-    private void CloseDialog(GameObject? holder)
-    {
-        clickUISound?.PlayOneShot();
-        NoEnergyNotice(holder)?.SetActive(false);
-        holder.Child(0)?.SetActive(false);
-    }
-
-    private static GameObject? NoEnergyNotice(GameObject? holder) => holder.Child(0, 0, 6);
 }

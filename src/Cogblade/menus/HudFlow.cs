@@ -26,10 +26,10 @@ public sealed class HudFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
 
     public override void Start(MenuParts parts)
     {
-        joystickKnob = parts.Child(this, Menu.MoveJoyStick, "joystick knob", 0);
-        parts.Require(this, Menu.MoveJoyStick, "joystick (tag 'Joystick')");
-        parts.Require(this, Menu.jumpButton, "jump button (tag 'JumpButton')");
-        parts.Require(this, Menu.atackButton, "attack button (tag 'AtackButton')");
+        joystickKnob = parts.Child(Name, Menu.MoveJoyStick, "joystick knob", 0);
+        parts.Require(Name, Menu.MoveJoyStick, "joystick (tag 'Joystick')");
+        parts.Require(Name, Menu.jumpButton, "jump button (tag 'JumpButton')");
+        parts.Require(Name, Menu.atackButton, "attack button (tag 'AtackButton')");
     }
 
     /// <summary>The scene start of a level: the joystick, and outside the hub the action buttons, wait for the stand-up.</summary>

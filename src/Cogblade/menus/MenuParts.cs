@@ -15,7 +15,7 @@ public sealed class MenuParts(World world)
     public string SceneName { get; } = NameOf(world);
 
     /// <summary>The child at a fixed path under a holder; null, reported, when the holder lacks it. An absent holder is not reported here.</summary>
-    public GameObject? Child(MenuFlow flow, GameObject? holder, string part, params int[] path)
+    public GameObject? Child(string owner, GameObject? holder, string part, params int[] path)
     {
         if (holder is null)
         {
@@ -24,25 +24,25 @@ public sealed class MenuParts(World world)
         var child = holder.Child(path);
         if (child is null)
         {
-            Missing(flow, $"{part} (child {PathText(path)} of '{holder.Name}')");
+            Missing(owner, $"{part} (child {PathText(path)} of '{holder.Name}')");
         }
         return child;
     }
 
     /// <summary>A part looked for by tag or set in the scene; null is reported.</summary>
-    public T? Require<T>(MenuFlow flow, T? found, string part) where T : class
+    public T? Require<T>(string owner, T? found, string part) where T : class
     {
         if (found is null)
         {
-            Missing(flow, part);
+            Missing(owner, part);
         }
         return found;
     }
 
-    public void Missing(MenuFlow flow, string part)
+    /// <summary>Writes that <paramref name="owner"/> (as in "the pause flow") lacks a part.</summary>
+    public void Missing(string owner, string part)
     {
-        ArgumentNullException.ThrowIfNull(flow);
-        var line = $"{SceneName}: the {flow.Name} has no {part}; its buttons that need it do nothing here.";
+        var line = $"{SceneName}: the {owner} has no {part}; its buttons that need it do nothing here.";
         if (reported.Add(line))
         {
             world.Log.Line(line);

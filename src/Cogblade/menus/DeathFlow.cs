@@ -18,8 +18,7 @@ public sealed class DeathFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
 
     public bool IsDialogUp => deathDialog is { ActiveSelf: true };
 
-    public override void Start(MenuParts parts) =>
-        deathDialog = parts.Child(Name, Menu.deathPanel, "death dialog", 0);
+    public override void Start(MenuParts parts) => deathDialog = Menu.deathPanel?.Part("DeathDialog", 0);
 
     public void HideDialog() => deathDialog?.SetActive(false);
 

@@ -26,8 +26,7 @@ public sealed class HudFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
 
     public override void Start(MenuParts parts)
     {
-        joystickKnob = parts.Child(Name, Menu.MoveJoyStick, "joystick knob", 0);
-        parts.Require(Name, Menu.MoveJoyStick, "joystick (tag 'Joystick')");
+        joystickKnob = parts.Require(Name, Menu.MoveJoyStick, "joystick (tag 'Joystick')")?.Part("Knob", 0);
         parts.Require(Name, Menu.jumpButton, "jump button (tag 'JumpButton')");
         parts.Require(Name, Menu.atackButton, "attack button (tag 'AtackButton')");
     }

@@ -17,9 +17,8 @@ public sealed class LevelEndButtons : Component
 
     protected override void OnSceneStart()
     {
-        var parts = new MenuParts(World);
-        parts.Require("level-end buttons", row, "row of buttons (field 'row')");
-        finishedPanel = parts.Child("level-end buttons", World.FindWithTag(Tags.LevelFinish), "level-completed panel", 0);
+        new MenuParts(World).Require("level-end buttons", row, "row of buttons (field 'row')");
+        finishedPanel = World.FindWithTag(Tags.LevelFinish)?.Part("FinishedPanel", 0);
     }
 
     protected override void OnFrame()

@@ -17,12 +17,9 @@ public sealed class LevelEndFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes
 
     public override void Start(MenuParts parts)
     {
-        nextLevel = ConfirmDialog.Take(parts, Name, Menu.sureToNextLevel, "next-level dialog");
-        restartWithCoins = ConfirmDialog.Take(parts, Name, Menu.sureToRestartCoinPanel, "retry-with-banking dialog");
-        restart = ConfirmDialog.Take(parts, Name, Menu.sureToRestartPanels, "retry dialog");
-        parts.Require(Name, Menu.sureToNextLevel, "next-level dialog holder (tag 'nextLevelAndCoins')");
-        parts.Require(Name, Menu.sureToRestartCoinPanel, "retry-with-banking dialog holder (tag 'sureToRestartCoins')");
-        parts.Require(Name, Menu.sureToRestartPanels, "retry dialog holder (tag 'sureToRestartPanel')");
+        nextLevel = ConfirmDialog.Take(parts.Require(Name, Menu.sureToNextLevel, "next-level dialog (tag 'nextLevelAndCoins')"));
+        restartWithCoins = ConfirmDialog.Take(parts.Require(Name, Menu.sureToRestartCoinPanel, "retry-with-banking dialog (tag 'sureToRestartCoins')"));
+        restart = ConfirmDialog.Take(parts.Require(Name, Menu.sureToRestartPanels, "retry dialog (tag 'sureToRestartPanel')"));
         parts.Require(Name, Menu.realTimerManager, "story energy store (tag 'realTimer')");
         parts.Require(Name, Menu.levelManager, "level manager (tag 'LevelManager')");
     }
@@ -230,11 +227,7 @@ public sealed class LevelEndFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes
     /// <summary>A confirmation dialog (child 0 of its holder) and its no-energy notice (child 6 of the dialog's child 0).</summary>
     private readonly record struct ConfirmDialog(GameObject? Window, GameObject? Notice)
     {
-        public static ConfirmDialog Take(MenuParts parts, string owner, GameObject? holder, string name)
-        {
-            var window = parts.Child(owner, holder, name, 0);
-            var notice = window is null ? null : parts.Child(owner, holder, name + "'s no-energy notice", 0, 0, 6);
-            return new ConfirmDialog(window, notice);
-        }
+        public static ConfirmDialog Take(GameObject? holder) =>
+            holder is null ? default : new ConfirmDialog(holder.Part("Dialog", 0), holder.Part("NoEnergy", 0, 0, 6));
     }
 }

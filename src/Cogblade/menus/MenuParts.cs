@@ -1,33 +1,18 @@
-using System.Text;
 using Cogblade.Engine;
 
 namespace Cogblade.Menus;
 
 /// <summary>
-/// The parts the menu flows take when a scene starts. A part the scene lacks is written to the log
-/// once, naming the scene, the flow and the object it was looked for under; the flow's buttons
-/// that need it then do nothing.
+/// The check of the parts a menu flow finds by tag when its scene starts. A part the scene lacks
+/// is written to the log once, naming the scene file, the flow and the part; the flow's buttons
+/// that need it then do nothing. (Children at fixed positions under a holder are taken with
+/// <c>Part</c>, which stops the scene instead: a holder without its dialog is a broken file.)
 /// </summary>
 public sealed class MenuParts(World world)
 {
     private readonly HashSet<string> reported = [];
 
     public string SceneName { get; } = NameOf(world);
-
-    /// <summary>The child at a fixed path under a holder; null, reported, when the holder lacks it. An absent holder is not reported here.</summary>
-    public GameObject? Child(string owner, GameObject? holder, string part, params int[] path)
-    {
-        if (holder is null)
-        {
-            return null;
-        }
-        var child = holder.Child(path);
-        if (child is null)
-        {
-            Missing(owner, $"{part} (child {PathText(path)} of '{holder.Name}')");
-        }
-        return child;
-    }
 
     /// <summary>A part looked for by tag or set in the scene; null is reported.</summary>
     public T? Require<T>(string owner, T? found, string part) where T : class
@@ -47,16 +32,6 @@ public sealed class MenuParts(World world)
         {
             world.Log.Line(line);
         }
-    }
-
-    private static string PathText(int[] path)
-    {
-        var text = new StringBuilder();
-        foreach (var index in path)
-        {
-            text.Append(text.Length == 0 ? "" : "/").Append(index);
-        }
-        return text.ToString();
     }
 
     private static string NameOf(World world)

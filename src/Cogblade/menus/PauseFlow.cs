@@ -9,8 +9,7 @@ public sealed class PauseFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
 
     public override string Name => "pause flow";
 
-    public override void Start(MenuParts parts) =>
-        pauseDialog = parts.Child(Name, Menu.pausePanel, "pause dialog", 0);
+    public override void Start(MenuParts parts) => pauseDialog = Menu.pausePanel?.Part("PauseDialog", 0);
 
     /// <summary>
     /// Pauses a running game and resumes a stopped one. Only one of the two happens per press:

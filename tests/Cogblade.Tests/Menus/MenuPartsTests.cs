@@ -29,28 +29,42 @@ public sealed class MenuPartsTests
         Assert.DoesNotContain(game.Log.Lines, IsReport);
     }
 
-    [Theory]
-    [InlineData("DeathPanel", "death dialog (child 0 of 'DeathPanel')")]
-    [InlineData("NextLevel/Dialog/Window", "next-level dialog's no-energy notice (child 0/0/6 of 'NextLevel')")]
-    public void APartMissingUnderAHolderIsReportedOnceWhenTheSceneStarts(string emptied, string part)
+    [Fact]
+    public void APartTheSceneLacksIsReportedOnceWhenTheSceneStartsAndNotAtEveryPress()
     {
-        using var game = new EditedGame(Level1Scene, hud => Node(hud, emptied)["children"] = new JsonArray());
+        using var game = new EditedGame(Level1Scene, hud => Node(hud, "JumpButton").Remove("tag"));
         game.World.Step(GameHarness.Frame);
         var report = Assert.Single(game.Log.Lines, IsReport);
-        Assert.StartsWith("scenes/02_level1.json: ", report, StringComparison.Ordinal);
-        Assert.Contains(part, report, StringComparison.Ordinal);
+        Assert.Equal("scenes/02_level1.json: the HUD has no jump button (tag 'JumpButton'); its buttons that need it do nothing here.", report);
 
-        // Without energy the buttons stay in this scene, on the dialogs that need the parts.
         var menu = game.World.FindWithTag(Tags.MenuManager)!.GetComponent<MenuManagerCOntrol>()!;
-        menu.realTimerManager!.totalEnergy = 0;
-        for (var press = 0; press < 3; press++)
+        for (var frame = 0; frame < 180; frame++)
         {
-            menu.sureToGoNextLevel();
-            menu.nextLevelAndCOins();
-            menu.restartLevel();
+            menu.JumpButton();
             game.World.Step(GameHarness.Frame);
         }
+        Assert.True(menu.stadingUpDone);
         Assert.Single(game.Log.Lines, IsReport);
+    }
+
+    [Theory]
+    [InlineData("DeathPanel", true, "\"DeathPanel\": the part 'DeathDialog' (child 0) is missing: 'DeathPanel' has 0 children")]
+    [InlineData("DeathPanel/DeathDialog", false, "\"DeathPanel\": the part 'DeathDialog' (child 0) is missing: the child there is called 'Renamed'")]
+    [InlineData("NextLevel/Dialog/Window/NoEnergy", false, "\"NextLevel\": the part 'NoEnergy' (child path 0/0/6) is missing")]
+    public void AHolderWithoutItsDialogStopsTheSceneAtThePlaceOfTheHolder(string edited, bool emptied, string reason)
+    {
+        var error = Assert.Throws<SceneFileException>(() =>
+        {
+            using var game = new EditedGame(Level1Scene, hud =>
+            {
+                var node = Node(hud, edited);
+                node[emptied ? "children" : "name"] = emptied ? new JsonArray() : "Renamed";
+            });
+            game.World.Step(GameHarness.Frame);
+        });
+        Assert.Equal(HudFile, error.File);
+        Assert.NotNull(error.Line);
+        Assert.Contains(reason, error.Message, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -14,9 +14,11 @@ public sealed class AchievementToast : Component
 
     private readonly Queue<string> waiting = new();
     private float shownFor;
-    private bool showing;
 
     public int Waiting => waiting.Count;
+
+    /// <summary>The message on screen now, or null.</summary>
+    public string? Showing { get; private set; }
 
     public void Show(string message) => waiting.Enqueue(message);
 
@@ -24,14 +26,14 @@ public sealed class AchievementToast : Component
 
     protected override void OnFrame()
     {
-        if (showing)
+        if (Showing is not null)
         {
             shownFor += Time.UnscaledDeltaTime;
             if (shownFor < ShownSeconds)
             {
                 return;
             }
-            showing = false;
+            Showing = null;
             GameObject.Child(0)?.SetActive(false);
         }
         if (waiting.TryDequeue(out var next))
@@ -41,7 +43,7 @@ public sealed class AchievementToast : Component
                 text.text = next;
             }
             GameObject.Child(0)?.SetActive(true);
-            showing = true;
+            Showing = next;
             shownFor = 0f;
         }
     }

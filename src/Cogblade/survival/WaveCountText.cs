@@ -3,10 +3,11 @@ using Cogblade.Engine;
 
 namespace Cogblade.Survival;
 
-/// <summary>A label on the same object that shows one wave count, written only when it changes.</summary>
+/// <summary>A label on the same object (on screen or in the arena) that shows one wave count, written only when it changes.</summary>
 public abstract class WaveCountText : Component
 {
     private UiText? label;
+    private WorldText? sign;
     private infiniteModeManager? manager;
     private int shown = -1;
 
@@ -15,20 +16,26 @@ public abstract class WaveCountText : Component
     protected override void OnSceneStart()
     {
         label = GetComponent<UiText>();
+        sign = GetComponent<WorldText>();
         manager = World.FindWithTag(Tags.InfiniteModeManager)?.GetComponent<infiniteModeManager>();
     }
 
     protected override void OnFrame()
     {
-        if (label is null)
+        var count = Count(manager);
+        if (count == shown)
         {
             return;
         }
-        var count = Count(manager);
-        if (count != shown)
+        shown = count;
+        var text = shown.ToString(CultureInfo.InvariantCulture);
+        if (label is not null)
         {
-            shown = count;
-            label.text = shown.ToString(CultureInfo.InvariantCulture);
+            label.text = text;
+        }
+        if (sign is not null)
+        {
+            sign.text = text;
         }
     }
 }

@@ -5,6 +5,7 @@ using Cogblade.Platform;
 using Cogblade.Profile;
 using Cogblade.Survival;
 using Cogblade.Tests.Profile;
+using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Survival;
 
@@ -30,7 +31,7 @@ internal sealed class SurvivalRig : IDisposable
             WallClock = Clock,
         });
         Profile = World.CreateObject("Profile").AddComponent<Manager>();
-        Sounds = AddAudioHolder();
+        Sounds = TestAudioHolder.Add(World);
         Banner = World.CreateObject("Banner");
         Banner.SetActive(false);
         var holder = World.CreateObject("Waves");
@@ -84,22 +85,6 @@ internal sealed class SurvivalRig : IDisposable
     {
         ClassWideState.ResetAll();
         folder.Dispose();
-    }
-
-    private GameObject AddAudioHolder()
-    {
-        var holder = World.BuildTree(() =>
-        {
-            var root = World.CreateObject("AudioHolder");
-            root.Tag = Tags.AudioManager;
-            for (var i = 0; i < SoundTable.Clips.Count; i++)
-            {
-                World.CreateObject(SoundTable.Clips[i], root.Transform).AddComponent(new AudioSource { clip = SoundTable.Clips[i] });
-            }
-            return root;
-        });
-        World.BringToLife(holder);
-        return holder;
     }
 
     private sealed class StandInEnemy : Template

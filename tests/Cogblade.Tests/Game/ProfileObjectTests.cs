@@ -145,7 +145,7 @@ public sealed class ProfileObjectTests : IDisposable
         var profile = AddProfile(world);
         var holder = world.CreateObject("AudioHolder");
         holder.Tag = Tags.AudioManager;
-        var click = world.CreateObject("click", holder.Transform).AddComponent<AudioSource>();
+        var click = world.CreateObject("clickSound", holder.Transform).AddComponent<AudioSource>();
         var on = world.CreateObject("on");
         var off = world.CreateObject("off");
         var toggle = world.CreateObject("switch").AddComponent<ToggleSwitchMusic>();

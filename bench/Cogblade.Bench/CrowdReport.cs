@@ -4,8 +4,9 @@ using System.Globalization;
 namespace Cogblade.Bench;
 
 /// <summary>
-/// `-- crowd [KIND]`: the cost of a level-1 frame at 10 .. 200 enemies, with the bytes allocated per
-/// frame and the log-log slope of time over crowd size from 50 enemies up (1 is linear, 2 quadratic).
+/// `-- crowd [KIND [COUNT]]`: the cost of a level-1 frame at 10 .. 200 enemies (or at COUNT alone, for
+/// a profiler), with the bytes allocated per frame and the log-log slope of time over crowd size from
+/// 50 enemies up (1 is linear, 2 quadratic).
 /// </summary>
 internal static class CrowdReport
 {
@@ -14,12 +15,12 @@ internal static class CrowdReport
     private const int FramesPerRound = 300;
     private const int Rounds = 5;
 
-    public static void Print(string kind)
+    public static void Print(string kind, int? only)
     {
         Console.WriteLine($"crowd of {kind} enemies in level 1, {FramesPerRound} frames a round, best of {Rounds} rounds");
         var sizes = new List<double>();
         var times = new List<double>();
-        foreach (var count in Counts)
+        foreach (var count in only is { } single ? [single] : Counts)
         {
             var (milliseconds, bytes) = Measure(count, kind);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -29,6 +30,10 @@ internal static class CrowdReport
                 sizes.Add(count);
                 times.Add(milliseconds);
             }
+        }
+        if (sizes.Count < 2)
+        {
+            return;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"log-log slope 50..200: {Slope(sizes, times):F3} (fit), {Math.Log(times[^1] / times[0]) / Math.Log(sizes[^1] / sizes[0]):F3} (end points)"));

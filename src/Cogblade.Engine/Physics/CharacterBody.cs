@@ -10,8 +10,20 @@ namespace Cogblade.Engine;
 /// </summary>
 public sealed class CharacterBody : Collider
 {
-    public float radius = 0.5f;
-    public float height = 2f;
+    private float radiusValue = 0.5f;
+    private float heightValue = 2f;
+
+    public float radius
+    {
+        get => radiusValue;
+        set { radiusValue = value; NoteReshaped(); }
+    }
+
+    public float height
+    {
+        get => heightValue;
+        set { heightValue = value; NoteReshaped(); }
+    }
 
     /// <summary>The gap kept between the capsule and what it touches.</summary>
     public float skinWidth = 0.02f;

@@ -8,23 +8,8 @@ namespace Cogblade.Engine;
 /// trigger contacts like any collider. The capsule stays upright whatever the object's rotation;
 /// its centre offset turns with the object. While switched off it neither moves nor collides.
 /// </summary>
-public sealed class CharacterBody : Collider
+public sealed class CharacterBody : RoundedCollider
 {
-    private float radiusValue = 0.5f;
-    private float heightValue = 2f;
-
-    public float radius
-    {
-        get => radiusValue;
-        set { radiusValue = value; NoteReshaped(); }
-    }
-
-    public float height
-    {
-        get => heightValue;
-        set { heightValue = value; NoteReshaped(); }
-    }
-
     /// <summary>The gap kept between the capsule and what it touches.</summary>
     public float skinWidth = 0.02f;
 

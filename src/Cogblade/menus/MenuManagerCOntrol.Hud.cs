@@ -1,5 +1,6 @@
 using Cogblade.Characters;
 using Cogblade.Engine;
+using Cogblade.Level;
 using Cogblade.Profile;
 using Cogblade.Survival;
 
@@ -53,7 +54,7 @@ public sealed partial class MenuManagerCOntrol
 
     public void PotionHealthButton()
     {
-        var inSurvival = LevelNumber == SceneNumbers.SurvivalLevel;
+        var inSurvival = Kind == SceneKind.Survival;
         if (DrinkPotion(p => ref p.totalHealthPotions, "No tienes pociones de vida", () => HealUnlessOverSurvivalLimit(inSurvival)) && inSurvival)
         {
             healthInfiniteLimit--;

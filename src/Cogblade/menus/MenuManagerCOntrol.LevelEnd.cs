@@ -91,17 +91,12 @@ public sealed partial class MenuManagerCOntrol
         {
             return;
         }
-        if (level == 17)
+        var next = SceneNumbers.SceneAfterLevel(level);
+        if (next == SceneNumbers.HubScene)
         {
-            World.LoadScene(SceneNumbers.HubScene);
+            World.LoadScene(next);
             return;
         }
-        var next = level switch
-        {
-            SceneNumbers.FirstLevel => 2,
-            >= 1 and <= 16 => level + 2,
-            _ => -1,
-        };
         if (next < 0 || realTimerManager is null)
         {
             return;

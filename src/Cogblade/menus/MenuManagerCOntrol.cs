@@ -77,6 +77,7 @@ public sealed partial class MenuManagerCOntrol : Component
 
     private bool HasLevelManager => levelManager is not null;
     private int LevelNumber => levelManager?.levelNumber ?? 0;
+    private SceneKind Kind => LevelManager.KindOf(levelManager);
     private static Manager? Profile => Manager.manager;
     private int CurrentCharacter => Profile?.player ?? 1;
 
@@ -105,7 +106,7 @@ public sealed partial class MenuManagerCOntrol : Component
         }
         googlePlayGames = Find(MenuTags.GooglePlayServices);
         realtimeManager = Find(Tags.RealTimer)?.GetComponent<RealTimersManager>();
-        if (HasLevelManager && LevelNumber != SceneNumbers.HubLevel)
+        if (Kind is not (SceneKind.Title or SceneKind.Hub))
         {
             ShowActionButtons(false);
         }
@@ -165,7 +166,7 @@ public sealed partial class MenuManagerCOntrol : Component
         if (standUpCounter >= 2f)
         {
             ShowJoystick(true);
-            if (LevelNumber != SceneNumbers.HubLevel)
+            if (Kind is not (SceneKind.Title or SceneKind.Hub))
             {
                 ShowActionButtons(true);
             }
@@ -233,7 +234,7 @@ public sealed partial class MenuManagerCOntrol : Component
 
     private void FindFirstRunPanels()
     {
-        if (levelManager is null || levelManager.levelNumber != SceneNumbers.HubLevel)
+        if (Kind != SceneKind.Hub)
         {
             return;
         }

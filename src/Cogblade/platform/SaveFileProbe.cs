@@ -29,24 +29,26 @@ internal static class SaveFileProbe
     private const int NotFound = 2;
     private const int NotAFolder = 20;
 
-    private static bool statxMissing = !OperatingSystem.IsLinux();
+    private static readonly bool HasStatx = OperatingSystem.IsLinux() && StatxWorks();
 
     public static SaveFileKind Look(string path, out long length, out string problem)
     {
         length = 0;
         problem = "";
-        if (!statxMissing)
+        return HasStatx ? LookWithStatx(path, out length, out problem) : LookWithFileInfo(path, out length, out problem);
+    }
+
+    // An old C library has no statx; the runtime's file information is used there.
+    private static bool StatxWorks()
+    {
+        try
         {
-            try
-            {
-                return LookWithStatx(path, out length, out problem);
-            }
-            catch (Exception ex) when (ex is EntryPointNotFoundException or DllNotFoundException)
-            {
-                statxMissing = true;
-            }
+            return Statx(CurrentFolder, "/", 0, WantTypeAndSize, new byte[StatxBufferSize]) == 0;
         }
-        return LookWithFileInfo(path, out length, out problem);
+        catch (Exception ex) when (ex is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return false;
+        }
     }
 
     private static SaveFileKind LookWithStatx(string path, out long length, out string problem)

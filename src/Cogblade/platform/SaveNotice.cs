@@ -23,6 +23,16 @@ public static class SaveNotice
         }
     }
 
+    /// <summary>A new run starts with nothing to tell.</summary>
+    internal static void ResetClassWide()
+    {
+        lock (Gate)
+        {
+            text = null;
+            number = 0;
+        }
+    }
+
     public static void Post(string notice)
     {
         ArgumentException.ThrowIfNullOrEmpty(notice);

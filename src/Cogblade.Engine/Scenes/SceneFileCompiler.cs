@@ -114,6 +114,7 @@ internal sealed class SceneFileCompiler
         var node = usesTemplate
             ? InstantiateTemplate(use, named.Child("use"))
             : new ObjectPlan(name ?? defaultName ?? throw Error(place, "an object needs a \"name\""));
+        node.Origin = new ObjectOrigin(source, named, usesTemplate ? use.GetString() : null);
         ApplyOverlay(node, json, named, allowUse: true);
         return node;
     }

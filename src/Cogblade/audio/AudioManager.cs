@@ -198,7 +198,7 @@ public sealed class AudioManager : Component
     {
         for (var i = 0; i < sources.Length; i++)
         {
-            sources[i] = i < Transform.ChildCount ? Transform.GetChild(i).GameObject.GetComponent<AudioSource>() : null;
+            sources[i] = GameObject.SoundAt(i);
         }
         AudioSource? At(int child) => sources[child];
         clickSound = At(0); runSound = At(1); jumpSOund = At(2); slashSound1 = At(3); slashSound2 = At(4);

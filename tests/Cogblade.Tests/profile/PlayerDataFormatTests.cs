@@ -101,6 +101,32 @@ public sealed class PlayerDataFormatTests
         Assert.True(copy.vividHistoryShowed && copy.TerminatorICompleted);
     }
 
+    // Lengths around the one-byte and two-byte length prefix, and past what is encoded on the stack.
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("Düsseldorf ñ", "Düsseldorf ñ")]
+    [InlineData("lone surrogate", "lone \ufffd half")]
+    [InlineData(127, null)]
+    [InlineData(128, null)]
+    [InlineData(300, null)]
+    [InlineData(20000, null)]
+    public void Text_of_any_length_and_odd_characters_is_read_back(object text, string? expected)
+    {
+        string written = text switch
+        {
+            "lone surrogate" => "lone \ud800 half",
+            string plain => plain,
+            _ => new string('é', (int)text / 2) + new string('x', (int)text % 2),
+        };
+        var original = new PlayerData { nextEnergyTime = written, lastAddedSurvivalTime = "after" };
+
+        Assert.True(PlayerDataFormat.TryRead(
+            new MemoryStream(PlayerDataFormat.ToBytes(original)), out PlayerData? copy, out string error), error);
+
+        Assert.Equal(expected ?? written, copy.nextEnergyTime);
+        Assert.Equal("after", copy.lastAddedSurvivalTime);
+    }
+
     [Theory]
     [InlineData("empty", "")]
     [InlineData("truncated", "")]

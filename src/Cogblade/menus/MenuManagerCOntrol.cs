@@ -207,13 +207,14 @@ public sealed partial class MenuManagerCOntrol : Component
         {
             return;
         }
-        var selector = levelAndWorldSelectorPanel.Child(0);
-        worldSelectorPanel = selector.Child(1, 0);
-        levelSelectorPanel = selector.Child(1, 1);
-        levelSelectorPanel2 = selector.Child(1, 2);
-        levelSelectorPanel3 = selector.Child(1, 3);
-        closeLevelAndWorldSelect = selector.Child(4);
-        closeLevelSelect = selector.Child(5);
+        // The selector's dialog is child 0 of the holder; a holder without these children is a broken scene.
+        var selector = levelAndWorldSelectorPanel;
+        worldSelectorPanel = selector.Part(0, 1, 0);
+        levelSelectorPanel = selector.Part(0, 1, 1);
+        levelSelectorPanel2 = selector.Part(0, 1, 2);
+        levelSelectorPanel3 = selector.Part(0, 1, 3);
+        closeLevelAndWorldSelect = selector.Part(0, 4);
+        closeLevelSelect = selector.Part(0, 5);
     }
 
     private void FindFirstRunPanels()

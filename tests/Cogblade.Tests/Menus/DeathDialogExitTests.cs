@@ -14,10 +14,12 @@ public sealed class DeathDialogExitTests
 {
     private const int Level1Scene = 2;
 
-    [Fact]
-    public void MarketFromTheDeathDialogOpensAPlayableHub()
+    [Theory]
+    [InlineData(Level1Scene)]
+    [InlineData(SceneNumbers.SurvivalScene)]
+    public void MarketFromTheDeathDialogOpensAPlayableHub(int scene)
     {
-        using var level = new MenuScene(Level1Scene);
+        using var level = new MenuScene(scene);
         level.Game.Seconds(2.5f);
         PlayerController.life = 0f;
         level.Game.Frames(2);

@@ -42,7 +42,7 @@ public sealed class HudFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
             return;
         }
         ShowJoystick(false);
-        if (LevelNumber != SceneNumbers.HubLevel)
+        if (Kind != SceneKind.Hub)
         {
             ShowActionButtons(false);
         }
@@ -81,7 +81,7 @@ public sealed class HudFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
         if (Menu.standUpCounter >= StandUpSeconds)
         {
             ShowJoystick(true);
-            if (LevelNumber != SceneNumbers.HubLevel)
+            if (Kind is not (SceneKind.Title or SceneKind.Hub))
             {
                 ShowActionButtons(true);
             }
@@ -135,7 +135,7 @@ public sealed class HudFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
 
     public void PotionHealthButton()
     {
-        var inSurvival = LevelNumber == SceneNumbers.SurvivalLevel;
+        var inSurvival = Kind == SceneKind.Survival;
         if (DrinkPotion(p => ref p.totalHealthPotions, "No tienes pociones de vida", () => HealUnlessOverSurvivalLimit(inSurvival)) && inSurvival)
         {
             MenuManagerCOntrol.healthInfiniteLimit--;

@@ -219,7 +219,7 @@ public sealed partial class MenuManagerCOntrol : Component
 
     private void FindFirstRunPanels()
     {
-        if (levelManager is null || levelManager.levelNumber != SceneNumbers.HubLevel)
+        if (LevelManager.KindOf(levelManager) != SceneKind.Hub)
         {
             return;
         }

@@ -1,9 +1,11 @@
 using Cogblade.Engine;
 using Cogblade.Profile;
+using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Profile;
 
 /// <summary>A machine clock in the last hours of year 9999: every due time stops at the calendar's end and the game plays on.</summary>
+[Collection(ClassWideCollection.Name)]
 public sealed class EnergyCalendarEndTests
 {
     private static readonly DateTime LastSecond = new(9999, 12, 31, 23, 59, 59);

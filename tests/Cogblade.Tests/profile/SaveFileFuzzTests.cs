@@ -1,10 +1,12 @@
 using Xunit.Abstractions;
 using Cogblade.Platform;
 using Cogblade.Profile;
+using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Profile;
 
 /// <summary>Generated save files: each one loads, or is reported with the file's name and moved aside whole.</summary>
+[Collection(ClassWideCollection.Name)]
 public sealed class SaveFileFuzzTests(ITestOutputHelper output) : IDisposable
 {
     private readonly SaveTestFolder folder = new();

@@ -46,8 +46,8 @@ public sealed class DeziPlayerController : ShootingCharacterController
     protected override void OnSceneStart()
     {
         base.OnSceneStart();
-        atackPoint2 = GameObject.Child(CharacterChildren.DeziSecondShotPoint)?.Transform;
-        atackPoint3 = GameObject.Child(CharacterChildren.DeziThirdShotPoint)?.Transform;
+        atackPoint2 = GameObject.Part(CharacterChildren.DeziSecondShotPoint).Transform;
+        atackPoint3 = GameObject.Part(CharacterChildren.DeziThirdShotPoint).Transform;
         DeziAtack = Audiomanager.SoundAt(SoundTable.DeziAtack);
     }
 

@@ -74,8 +74,8 @@ public sealed class RivaraPlayerController : OtherCharacterController
     protected override void OnSceneStart()
     {
         base.OnSceneStart();
-        particleEffectLeft = GameObject.Child(CharacterChildren.RivaraLeftHandEffect);
-        particleEffectRight = GameObject.Child(CharacterChildren.RivaraRightHandEffect);
+        particleEffectLeft = GameObject.Part(CharacterChildren.RivaraLeftHandEffect);
+        particleEffectRight = GameObject.Part(CharacterChildren.RivaraRightHandEffect);
         rivaraAtack1 = Audiomanager.SoundAt(SoundTable.RivaraAtack);
         // A level left in the middle of a swing (a retry from the frozen death dialog) would carry
         // a running swing clock into this scene and keep the attack button blocked.

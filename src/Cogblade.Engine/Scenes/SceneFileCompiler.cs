@@ -98,6 +98,7 @@ internal sealed class SceneFileCompiler
                 throw Error(reference.Place, failed);
             }
         }
+        FixedPartCheck.Run(roots);
         return new CompiledTree(roots, count);
     }
 

@@ -14,4 +14,8 @@ public readonly record struct CharacterChildLayout(
         new ChildPart("HealingEffect", healingEffect),
         new ChildPart("DustPoint", jumpParticlesPoint),
         new ChildPart("SecondGroundProbe", secondAnimationPoint));
+
+    /// <summary>The four parts with any others the character's controller takes, for its fixed-part declaration.</summary>
+    public IReadOnlyList<ChildPart> With(params ChildPart[] others) =>
+        [PowerEffect, HealingEffect, JumpParticlesPoint, SecondAnimationPoint, .. others];
 }

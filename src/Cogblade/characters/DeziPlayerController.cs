@@ -8,7 +8,7 @@ namespace Cogblade.Characters;
 /// Dezi's controller: Vad's movement and life with a volley of three shots per attack, released as
 /// the attack ends and fanned out by the turn of the three shot points. Its shot routines wait 0.5 s.
 /// </summary>
-public sealed class DeziPlayerController : ShootingCharacterController
+public sealed class DeziPlayerController : ShootingCharacterController, IHasFixedParts
 {
     public const float ShotDelay = 0.5f;
 
@@ -35,6 +35,9 @@ public sealed class DeziPlayerController : ShootingCharacterController
         ref poweredTimerCount, ref neededManualCheckPoint, ref respawned, ref videoWached);
 
     internal static void ResetClassWide() => ClassVitals.Reset();
+
+    public static IReadOnlyList<ChildPart> FixedParts { get; } = CharacterChildren.Dezi.With(
+        CharacterChildren.ShotPoint, CharacterChildren.DeziSecondShotPoint, CharacterChildren.DeziThirdShotPoint);
 
     protected override CharacterChildLayout Children => CharacterChildren.Dezi;
     protected override float ShotDelaySeconds => ShotDelay;

@@ -8,7 +8,7 @@ namespace Cogblade.Characters;
 /// Vad's controller: the shared movement, contacts and life rules with a fall-out line at -8 and
 /// the hub story gate. The katana swing and aiming are in the combat half of this class.
 /// </summary>
-public sealed partial class PlayerController : CharacterControllerBase
+public sealed partial class PlayerController : CharacterControllerBase, IHasFixedParts
 {
     public const float FallOutHeight = -8f;
 
@@ -33,6 +33,8 @@ public sealed partial class PlayerController : CharacterControllerBase
         ClassVitals.Reset();
         speedAtack = 0f;
     }
+
+    public static IReadOnlyList<ChildPart> FixedParts { get; } = CharacterChildren.Vad.With();
 
     protected override CharacterChildLayout Children => CharacterChildren.Vad;
     protected override ClassWideVitals Vitals => ClassVitals;

@@ -10,7 +10,7 @@ namespace Cogblade.Characters;
 /// A swing lasts 0.7 s, lights the hand that throws the punch and spawns the punch's damage area
 /// 0.35 s in; swings alternate between the right hand ("Atack") and the left ("Atack2").
 /// </summary>
-public sealed class RivaraPlayerController : OtherCharacterController
+public sealed class RivaraPlayerController : OtherCharacterController, IHasFixedParts
 {
     public const float SwingSeconds = 0.7f;
     public const float PunchDelaySeconds = 0.35f;
@@ -55,6 +55,9 @@ public sealed class RivaraPlayerController : OtherCharacterController
         ClassVitals.Reset();
         speedAtack = 0f;
     }
+
+    public static IReadOnlyList<ChildPart> FixedParts { get; } = CharacterChildren.Rivara.With(
+        CharacterChildren.RivaraLeftHandEffect, CharacterChildren.RivaraRightHandEffect);
 
     protected override CharacterChildLayout Children => CharacterChildren.Rivara;
     protected override bool AttackInProgress => speedAtackBool;

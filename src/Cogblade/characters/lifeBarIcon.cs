@@ -4,13 +4,15 @@ using Cogblade.Profile;
 namespace Cogblade.Characters;
 
 /// <summary>Shows the selected character's face beside the life bar, chosen once when the scene starts.</summary>
-public sealed class lifeBarIcon : Component
+public sealed class lifeBarIcon : Component, IHasFixedParts
 {
     /// <summary>The faces of characters 1 .. 4, children 3 .. 6 of the bars.</summary>
     public static readonly IReadOnlyList<ChildPart> Faces =
     [
         new("VadFace", 3), new("DediziFace", 4), new("DeziFace", 5), new("RivaraFace", 6),
     ];
+
+    public static IReadOnlyList<ChildPart> FixedParts => Faces;
 
     protected override void OnSceneStart()
     {

@@ -94,6 +94,7 @@ internal sealed class DesktopHost
     {
         var frames = 0;
         var feed = new WindowFrames(world, plan!, log);
+        var frameStarted = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -125,7 +126,7 @@ internal sealed class DesktopHost
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             drawer.Draw(screen, Raylib.GetMousePosition());
             Rlgl.DrawRenderBatchActive();
-            report?.Add(Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds, Stopwatch.GetElapsedTime(updated).TotalMilliseconds);
+            var drawn = Stopwatch.GetTimestamp();
             frames++;
             if (IsScreenshotRun && frames >= options.ScreenshotFrames)
             {
@@ -134,6 +135,7 @@ internal sealed class DesktopHost
                 return saved ? ExitOk : ReportScreenshotFailure();
             }
             Raylib.EndDrawing();
+            frameStarted = ReportFrame(frameStarted, started, updated, drawn);
             if (world.IsQuitRequested || (feed.IsFinished && !IsScreenshotRun))
             {
                 break;
@@ -141,6 +143,15 @@ internal sealed class DesktopHost
         }
         feed.Finish(Console.Out, Console.Error);
         return ExitOk;
+    }
+
+    /// <summary>Adds a frame's times to the report; returns when the next frame starts.</summary>
+    private long ReportFrame(long frameStarted, long started, long updated, long drawn)
+    {
+        var swapped = Stopwatch.GetTimestamp();
+        report?.Add(Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds, Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(drawn, swapped).TotalMilliseconds, Stopwatch.GetElapsedTime(frameStarted, swapped).TotalMilliseconds);
+        return swapped;
     }
 
     private int ReportScreenshotFailure()
@@ -195,7 +206,7 @@ internal sealed class DesktopHost
         try
         {
             report.WriteTo(options.FrameReportPath);
-            Console.Error.WriteLine($"Frame times ({report.FrameCount} frames): update {report.SummarizeUpdate()}, draw {report.SummarizeDraw()}");
+            Console.Error.WriteLine($"Frame times ({report.FrameCount} frames): {report}");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

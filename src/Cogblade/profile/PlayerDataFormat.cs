@@ -56,7 +56,8 @@ public static class PlayerDataFormat
 
     public static byte[] ToBytes(PlayerData data)
     {
-        using var stream = new MemoryStream();
+        // Room for the fixed part and short texts, so the stream does not grow while writing.
+        using var stream = new MemoryStream(Preamble.Length + 512);
         Write(stream, data);
         return stream.ToArray();
     }

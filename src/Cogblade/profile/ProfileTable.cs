@@ -6,7 +6,7 @@ namespace Cogblade.Profile;
 /// it travels in. The file layout, both copies between the profile and the record, and the per-slot
 /// lookups all read this table; a field added to the profile is stored once it has its row here.
 /// </summary>
-public static class ProfileTable
+internal static class ProfileTable
 {
     public static readonly StoredMember[] Members =
     [

@@ -1,7 +1,7 @@
 namespace Cogblade.Profile;
 
 /// <summary>How a member is written in the save file.</summary>
-public enum StoredKind
+internal enum StoredKind
 {
     Int32,
     Boolean,
@@ -9,12 +9,12 @@ public enum StoredKind
     String,
 }
 
-public delegate ref T ProfileField<T>(Manager profile);
+internal delegate ref T ProfileField<T>(Manager profile);
 
-public delegate ref T RecordField<T>(PlayerData record);
+internal delegate ref T RecordField<T>(PlayerData record);
 
 /// <summary>One member of the save file: its name and kind there, and where it lives on both sides.</summary>
-public abstract class StoredMember(string name, StoredKind kind)
+internal abstract class StoredMember(string name, StoredKind kind)
 {
     public string Name { get; } = name;
 
@@ -26,7 +26,7 @@ public abstract class StoredMember(string name, StoredKind kind)
 }
 
 /// <inheritdoc cref="StoredMember"/>
-public sealed class StoredMember<T>(string name, StoredKind kind, ProfileField<T> onProfile, RecordField<T> onRecord)
+internal sealed class StoredMember<T>(string name, StoredKind kind, ProfileField<T> onProfile, RecordField<T> onRecord)
     : StoredMember(name, kind)
 {
     /// <summary>The profile field this member stores.</summary>

@@ -124,10 +124,15 @@ public sealed class ClassWideStateTests
             null when type == typeof(string) => "changed",
             null when !type.IsAbstract && !type.IsInterface && !typeof(Delegate).IsAssignableFrom(type)
                 => RuntimeHelpers.GetUninitializedObject(type),
+            null when type.IsInterface && Implementation(type) is { } concrete => RuntimeHelpers.GetUninitializedObject(concrete),
             _ => throw new InvalidOperationException(
                 $"{Describe(field)}: the class-wide check has no other value for a {field.FieldType.Name}; teach OtherValue one"),
         };
     }
+
+    // A service held behind its interface: any of the game's own implementations will do.
+    private static Type? Implementation(Type service) =>
+        service.Assembly.GetTypes().FirstOrDefault(t => service.IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false });
 
     private static string Key(FieldInfo field) => field.DeclaringType!.FullName + "." + field.Name;
 

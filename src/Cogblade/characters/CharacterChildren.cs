@@ -24,6 +24,9 @@ public static class CharacterChildren
     /// <summary>Vad: the part of his model that shows only in peaceful scenes (a path from his object).</summary>
     public static readonly ChildPart VadPeacefulLook = new("Backpack", 1, 2);
 
+    /// <summary>Rivara: the part of her model that shows only in peaceful scenes (a path from her object).</summary>
+    public static readonly ChildPart RivaraPeacefulLook = new("Satchel", 1, 1);
+
     public static readonly CharacterChildLayout Vad = CharacterChildLayout.At(powerEffect: 3, healingEffect: 4, jumpParticlesPoint: 6, secondAnimationPoint: 7);
     public static readonly CharacterChildLayout Dedizi = CharacterChildLayout.At(powerEffect: 4, healingEffect: 5, jumpParticlesPoint: 7, secondAnimationPoint: 8);
     public static readonly CharacterChildLayout Dezi = CharacterChildLayout.At(powerEffect: 6, healingEffect: 7, jumpParticlesPoint: 9, secondAnimationPoint: 10);

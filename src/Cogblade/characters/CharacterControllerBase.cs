@@ -122,7 +122,7 @@ public abstract partial class CharacterControllerBase : Component
         secondAnimationPoint = GameObject.Part(Children.SecondAnimationPoint).Transform;
         healingEffect = GameObject.Part(Children.HealingEffect);
         powerEffect = GameObject.Part(Children.PowerEffect);
-        deathDialog = deathPanel?.Part(0);
+        deathDialog = deathPanel?.Part("DeathDialog", 0);
     }
 
     protected override void OnPhysicsStep()

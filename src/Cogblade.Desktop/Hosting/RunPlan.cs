@@ -91,7 +91,7 @@ internal sealed class RunPlan
         GameVersion = GameVersion,
         Seed = Seed,
         StartScene = Game.StartScene,
-        SceneFile = Game.SceneFile is { } file ? Path.GetFullPath(file) : null,
+        SceneFile = Game.SceneFile is { } file ? PortableScenePath(file) : null,
         PlayerOverride = Game.PlayerOverride,
         Debug = Game.Debug,
         StartClock = Clock.Now,
@@ -125,13 +125,36 @@ internal sealed class RunPlan
         if (replay is not null)
         {
             var header = replay.Header;
-            game = game with { StartScene = header.StartScene, SceneFile = header.SceneFile, PlayerOverride = header.PlayerOverride, Debug = header.Debug };
+            game = game with { StartScene = header.StartScene, SceneFile = FindScenePath(header.SceneFile), PlayerOverride = header.PlayerOverride, Debug = header.Debug };
         }
         if (replay is not null || scripted)
         {
             game = game with { DataDirectory = options.ExplicitDataDirectory ?? FreshFolder() };
         }
         return game;
+    }
+
+    /// <summary>
+    /// A scene file below the folder the game was started in is stored relative to it (with '/'),
+    /// so a recording made in a checkout of the game replays in another one; any other stays whole.
+    /// </summary>
+    internal static string PortableScenePath(string file)
+    {
+        var full = Path.GetFullPath(file);
+        var relative = Path.GetRelativePath(Environment.CurrentDirectory, full);
+        var outside = Path.IsPathRooted(relative) || relative == ".." || relative.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        return outside ? full : relative.Replace(Path.DirectorySeparatorChar, '/');
+    }
+
+    /// <summary>A relative scene path from a recording: from the current folder, else from the game's own folder (which holds content/).</summary>
+    internal static string? FindScenePath(string? stored)
+    {
+        if (stored is null || Path.IsPathRooted(stored) || File.Exists(stored))
+        {
+            return stored;
+        }
+        var besideGame = Path.Combine(AppContext.BaseDirectory, stored);
+        return File.Exists(besideGame) ? besideGame : stored;
     }
 
     private static string FreshFolder() => Path.Combine(Path.GetTempPath(), "cogblade-run-" + Guid.NewGuid().ToString("N")[..12]);

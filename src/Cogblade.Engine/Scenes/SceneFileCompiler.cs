@@ -128,6 +128,7 @@ internal sealed class SceneFileCompiler
                 throw file.Error(reference.Place, failed);
             }
         }
+        FixedPartCheck.Run(roots);
         return new CompiledTree(roots, count);
     }
 

@@ -6,7 +6,7 @@ namespace Cogblade.Engine;
 /// </summary>
 public sealed class InputRecording
 {
-    private readonly List<InputFrame> frames = [];
+    private readonly FrameRuns frames = new();
     private readonly SortedDictionary<int, uint> checks = [];
     private readonly Dictionary<int, StatePart[]> checkParts = [];
     private string[] partNames = [];
@@ -25,6 +25,10 @@ public sealed class InputRecording
     public IReadOnlyDictionary<int, uint> Checks => checks;
 
     public void Add(in InputFrame frame) => frames.Add(frame);
+
+    /// <summary>Adds a frame and <paramref name="times"/> − 1 repeats of it, kept as one run (<see cref="FrameRuns.Repeated"/>).</summary>
+    public void AddRun(in InputFrame frame, int times) => frames.Add(frame, times);
+
 
     /// <summary>The named parts of the fingerprints, where the recording has them.</summary>
     public IReadOnlyDictionary<int, StatePart[]> CheckParts => checkParts;

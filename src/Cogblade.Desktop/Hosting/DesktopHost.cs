@@ -96,10 +96,6 @@ internal sealed class DesktopHost
         var feed = new WindowFrames(world, plan!, log);
         while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
             var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var seconds = IsScreenshotRun ? ScreenshotStep : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
             var started = Stopwatch.GetTimestamp();
@@ -117,6 +113,10 @@ internal sealed class DesktopHost
             else
             {
                 feed.Advance(screen, seconds);
+                if (feed.FullscreenAsked)
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                }
             }
             audio?.Update();
             shake.Advance(seconds);

@@ -32,6 +32,9 @@ public sealed class GameObject
     /// <summary>Kept when a new scene is loaded.</summary>
     public bool SurvivesSceneLoads { get; internal set; }
 
+    /// <summary>Where the loader read the object from; null for objects made in code.</summary>
+    public ObjectOrigin? Origin { get; internal set; }
+
 
 
     public string Tag

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Reflection;
 using System.Text.Json;
 
 namespace Cogblade.Engine;
@@ -24,6 +25,10 @@ internal sealed class FieldValueCompiler(SceneFileCompiler file)
         if (IsConstantType(type))
         {
             return new ConstantValue(CompileConstant(value, type, place));
+        }
+        if (IsSceneText(type))
+        {
+            return new ConstantValue(CompileSceneText(value, type, place));
         }
         if (type == typeof(GameObject))
         {
@@ -75,6 +80,21 @@ internal sealed class FieldValueCompiler(SceneFileCompiler file)
         type == typeof(string) || type == typeof(bool) || type == typeof(float) || type == typeof(double)
         || IsWholeNumber(type) || type.IsEnum || type == typeof(Vector2) || type == typeof(Vector3)
         || type == typeof(Vector4) || type == typeof(Quaternion) || type == typeof(Color) || type == typeof(LayerMask);
+
+    private static bool IsSceneText(Type type) =>
+        Array.Exists(type.GetInterfaces(), i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ISceneText<>) && i.GetGenericArguments()[0] == type);
+
+    private object CompileSceneText(JsonElement value, Type type, ScenePlace place)
+    {
+        var text = Text(value, place, $"a {type.Name} name");
+        object?[] arguments = [text, null];
+        var read = typeof(FieldValueCompiler).GetMethod(nameof(ReadSceneText), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(type);
+        return read.Invoke(null, arguments) ?? throw file.Error(place, (string)arguments[1]!);
+    }
+
+    /// <summary>The value read, boxed, or null with the problem.</summary>
+    private static object? ReadSceneText<T>(string text, out string problem) where T : ISceneText<T> =>
+        T.TryRead(text, out var value, out problem) ? value : null;
 
     private static bool IsWholeNumber(Type type) =>
         type == typeof(int) || type == typeof(long) || type == typeof(short) || type == typeof(byte)

@@ -17,6 +17,9 @@ internal sealed class ObjectPlan
     public List<ComponentPlan> Components { get; } = [];
     public List<ObjectPlan> Children { get; } = [];
 
+    /// <summary>Where the object was written; copies keep it, and a "use" object replaces it with its own.</summary>
+    public ObjectOrigin? Origin { get; set; }
+
     /// <summary>Position in the depth-first order of its tree; built objects are looked up by it.</summary>
     public int Index { get; set; }
 
@@ -81,6 +84,7 @@ internal sealed class ObjectPlan
             Position = Position,
             Rotation = Rotation,
             Scale = Scale,
+            Origin = Origin,
         };
         copies.Add(this, copy);
         foreach (var child in Children)

@@ -33,6 +33,7 @@ internal static class PlanBuilder
         built.Transform.LocalRotation = plan.Rotation;
         built.Transform.LocalScale = plan.Scale;
         built.SetActive(plan.Active);
+        built.Origin = plan.Origin;
         objects[plan.Index] = built;
         foreach (var componentPlan in plan.Components)
         {

@@ -41,7 +41,7 @@ public sealed class CameraManager : Component
             return;
         }
         var followed = target.Transform.Position;
-        Transform.Position = KeepDistance(Vector3.Lerp(Transform.Position, followed + offset, smoothSpeed), followed);
+        Transform.Position = KeepDistance(MathUtil.Lerp(Transform.Position, followed + offset, smoothSpeed), followed);
         Transform.LookAt(followed);
     }
 

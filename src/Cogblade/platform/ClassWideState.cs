@@ -4,6 +4,7 @@ using Cogblade.Enemies;
 using Cogblade.Level;
 using Cogblade.Menus;
 using Cogblade.Profile;
+using Cogblade.Services;
 using Cogblade.Survival;
 
 namespace Cogblade.Platform;
@@ -30,7 +31,10 @@ public static class ClassWideState
         carSpawner.ResetClassWide();
         infiniteModeManager.ResetClassWide();
         EnemySpawner.ResetClassWide();
+        PlayGamesServices.ResetClassWide();
+        NotificationsManager.ResetClassWide();
         noEnergyColorAnimator.ResetClassWide();
         DebugOptions.Reset();
+        SaveNotice.ResetClassWide();
     }
 }

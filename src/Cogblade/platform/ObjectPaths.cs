@@ -1,3 +1,4 @@
+using Cogblade.Audio;
 using Cogblade.Engine;
 
 namespace Cogblade;
@@ -19,7 +20,13 @@ public static class ObjectPaths
         return node?.GameObject;
     }
 
-    /// <summary>The sound source at a child index of the audio holder, or null.</summary>
+    /// <summary>
+    /// The sound source at a child index of the audio holder; null only when the scene has no
+    /// holder. A holder whose child there is missing, named for another sound or silent stops the
+    /// scene at the place the holder was written.
+    /// </summary>
     public static AudioSource? SoundAt(this GameObject? holder, int child) =>
-        holder.Child(child)?.GetComponent<AudioSource>();
+        holder?.Part<AudioSource>(SoundTable.Clips[child], child);
+
+    public static AudioSource? SoundAt(this GameObject? holder, SoundName sound) => holder.SoundAt(sound.Child);
 }

@@ -19,4 +19,7 @@ public static class Tags
     public const string CoinsFeedback = "coinsFeedback";
     public const string DeathPanel = "deathPanel";
     public const string PausePanel = "PausePanel";
+    public const string InfiniteModeManager = "InfiniteModeManager";
+    public const string GooglePlayServices = "googlePlayServices";
+    public const string Notifications = "notificationsManager";
 }

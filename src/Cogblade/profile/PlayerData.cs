@@ -2,8 +2,8 @@ namespace Cogblade.Profile;
 
 /// <summary>
 /// The save record: the profile as it is stored in playerData.dat. The member order of the file
-/// is set by the member table of <see cref="PlayerDataFormat"/>; the fields are declared in that
-/// same order so the two read alike.
+/// is set by <see cref="ProfileTable"/>; the fields are declared in that same order so the two
+/// read alike.
 /// </summary>
 public sealed class PlayerData
 {

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Binary;
 using System.Diagnostics.CodeAnalysis;
 using System.Formats.Nrbf;
 using System.Runtime.Serialization;
@@ -20,6 +22,7 @@ public static class PlayerDataFormat
     private const int LibraryId = 2;
     private const int FirstStringObjectId = 3;
     private const int MaxPayloadBytes = 1 << 20;
+    private const int StackTextBytes = 256;
 
     private const byte SerializedStreamHeaderRecord = 0;
     private const byte ClassWithMembersAndTypesRecord = 5;
@@ -37,107 +40,24 @@ public static class PlayerDataFormat
     // Replaces a lone surrogate instead of throwing: one odd character must not stop every save.
     private static readonly UTF8Encoding TextEncoding = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 
-    // The one place that fixes the members of the file, their order and their types.
-    private static readonly Member[] Members =
-    [
-        IntMember(nameof(PlayerData.coin), d => d.coin, (d, v) => d.coin = v),
-        IntMember(nameof(PlayerData.gearCoin), d => d.gearCoin, (d, v) => d.gearCoin = v),
-        IntMember(nameof(PlayerData.totalEnemiesKilled), d => d.totalEnemiesKilled, (d, v) => d.totalEnemiesKilled = v),
-        IntMember(nameof(PlayerData.totalEnergy), d => d.totalEnergy, (d, v) => d.totalEnergy = v),
-        BoolMember(nameof(PlayerData.firstELoad), d => d.firstELoad, (d, v) => d.firstELoad = v),
-        IntMember(nameof(PlayerData.totalSurvivalEnergy), d => d.totalSurvivalEnergy, (d, v) => d.totalSurvivalEnergy = v),
-        BoolMember(nameof(PlayerData.firstSurvivalELoad), d => d.firstSurvivalELoad, (d, v) => d.firstSurvivalELoad = v),
-        IntMember(nameof(PlayerData.totalHealthPotions), d => d.totalHealthPotions, (d, v) => d.totalHealthPotions = v),
-        IntMember(nameof(PlayerData.totalStrenghtPotions), d => d.totalStrenghtPotions, (d, v) => d.totalStrenghtPotions = v),
-        IntMember(nameof(PlayerData.levelCoins), d => d.levelCoins, (d, v) => d.levelCoins = v),
-        IntMember(nameof(PlayerData.levelGearCoins), d => d.levelGearCoins, (d, v) => d.levelGearCoins = v),
-        IntMember(nameof(PlayerData.levelExperience), d => d.levelExperience, (d, v) => d.levelExperience = v),
-        BoolMember(nameof(PlayerData.effectSound), d => d.effectSound, (d, v) => d.effectSound = v),
-        BoolMember(nameof(PlayerData.trackSound), d => d.trackSound, (d, v) => d.trackSound = v),
-        BoolMember(nameof(PlayerData.vibration), d => d.vibration, (d, v) => d.vibration = v),
-        BoolMember(nameof(PlayerData.launchPresent), d => d.launchPresent, (d, v) => d.launchPresent = v),
-        IntMember(nameof(PlayerData.player), d => d.player, (d, v) => d.player = v),
-        IntMember(nameof(PlayerData.level0GearCoins), d => d.level0GearCoins, (d, v) => d.level0GearCoins = v),
-        IntMember(nameof(PlayerData.level1GearCoins), d => d.level1GearCoins, (d, v) => d.level1GearCoins = v),
-        IntMember(nameof(PlayerData.level2GearCoins), d => d.level2GearCoins, (d, v) => d.level2GearCoins = v),
-        IntMember(nameof(PlayerData.level3GearCoins), d => d.level3GearCoins, (d, v) => d.level3GearCoins = v),
-        IntMember(nameof(PlayerData.level4GearCoins), d => d.level4GearCoins, (d, v) => d.level4GearCoins = v),
-        IntMember(nameof(PlayerData.level5GearCoins), d => d.level5GearCoins, (d, v) => d.level5GearCoins = v),
-        IntMember(nameof(PlayerData.level6GearCoins), d => d.level6GearCoins, (d, v) => d.level6GearCoins = v),
-        IntMember(nameof(PlayerData.level7GearCoins), d => d.level7GearCoins, (d, v) => d.level7GearCoins = v),
-        IntMember(nameof(PlayerData.level8GearCoins), d => d.level8GearCoins, (d, v) => d.level8GearCoins = v),
-        IntMember(nameof(PlayerData.level9GearCoins), d => d.level9GearCoins, (d, v) => d.level9GearCoins = v),
-        IntMember(nameof(PlayerData.level10GearCoins), d => d.level10GearCoins, (d, v) => d.level10GearCoins = v),
-        IntMember(nameof(PlayerData.level11GearCoins), d => d.level11GearCoins, (d, v) => d.level11GearCoins = v),
-        IntMember(nameof(PlayerData.level12GearCoins), d => d.level12GearCoins, (d, v) => d.level12GearCoins = v),
-        IntMember(nameof(PlayerData.level13GearCoins), d => d.level13GearCoins, (d, v) => d.level13GearCoins = v),
-        IntMember(nameof(PlayerData.level14GearCoins), d => d.level14GearCoins, (d, v) => d.level14GearCoins = v),
-        IntMember(nameof(PlayerData.level15GearCoins), d => d.level15GearCoins, (d, v) => d.level15GearCoins = v),
-        IntMember(nameof(PlayerData.level16GearCoins), d => d.level16GearCoins, (d, v) => d.level16GearCoins = v),
-        IntMember(nameof(PlayerData.level17GearCoins), d => d.level17GearCoins, (d, v) => d.level17GearCoins = v),
-        BoolMember(nameof(PlayerData.level0Completed), d => d.level0Completed, (d, v) => d.level0Completed = v),
-        BoolMember(nameof(PlayerData.level1Completed), d => d.level1Completed, (d, v) => d.level1Completed = v),
-        BoolMember(nameof(PlayerData.level2Completed), d => d.level2Completed, (d, v) => d.level2Completed = v),
-        BoolMember(nameof(PlayerData.level3Completed), d => d.level3Completed, (d, v) => d.level3Completed = v),
-        BoolMember(nameof(PlayerData.level4Completed), d => d.level4Completed, (d, v) => d.level4Completed = v),
-        BoolMember(nameof(PlayerData.level5Completed), d => d.level5Completed, (d, v) => d.level5Completed = v),
-        BoolMember(nameof(PlayerData.level6Completed), d => d.level6Completed, (d, v) => d.level6Completed = v),
-        BoolMember(nameof(PlayerData.level7Completed), d => d.level7Completed, (d, v) => d.level7Completed = v),
-        BoolMember(nameof(PlayerData.level8Completed), d => d.level8Completed, (d, v) => d.level8Completed = v),
-        BoolMember(nameof(PlayerData.level9Completed), d => d.level9Completed, (d, v) => d.level9Completed = v),
-        BoolMember(nameof(PlayerData.level10Completed), d => d.level10Completed, (d, v) => d.level10Completed = v),
-        BoolMember(nameof(PlayerData.level11Completed), d => d.level11Completed, (d, v) => d.level11Completed = v),
-        BoolMember(nameof(PlayerData.level12Completed), d => d.level12Completed, (d, v) => d.level12Completed = v),
-        BoolMember(nameof(PlayerData.level13Completed), d => d.level13Completed, (d, v) => d.level13Completed = v),
-        BoolMember(nameof(PlayerData.level14Completed), d => d.level14Completed, (d, v) => d.level14Completed = v),
-        BoolMember(nameof(PlayerData.level15Completed), d => d.level15Completed, (d, v) => d.level15Completed = v),
-        BoolMember(nameof(PlayerData.level16Completed), d => d.level16Completed, (d, v) => d.level16Completed = v),
-        BoolMember(nameof(PlayerData.level17Completed), d => d.level17Completed, (d, v) => d.level17Completed = v),
-        IntMember(nameof(PlayerData.player1Level), d => d.player1Level, (d, v) => d.player1Level = v),
-        IntMember(nameof(PlayerData.player2Level), d => d.player2Level, (d, v) => d.player2Level = v),
-        IntMember(nameof(PlayerData.player3Level), d => d.player3Level, (d, v) => d.player3Level = v),
-        IntMember(nameof(PlayerData.player4Level), d => d.player4Level, (d, v) => d.player4Level = v),
-        FloatMember(nameof(PlayerData.player1Experience), d => d.player1Experience, (d, v) => d.player1Experience = v),
-        FloatMember(nameof(PlayerData.player2Experience), d => d.player2Experience, (d, v) => d.player2Experience = v),
-        FloatMember(nameof(PlayerData.player3Experience), d => d.player3Experience, (d, v) => d.player3Experience = v),
-        FloatMember(nameof(PlayerData.player4Experience), d => d.player4Experience, (d, v) => d.player4Experience = v),
-        BoolMember(nameof(PlayerData.player2Bought), d => d.player2Bought, (d, v) => d.player2Bought = v),
-        BoolMember(nameof(PlayerData.player3Bought), d => d.player3Bought, (d, v) => d.player3Bought = v),
-        BoolMember(nameof(PlayerData.player4Bought), d => d.player4Bought, (d, v) => d.player4Bought = v),
-        IntMember(nameof(PlayerData.bestWave), d => d.bestWave, (d, v) => d.bestWave = v),
-        BoolMember(nameof(PlayerData.tutorialShowed), d => d.tutorialShowed, (d, v) => d.tutorialShowed = v),
-        BoolMember(nameof(PlayerData.vividHistoryShowed), d => d.vividHistoryShowed, (d, v) => d.vividHistoryShowed = v),
-        TextMember(nameof(PlayerData.adTimer), d => d.adTimer, (d, v) => d.adTimer = v),
-        TextMember(nameof(PlayerData.lastSavedDate), d => d.lastSavedDate, (d, v) => d.lastSavedDate = v),
-        TextMember(nameof(PlayerData.nextEnergyTime), d => d.nextEnergyTime, (d, v) => d.nextEnergyTime = v),
-        TextMember(nameof(PlayerData.nextEnergySurvivalTime), d => d.nextEnergySurvivalTime, (d, v) => d.nextEnergySurvivalTime = v),
-        TextMember(nameof(PlayerData.lastAddedSurvivalTime), d => d.lastAddedSurvivalTime, (d, v) => d.lastAddedSurvivalTime = v),
-        BoolMember(nameof(PlayerData.TerminatorICompleted), d => d.TerminatorICompleted, (d, v) => d.TerminatorICompleted = v),
-        BoolMember(nameof(PlayerData.TerminatorIICompleted), d => d.TerminatorIICompleted, (d, v) => d.TerminatorIICompleted = v),
-        BoolMember(nameof(PlayerData.TerminatorIIICompleted), d => d.TerminatorIIICompleted, (d, v) => d.TerminatorIIICompleted = v),
-        BoolMember(nameof(PlayerData.RoboKillerICompleted), d => d.RoboKillerICompleted, (d, v) => d.RoboKillerICompleted = v),
-        BoolMember(nameof(PlayerData.RoboKillerIICompleted), d => d.RoboKillerIICompleted, (d, v) => d.RoboKillerIICompleted = v),
-        BoolMember(nameof(PlayerData.RoboKillerIIICompleted), d => d.RoboKillerIIICompleted, (d, v) => d.RoboKillerIIICompleted = v),
-        BoolMember(nameof(PlayerData.GearManiacICompleted), d => d.GearManiacICompleted, (d, v) => d.GearManiacICompleted = v),
-        BoolMember(nameof(PlayerData.GearManiacIICompleted), d => d.GearManiacIICompleted, (d, v) => d.GearManiacIICompleted = v),
-        BoolMember(nameof(PlayerData.GearManiacIIICompleted), d => d.GearManiacIIICompleted, (d, v) => d.GearManiacIIICompleted = v),
-    ];
+    private static readonly StoredMember[] Members = ProfileTable.Members;
+
+    // Everything before the member values is the same in every file: header, library, class description.
+    private static readonly byte[] Preamble = BuildPreamble();
 
     public static void Write(Stream stream, PlayerData data)
     {
         ArgumentNullException.ThrowIfNull(stream);
         ArgumentNullException.ThrowIfNull(data);
-        using var writer = new BinaryWriter(stream, TextEncoding, leaveOpen: true);
-        WriteHeader(writer);
-        WriteLibrary(writer);
-        WriteClassDescription(writer);
-        WriteMemberValues(writer, data);
-        writer.Write(MessageEndRecord);
+        stream.Write(Preamble);
+        WriteMemberValues(stream, data);
+        stream.WriteByte(MessageEndRecord);
     }
 
     public static byte[] ToBytes(PlayerData data)
     {
-        using var stream = new MemoryStream();
+        // Room for the fixed part and short texts, so the stream does not grow while writing.
+        using var stream = new MemoryStream(Preamble.Length + 512);
         Write(stream, data);
         return stream.ToArray();
     }
@@ -189,6 +109,18 @@ public static class PlayerDataFormat
         return true;
     }
 
+    private static byte[] BuildPreamble()
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream, TextEncoding, leaveOpen: true))
+        {
+            WriteHeader(writer);
+            WriteLibrary(writer);
+            WriteClassDescription(writer);
+        }
+        return stream.ToArray();
+    }
+
     private static void WriteHeader(BinaryWriter writer)
     {
         writer.Write(SerializedStreamHeaderRecord);
@@ -211,17 +143,17 @@ public static class PlayerDataFormat
         writer.Write(ClassObjectId);
         writer.Write(ClassName);
         writer.Write(Members.Length);
-        foreach (Member member in Members)
+        foreach (StoredMember member in Members)
         {
             writer.Write(member.Name);
         }
-        foreach (Member member in Members)
+        foreach (StoredMember member in Members)
         {
-            writer.Write(member.Kind == MemberKind.String ? BinaryTypeString : BinaryTypePrimitive);
+            writer.Write(member.Kind == StoredKind.String ? BinaryTypeString : BinaryTypePrimitive);
         }
-        foreach (Member member in Members)
+        foreach (StoredMember member in Members)
         {
-            if (member.Kind != MemberKind.String)
+            if (member.Kind != StoredKind.String)
             {
                 writer.Write(PrimitiveTypeOf(member.Kind));
             }
@@ -229,20 +161,83 @@ public static class PlayerDataFormat
         writer.Write(LibraryId);
     }
 
-    private static byte PrimitiveTypeOf(MemberKind kind) => kind switch
+    private static byte PrimitiveTypeOf(StoredKind kind) => kind switch
     {
-        MemberKind.Int32 => PrimitiveTypeInt32,
-        MemberKind.Boolean => PrimitiveTypeBoolean,
-        MemberKind.Single => PrimitiveTypeSingle,
+        StoredKind.Int32 => PrimitiveTypeInt32,
+        StoredKind.Boolean => PrimitiveTypeBoolean,
+        StoredKind.Single => PrimitiveTypeSingle,
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "strings have no primitive type"),
     };
 
-    private static void WriteMemberValues(BinaryWriter writer, PlayerData data)
+    // Absent strings are never gathered into a multiple-null record: NrbfDecoder refuses those
+    // among class members, so such a file could not be read back (NullRunExpander still lets the
+    // reader accept them).
+    private static void WriteMemberValues(Stream stream, PlayerData data)
     {
-        var values = new ValueWriter(writer);
-        foreach (Member member in Members)
+        int nextStringId = FirstStringObjectId;
+        foreach (StoredMember member in Members)
         {
-            member.Write(data, values);
+            switch (member)
+            {
+                case StoredMember<int> number:
+                    WriteInt32(stream, number.OnRecord(data));
+                    break;
+                case StoredMember<bool> flag:
+                    stream.WriteByte(flag.OnRecord(data) ? (byte)1 : (byte)0);
+                    break;
+                case StoredMember<float> real:
+                    WriteSingle(stream, real.OnRecord(data));
+                    break;
+                case StoredMember<string?> text:
+                    WriteText(stream, text.OnRecord(data), ref nextStringId);
+                    break;
+                default:
+                    throw new InvalidOperationException($"Profile member '{member.Name}' has no stored form.");
+            }
+        }
+    }
+
+    private static void WriteInt32(Stream stream, int value)
+    {
+        Span<byte> bytes = stackalloc byte[sizeof(int)];
+        BinaryPrimitives.WriteInt32LittleEndian(bytes, value);
+        stream.Write(bytes);
+    }
+
+    private static void WriteSingle(Stream stream, float value)
+    {
+        Span<byte> bytes = stackalloc byte[sizeof(float)];
+        BinaryPrimitives.WriteSingleLittleEndian(bytes, value);
+        stream.Write(bytes);
+    }
+
+    // A string record with a fresh id: its UTF-8 bytes after their count in 7-bit groups.
+    private static void WriteText(Stream stream, string? value, ref int nextStringId)
+    {
+        if (value is null)
+        {
+            stream.WriteByte(ObjectNullRecord);
+            return;
+        }
+        stream.WriteByte(BinaryObjectStringRecord);
+        WriteInt32(stream, nextStringId++);
+        int length = TextEncoding.GetByteCount(value);
+        byte[]? rented = length > StackTextBytes ? ArrayPool<byte>.Shared.Rent(length) : null;
+        Span<byte> bytes = rented is null ? stackalloc byte[StackTextBytes] : rented;
+        bytes = bytes[..TextEncoding.GetBytes(value, bytes)];
+        for (uint rest = (uint)bytes.Length; ; rest >>= 7)
+        {
+            if (rest < 0x80)
+            {
+                stream.WriteByte((byte)rest);
+                break;
+            }
+            stream.WriteByte((byte)(rest | 0x80));
+        }
+        stream.Write(bytes);
+        if (rented is not null)
+        {
+            ArrayPool<byte>.Shared.Return(rented);
         }
     }
 
@@ -266,7 +261,7 @@ public static class PlayerDataFormat
     private static bool TryCopyMembers(ClassRecord record, [NotNullWhen(true)] out PlayerData? data, out string error)
     {
         var copy = new PlayerData();
-        foreach (Member member in Members)
+        foreach (StoredMember member in Members)
         {
             if (!TryCopyMember(record, member, copy, out error))
             {
@@ -279,7 +274,7 @@ public static class PlayerDataFormat
         return true;
     }
 
-    private static bool TryCopyMember(ClassRecord record, Member member, PlayerData data, out string error)
+    private static bool TryCopyMember(ClassRecord record, StoredMember member, PlayerData data, out string error)
     {
         if (!record.HasMember(member.Name))
         {
@@ -288,7 +283,7 @@ public static class PlayerDataFormat
         }
         try
         {
-            member.Read(record, data);
+            ReadMember(record, member, data);
             error = string.Empty;
             return true;
         }
@@ -308,58 +303,24 @@ public static class PlayerDataFormat
             or FormatException
             or OverflowException;
 
-    private static Member IntMember(string name, Func<PlayerData, int> get, Action<PlayerData, int> set) =>
-        new(name, MemberKind.Int32, (d, w) => w.WriteInt32(get(d)), (r, d) => set(d, r.GetInt32(name)));
-
-    private static Member BoolMember(string name, Func<PlayerData, bool> get, Action<PlayerData, bool> set) =>
-        new(name, MemberKind.Boolean, (d, w) => w.WriteBoolean(get(d)), (r, d) => set(d, r.GetBoolean(name)));
-
-    private static Member FloatMember(string name, Func<PlayerData, float> get, Action<PlayerData, float> set) =>
-        new(name, MemberKind.Single, (d, w) => w.WriteSingle(get(d)), (r, d) => set(d, r.GetSingle(name)));
-
-    private static Member TextMember(string name, Func<PlayerData, string?> get, Action<PlayerData, string?> set) =>
-        new(name, MemberKind.String, (d, w) => w.WriteText(get(d)), (r, d) => set(d, r.GetString(name)));
-
-    private enum MemberKind
+    private static void ReadMember(ClassRecord record, StoredMember member, PlayerData data)
     {
-        Int32,
-        Boolean,
-        Single,
-        String,
-    }
-
-    private sealed record Member(
-        string Name,
-        MemberKind Kind,
-        Action<PlayerData, ValueWriter> Write,
-        Action<ClassRecord, PlayerData> Read);
-
-    /// <summary>
-    /// Writes member values in order: primitives inline, strings as string records with fresh ids,
-    /// an absent string as a null record. Absent strings are never gathered into a multiple-null
-    /// record: <see cref="NrbfDecoder"/> refuses those among class members, so such a file could not
-    /// be read back (<see cref="NullRunExpander"/> still lets the reader accept them).
-    /// </summary>
-    private sealed class ValueWriter(BinaryWriter writer)
-    {
-        private int _nextStringId = FirstStringObjectId;
-
-        public void WriteInt32(int value) => writer.Write(value);
-
-        public void WriteBoolean(bool value) => writer.Write(value);
-
-        public void WriteSingle(float value) => writer.Write(value);
-
-        public void WriteText(string? value)
+        switch (member)
         {
-            if (value is null)
-            {
-                writer.Write(ObjectNullRecord);
-                return;
-            }
-            writer.Write(BinaryObjectStringRecord);
-            writer.Write(_nextStringId++);
-            writer.Write(value);
+            case StoredMember<int> number:
+                number.OnRecord(data) = record.GetInt32(member.Name);
+                break;
+            case StoredMember<bool> flag:
+                flag.OnRecord(data) = record.GetBoolean(member.Name);
+                break;
+            case StoredMember<float> real:
+                real.OnRecord(data) = record.GetSingle(member.Name);
+                break;
+            case StoredMember<string?> text:
+                text.OnRecord(data) = record.GetString(member.Name);
+                break;
+            default:
+                throw new InvalidOperationException($"Profile member '{member.Name}' has no stored form.");
         }
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Cogblade.Audio;
 using Cogblade.Engine;
 using Cogblade.Level;
 using Cogblade.Profile;
 using Cogblade.Tests.Profile;
+using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Characters;
 
@@ -31,7 +31,7 @@ internal abstract class CharacterRig : IDisposable
         });
         Profile = World.CreateObject("Profile").AddComponent<Manager>();
         Profile.vividHistoryShowed = true;
-        Sounds = AddAudioHolder();
+        Sounds = TestAudioHolder.Add(World);
         World.CreateObject("Joystick").Tag = Tags.Joystick;
         World.FindWithTag(Tags.Joystick)!.AddComponent<Joystick>();
         DeathDialog = AddDeathPanel();
@@ -96,24 +96,6 @@ internal abstract class CharacterRig : IDisposable
     public AudioSource Sound(int child) => Sounds.Transform.GetChild(child).GameObject.GetComponent<AudioSource>()!;
 
     public void Dispose() => folder.Dispose();
-
-    private GameObject AddAudioHolder()
-    {
-        var holder = World.BuildTree(() =>
-        {
-            var root = World.CreateObject("AudioHolder");
-            root.Tag = Tags.AudioManager;
-            for (var i = 0; i < SoundTable.Clips.Count; i++)
-            {
-                var source = World.CreateObject(SoundTable.Clips[i], root.Transform);
-                var isRun = i is SoundTable.Run or SoundTable.RunRock;
-                source.AddComponent(new AudioSource { clip = SoundTable.Clips[i], loop = isRun, playOnEnable = isRun, Enabled = !isRun });
-            }
-            return root;
-        });
-        World.BringToLife(holder);
-        return holder;
-    }
 
     private GameObject AddDeathPanel()
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cogblade.Audio;
 using Cogblade.Characters;
 using Cogblade.Engine;
 using Cogblade.Enemies;
@@ -7,6 +6,7 @@ using Cogblade.Level;
 using Cogblade.Platform;
 using Cogblade.Profile;
 using Cogblade.Tests.Profile;
+using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Enemies;
 
@@ -38,7 +38,7 @@ internal sealed class EnemyRig : IDisposable
         });
         Catalog.Value.DefineLayers(World.Layers);
         Profile = World.CreateObject("Profile").AddComponent<Manager>();
-        Sounds = AddAudioHolder();
+        Sounds = TestAudioHolder.Add(World);
         if (levelNumber is int number)
         {
             Level = AddLevelController(number);
@@ -111,23 +111,6 @@ internal sealed class EnemyRig : IDisposable
     {
         ClassWideState.ResetAll();
         folder.Dispose();
-    }
-
-    private GameObject AddAudioHolder()
-    {
-        var holder = World.BuildTree(() =>
-        {
-            var root = World.CreateObject("AudioHolder");
-            root.Tag = Tags.AudioManager;
-            for (var i = 0; i < SoundTable.Clips.Count; i++)
-            {
-                var source = World.CreateObject(SoundTable.Clips[i], root.Transform);
-                source.AddComponent(new AudioSource { clip = SoundTable.Clips[i] });
-            }
-            return root;
-        });
-        World.BringToLife(holder);
-        return holder;
     }
 
     private LevelManager AddLevelController(int levelNumber)

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Reflection;
 using Cogblade.Engine;
 using Cogblade.Platform;
 using Cogblade.Profile;
@@ -24,6 +26,30 @@ public sealed class ProfileObjectTests : IDisposable
         Log = new MemoryLog(),
     });
 
+    private string SavePath => Path.Combine(folder.Path, SaveFileStore.FileName);
+
+    private static readonly FieldInfo[] StoredFields = typeof(Manager).GetFields(BindingFlags.Instance | BindingFlags.Public);
+
+    private static Dictionary<string, object?> Values(Manager profile) =>
+        StoredFields.ToDictionary(field => field.Name, field => field.GetValue(profile));
+
+    private static object ChangedValue(FieldInfo field, object? start) => start switch
+    {
+        bool flag => !flag,
+        int number => number + 1000 + field.Name.Length,
+        float real => real + 0.25f,
+        null when field.FieldType == typeof(string) => "changed " + field.Name,
+        _ => throw new InvalidOperationException($"No changed value for {field.Name} of type {field.FieldType.Name}"),
+    };
+
+    private static string AsText(object? value) => value switch
+    {
+        null => "null",
+        bool flag => flag ? "true" : "false",
+        float real => real.ToString("R", CultureInfo.InvariantCulture),
+        _ => Convert.ToString(value, CultureInfo.InvariantCulture)!,
+    };
+
     private static Manager AddProfile(World world) => world.CreateObject("Profile").AddComponent<Manager>();
 
     [Fact]
@@ -38,31 +64,69 @@ public sealed class ProfileObjectTests : IDisposable
         Assert.Equal(120, Manager.manager!.coin);
     }
 
+    // Each field is changed on its own, so a field that is not stored, or is stored into another
+    // member, shows up by name.
     [Fact]
-    public void SaveThenLoadInANewProcessKeepsEveryFieldAndTheTimeTextTravelsAsLastSavedDate()
+    public void EveryFieldComesBackAfterSaveAndLoadInANewProcessAndNoOtherFieldMoves()
     {
-        var world = NewWorld();
-        var profile = AddProfile(world);
-        profile.coin = 7;
-        profile.levelGearCoins = 3;
-        profile.player3Experience = 12.5f;
+        var start = Values(new Manager());
+        foreach (var field in StoredFields)
+        {
+            File.Delete(SavePath);
+            var profile = AddProfile(NewWorld());
+            var changed = ChangedValue(field, start[field.Name]);
+            field.SetValue(profile, changed);
+            profile.Save();
+
+            ClassWideState.ResetAll();
+            var again = Values(AddProfile(NewWorld()));
+            ClassWideState.ResetAll();
+
+            Assert.True(Equals(changed, again[field.Name]),
+                $"{field.Name} did not come back after save and load (is it in ProfileTable and PlayerData?)");
+            foreach (var other in StoredFields.Where(other => other != field))
+            {
+                Assert.True(Equals(start[other.Name], again[other.Name]), $"saving {field.Name} changed {other.Name}");
+            }
+        }
+    }
+
+    [Fact]
+    public void TheTimeTextOfTheProfileTravelsInTheFileAsLastSavedDate()
+    {
+        var profile = AddProfile(NewWorld());
         profile.lastAddedTime = "12/23/2026 05:00:00";
-        profile.level17Completed = true;
-        profile.trackSound = false;
         profile.Save();
 
-        ClassWideState.ResetAll();
-        var again = AddProfile(NewWorld());
-        Assert.Equal(7, again.coin);
-        Assert.Equal(3, again.levelGearCoins);
-        Assert.Equal(12.5f, again.player3Experience);
-        Assert.Equal("12/23/2026 05:00:00", again.lastAddedTime);
-        Assert.True(again.level17Completed);
-        Assert.False(again.trackSound);
-
-        using var file = File.OpenRead(Path.Combine(folder.Path, SaveFileStore.FileName));
+        SaveFileStore.FlushAll();
+        using var file = File.OpenRead(SavePath);
         Assert.True(PlayerDataFormat.TryRead(file, out var record, out _));
         Assert.Equal("12/23/2026 05:00:00", record.lastSavedDate);
+    }
+
+    // The fixture was written by an earlier build of the game, with a different value in every field.
+    [Fact]
+    public void AFileFromAnEarlierBuildLoadsEveryFieldAndSavesBackToTheSameBytes()
+    {
+        var fixture = Path.Combine(AppContext.BaseDirectory, "profile", "Fixtures");
+        var written = File.ReadAllBytes(Path.Combine(fixture, "playerData.dat"));
+        File.WriteAllBytes(SavePath, written);
+        var expected = File.ReadAllLines(Path.Combine(fixture, "playerData.fields.txt"))
+            .Select(line => line.Split(' ', 3))
+            .ToDictionary(parts => parts[0], parts => parts.Length > 2 ? parts[2] : "");
+
+        var profile = AddProfile(NewWorld());
+
+        Assert.Equal(StoredFields.Select(field => field.Name).Order(), expected.Keys.Order());
+        foreach (var field in StoredFields)
+        {
+            Assert.True(expected[field.Name] == AsText(field.GetValue(profile)),
+                $"{field.Name}: expected {expected[field.Name]}, loaded {AsText(field.GetValue(profile))}");
+        }
+        File.Delete(SavePath);
+        profile.Save();
+        SaveFileStore.FlushAll();
+        Assert.Equal(written, File.ReadAllBytes(SavePath));
     }
 
     [Fact]
@@ -73,7 +137,8 @@ public sealed class ProfileObjectTests : IDisposable
         var profile = AddProfile(NewWorld());
         Assert.Equal(0, profile.coin);
         Assert.True(profile.effectSound);
-        Assert.True(File.Exists(Path.Combine(folder.Path, SaveFileStore.FileName + ".bad")));
+        var keptAside = Directory.GetFiles(folder.Path, SaveFileStore.FileName + ".bad-*");
+        Assert.Equal([1, 2, 3, 4], File.ReadAllBytes(Assert.Single(keptAside)));
     }
 
     [Fact]
@@ -83,7 +148,7 @@ public sealed class ProfileObjectTests : IDisposable
         var profile = AddProfile(world);
         var holder = world.CreateObject("AudioHolder");
         holder.Tag = Tags.AudioManager;
-        var click = world.CreateObject("click", holder.Transform).AddComponent<AudioSource>();
+        var click = world.CreateObject("clickSound", holder.Transform).AddComponent<AudioSource>();
         var on = world.CreateObject("on");
         var off = world.CreateObject("off");
         var toggle = world.CreateObject("switch").AddComponent<ToggleSwitchMusic>();
@@ -101,6 +166,7 @@ public sealed class ProfileObjectTests : IDisposable
         Assert.True(on.ActiveSelf);
         Assert.False(off.ActiveSelf);
         Assert.Equal(2, click.PlayCount);
+        SaveFileStore.FlushAll();
         Assert.True(File.Exists(Path.Combine(folder.Path, SaveFileStore.FileName)));
     }
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Cogblade.Audio;
 using Cogblade.Engine;
 using Cogblade.Level;
 using Cogblade.Platform;
 using Cogblade.Profile;
 using Cogblade.Tests.Profile;
+using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Level;
 
@@ -24,7 +24,7 @@ internal sealed class PickupRig : IDisposable
         ClassWideState.ResetAll();
         World = new World(new EngineServices { Device = new HeadlessDevice(folder.Path), Log = new MemoryLog() });
         Profile = World.CreateObject("Profile").AddComponent<Manager>();
-        Sounds = AddAudioHolder();
+        Sounds = TestAudioHolder.Add(World);
         Messages = AddStreakMessages();
         var level = World.CreateObject("Level");
         level.Tag = Tags.LevelManager;
@@ -104,22 +104,6 @@ internal sealed class PickupRig : IDisposable
     {
         ClassWideState.ResetAll();
         folder.Dispose();
-    }
-
-    private GameObject AddAudioHolder()
-    {
-        var holder = World.BuildTree(() =>
-        {
-            var root = World.CreateObject("AudioHolder");
-            root.Tag = Tags.AudioManager;
-            foreach (var clip in SoundTable.Clips)
-            {
-                World.CreateObject(clip, root.Transform).AddComponent(new AudioSource { clip = clip });
-            }
-            return root;
-        });
-        World.BringToLife(holder);
-        return holder;
     }
 
     private GameObject AddStreakMessages()

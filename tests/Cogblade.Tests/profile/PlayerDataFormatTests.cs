@@ -48,6 +48,7 @@ public sealed class PlayerDataFormatTests
             vibration = true,
         };
         Assert.True(store.Save(written));
+        Assert.True(store.Flush());
 
         using var file = File.OpenRead(store.FilePath);
         ClassRecord record = NrbfDecoder.DecodeClassRecord(file);
@@ -99,6 +100,32 @@ public sealed class PlayerDataFormatTests
         string?[] read = [copy.adTimer, copy.lastSavedDate, copy.nextEnergyTime, copy.nextEnergySurvivalTime, copy.lastAddedSurvivalTime];
         Assert.Equal(texts, read);
         Assert.True(copy.vividHistoryShowed && copy.TerminatorICompleted);
+    }
+
+    // Lengths around the one-byte and two-byte length prefix, and past what is encoded on the stack.
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("Düsseldorf ñ", "Düsseldorf ñ")]
+    [InlineData("lone surrogate", "lone \ufffd half")]
+    [InlineData(127, null)]
+    [InlineData(128, null)]
+    [InlineData(300, null)]
+    [InlineData(20000, null)]
+    public void Text_of_any_length_and_odd_characters_is_read_back(object text, string? expected)
+    {
+        string written = text switch
+        {
+            "lone surrogate" => "lone \ud800 half",
+            string plain => plain,
+            _ => new string('é', (int)text / 2) + new string('x', (int)text % 2),
+        };
+        var original = new PlayerData { nextEnergyTime = written, lastAddedSurvivalTime = "after" };
+
+        Assert.True(PlayerDataFormat.TryRead(
+            new MemoryStream(PlayerDataFormat.ToBytes(original)), out PlayerData? copy, out string error), error);
+
+        Assert.Equal(expected ?? written, copy.nextEnergyTime);
+        Assert.Equal("after", copy.lastAddedSurvivalTime);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cogblade.Audio;
 using Cogblade.Characters;
 using Cogblade.Engine;
+using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Characters.Others;
 
@@ -15,7 +16,7 @@ public sealed class ProjectileTests
     private readonly World world = new(new EngineServices { Log = new MemoryLog() });
     private readonly GameObject sounds;
 
-    public ProjectileTests() => sounds = AddAudioHolder();
+    public ProjectileTests() => sounds = TestAudioHolder.Add(world);
 
     [Theory]
     [InlineData("DediziShot")]
@@ -96,20 +97,4 @@ public sealed class ProjectileTests
     }
 
     private AudioSource Sound(int child) => sounds.Transform.GetChild(child).GameObject.GetComponent<AudioSource>()!;
-
-    private GameObject AddAudioHolder()
-    {
-        var holder = world.BuildTree(() =>
-        {
-            var root = world.CreateObject("AudioHolder");
-            root.Tag = Tags.AudioManager;
-            for (var i = 0; i < SoundTable.Clips.Count; i++)
-            {
-                world.CreateObject(SoundTable.Clips[i], root.Transform).AddComponent(new AudioSource { clip = SoundTable.Clips[i] });
-            }
-            return root;
-        });
-        world.BringToLife(holder);
-        return holder;
-    }
 }

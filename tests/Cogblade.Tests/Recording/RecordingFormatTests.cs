@@ -93,6 +93,8 @@ public sealed class RecordingFormatTests
     [InlineData("cogblade-recording 1\nparts scene time\ninput\ndt 0.02\nframes 1\ncheck 0000abcd 0a0b\nend 1\n", 6, "holds 1 parts where the header names 2")]
     [InlineData("cogblade-recording 1\nparts scene\ninput\ndt 0.02\nframes 1\ncheck 0000abcd 0a0bz\nend 1\n", 6, "4 hex digits, not '0a0bz'")]
     [InlineData("cogblade-recording 1\nparts Scene 2\ninput\nend 0\n", 2, "lower-case words")]
+    [InlineData("cogblade-recording 1\ninput\ndt 0.02\ntap Kick\nframes 1\nend 1\n", 4, "'Kick' is not a key to tap")]
+    [InlineData("cogblade-recording 1\ninput\ndt 0.02\npointer 1 2 poke\nframes 1\nend 1\n", 4, "'X Y tap'")]
     public void AMalformedRecordingIsRefusedWithItsLine(string text, int line, string problem)
     {
         var error = Assert.Throws<RecordingFormatException>(() => RecordingReader.Read(new StringReader(text)));

@@ -7,13 +7,19 @@ internal static class Program
     /// <summary>
     /// `dotnet run -c Release --project bench/Cogblade.Bench -- --filter *` runs every benchmark;
     /// `-- scenes` prints the load time of each scene without the benchmark harness; `-- energy-io` the
-    /// bytes written per frame while an energy store refills.
+    /// bytes written per frame while an energy store refills; `-- crowd [KIND [COUNT]]` the frame cost of growing
+    /// crowds of enemies and its slope.
     /// </summary>
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "scenes")
         {
             SceneLoadReport.Print();
+            return;
+        }
+        if (args.Length > 0 && args[0] == "crowd")
+        {
+            CrowdReport.Print(args.Length > 1 ? args[1] : "Mixed", args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : null);
             return;
         }
         if (args.Length > 0 && args[0] == "energy-io")

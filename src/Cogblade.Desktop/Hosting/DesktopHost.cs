@@ -34,6 +34,7 @@ internal sealed class DesktopHost
 
     public int Run()
     {
+        NativeErrorOutput.Verbose = options.Verbose;
         plan = RunPlan.Prepare(options, Console.Error);
         if (plan is null)
         {
@@ -43,8 +44,10 @@ internal sealed class DesktopHost
         {
             return HeadlessRunner.Run(plan, log, Console.Out, Console.Error);
         }
-        if (!PrepareDataDirectory())
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
+            Console.Error.WriteLine("Could not open the game window.");
+            Console.Error.WriteLine($"({noDisplay[..1].ToUpperInvariant()}{noDisplay[1..]}.)");
             return ExitFailure;
         }
         OpenWindow();
@@ -85,15 +88,18 @@ internal sealed class DesktopHost
             return ExitFailure;
         }
         using var drawer = new FrameDrawer(world, shake);
-        var exitCode = Loop(world, drawer, audio);
+        using var banner = new ProfileBanner(plan.IsLive && plan.Game.SavingOff is { } off ? RunPlan.SavingOffNotice(off) : null);
+        var exitCode = Loop(world, drawer, audio, banner);
         world.NotifyQuitting();
+        SaveFileStore.FlushAll();
         return exitCode;
     }
 
-    private int Loop(World world, FrameDrawer drawer, RaylibAudioBackend? audio)
+    private int Loop(World world, FrameDrawer drawer, RaylibAudioBackend? audio, ProfileBanner banner)
     {
         var frames = 0;
         var feed = new WindowFrames(world, plan!, log);
+        var frameStarted = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -124,8 +130,10 @@ internal sealed class DesktopHost
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             drawer.Draw(screen, Raylib.GetMousePosition());
+            banner.Advance(seconds);
+            banner.Draw(screen);
             Rlgl.DrawRenderBatchActive();
-            report?.Add(Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds, Stopwatch.GetElapsedTime(updated).TotalMilliseconds);
+            var drawn = Stopwatch.GetTimestamp();
             frames++;
             if (IsScreenshotRun && frames >= options.ScreenshotFrames)
             {
@@ -134,6 +142,7 @@ internal sealed class DesktopHost
                 return saved ? ExitOk : ReportScreenshotFailure();
             }
             Raylib.EndDrawing();
+            frameStarted = ReportFrame(frameStarted, started, updated, drawn);
             if (world.IsQuitRequested || (feed.IsFinished && !IsScreenshotRun))
             {
                 break;
@@ -141,6 +150,15 @@ internal sealed class DesktopHost
         }
         feed.Finish(Console.Out, Console.Error);
         return ExitOk;
+    }
+
+    /// <summary>Adds a frame's times to the report; returns when the next frame starts.</summary>
+    private long ReportFrame(long frameStarted, long started, long updated, long drawn)
+    {
+        var swapped = Stopwatch.GetTimestamp();
+        report?.Add(Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds, Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(drawn, swapped).TotalMilliseconds, Stopwatch.GetElapsedTime(frameStarted, swapped).TotalMilliseconds);
+        return swapped;
     }
 
     private int ReportScreenshotFailure()
@@ -156,7 +174,7 @@ internal sealed class DesktopHost
         {
             flags |= ConfigFlags.VSyncHint;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, "Cogblade");
         if (!Raylib.IsWindowReady())
@@ -172,20 +190,6 @@ internal sealed class DesktopHost
         }
     }
 
-    private bool PrepareDataDirectory()
-    {
-        try
-        {
-            Directory.CreateDirectory(plan!.Game.DataDirectory);
-            return true;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"Cannot use the data folder {plan!.Game.DataDirectory}: {error.Message}");
-            return false;
-        }
-    }
-
     private void WriteReport()
     {
         if (report is null || options.FrameReportPath is null)
@@ -195,7 +199,7 @@ internal sealed class DesktopHost
         try
         {
             report.WriteTo(options.FrameReportPath);
-            Console.Error.WriteLine($"Frame times ({report.FrameCount} frames): update {report.SummarizeUpdate()}, draw {report.SummarizeDraw()}");
+            Console.Error.WriteLine($"Frame times ({report.FrameCount} frames): {report}");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -3,37 +3,55 @@ using System.Text;
 
 namespace Cogblade.Desktop.Hosting;
 
-/// <summary>CPU milliseconds spent updating and drawing each frame, written as CSV with a summary.</summary>
+/// <summary>
+/// Milliseconds of each frame, written as CSV with a summary: updating the world, issuing the
+/// drawing, the buffer swap (where a software renderer does its rasterising and a synced display
+/// waits), and the whole frame from the start of one to the start of the next.
+/// </summary>
 internal sealed class FrameTimeReport
 {
     private readonly List<double> updateMilliseconds = new(8192);
     private readonly List<double> drawMilliseconds = new(8192);
+    private readonly List<double> swapMilliseconds = new(8192);
+    private readonly List<double> frameMilliseconds = new(8192);
 
     public int FrameCount => updateMilliseconds.Count;
 
-    public void Add(double updateMs, double drawMs)
+    public void Add(double updateMs, double drawMs, double swapMs, double frameMs)
     {
         updateMilliseconds.Add(updateMs);
         drawMilliseconds.Add(drawMs);
+        swapMilliseconds.Add(swapMs);
+        frameMilliseconds.Add(frameMs);
     }
 
     public FrameTimeSummary SummarizeUpdate() => FrameTimeSummary.Of(updateMilliseconds);
 
     public FrameTimeSummary SummarizeDraw() => FrameTimeSummary.Of(drawMilliseconds);
 
+    public FrameTimeSummary SummarizeSwap() => FrameTimeSummary.Of(swapMilliseconds);
+
+    public FrameTimeSummary SummarizeFrame() => FrameTimeSummary.Of(frameMilliseconds);
+
     public string Format()
     {
         var text = new StringBuilder();
-        text.AppendLine("frame,update_ms,draw_ms");
+        text.AppendLine("frame,update_ms,draw_ms,swap_ms,frame_ms");
         for (var i = 0; i < updateMilliseconds.Count; i++)
         {
-            text.AppendLine(CultureInfo.InvariantCulture, $"{i},{updateMilliseconds[i]:F3},{drawMilliseconds[i]:F3}");
+            text.AppendLine(CultureInfo.InvariantCulture,
+                $"{i},{updateMilliseconds[i]:F3},{drawMilliseconds[i]:F3},{swapMilliseconds[i]:F3},{frameMilliseconds[i]:F3}");
         }
         text.AppendLine(CultureInfo.InvariantCulture, $"# frames {updateMilliseconds.Count}");
         text.AppendLine(CultureInfo.InvariantCulture, $"# update {SummarizeUpdate()}");
         text.AppendLine(CultureInfo.InvariantCulture, $"# draw {SummarizeDraw()}");
+        text.AppendLine(CultureInfo.InvariantCulture, $"# swap {SummarizeSwap()}");
+        text.AppendLine(CultureInfo.InvariantCulture, $"# frame {SummarizeFrame()}");
         return text.ToString();
     }
+
+    public override string ToString() =>
+        $"update {SummarizeUpdate()}, draw {SummarizeDraw()}, swap {SummarizeSwap()}, whole frame {SummarizeFrame()}";
 
     public void WriteTo(string path)
     {

@@ -22,6 +22,12 @@ public sealed class Transform
     /// <summary>Raised whenever the local position, rotation, scale or parent changes.</summary>
     internal int Version { get; private set; }
 
+    /// <summary>Physics volumes and bodies registered on this node and below it: a move of the node moves them.</summary>
+    internal int PhysicsBelow { get; private set; }
+
+    /// <summary>Set while the physics world holds this node among those moved since it last caught up.</summary>
+    internal bool IsMoveNoted { get; set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -136,9 +142,11 @@ public sealed class Transform
         var worldRotation = Rotation;
         var worldScale = LossyScale;
         var wasActive = GameObject.ActiveInHierarchy;
+        Parent?.AddPhysicsBelow(-PhysicsBelow);
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        parent?.AddPhysicsBelow(PhysicsBelow);
         if (keepWorldPose)
         {
             Position = worldPosition;
@@ -189,9 +197,26 @@ public sealed class Transform
 
     internal void DetachFromParentForRemoval()
     {
+        Parent?.AddPhysicsBelow(-PhysicsBelow);
         Parent?.children.Remove(this);
         Parent = null;
     }
 
-    private void Touch() => Version++;
+    /// <summary>Counts a physics volume or body joining (+1) or leaving (-1) this node, on the node and its parents.</summary>
+    internal void AddPhysicsBelow(int delta)
+    {
+        for (var node = this; node is not null; node = node.Parent)
+        {
+            node.PhysicsBelow += delta;
+        }
+    }
+
+    private void Touch()
+    {
+        Version++;
+        if (PhysicsBelow > 0 && !IsMoveNoted)
+        {
+            GameObject.World.Physics.NoteMoved(this);
+        }
+    }
 }

@@ -8,11 +8,8 @@ namespace Cogblade.Engine;
 /// trigger contacts like any collider. The capsule stays upright whatever the object's rotation;
 /// its centre offset turns with the object. While switched off it neither moves nor collides.
 /// </summary>
-public sealed class CharacterBody : Collider
+public sealed class CharacterBody : RoundedCollider
 {
-    public float radius = 0.5f;
-    public float height = 2f;
-
     /// <summary>The gap kept between the capsule and what it touches.</summary>
     public float skinWidth = 0.02f;
 

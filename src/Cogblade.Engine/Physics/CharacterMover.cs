@@ -37,7 +37,7 @@ internal sealed class CharacterMover
 
     public CollisionFlags Move(CharacterBody body, Vector3 displacement)
     {
-        physics.SyncAll();
+        physics.SyncMoved();
         moving = body;
         try
         {

@@ -11,7 +11,13 @@ namespace Cogblade.Engine;
 public abstract class Collider : Component
 {
     public bool isTrigger;
-    public Vector3 center;
+    private Vector3 centerValue;
+
+    public Vector3 center
+    {
+        get => centerValue;
+        set { centerValue = value; NoteReshaped(); }
+    }
 
     /// <summary>The rigid body whose shapes include this volume, or null for static geometry.</summary>
     public Rigidbody? AttachedRigidbody => Owner;
@@ -26,6 +32,9 @@ public abstract class Collider : Component
     internal RigidBody? OwnBody { get; set; }
     internal ShapeSize Size { get; set; }
     internal long PoseStamp { get; set; }
+
+    /// <summary>The physics world's catch-up round that last found this volume moved.</summary>
+    internal int CatchUpRound { get; set; }
     internal Vector3 WorldPosition { get; set; }
     internal Quaternion WorldRotation { get; set; } = Quaternion.Identity;
     internal Vector3 WorldScale { get; set; } = Vector3.One;
@@ -41,6 +50,15 @@ public abstract class Collider : Component
     internal bool Participates => IsRegistered && Enabled && GameObject.IsLive;
 
     internal abstract ShapeSize BuildSize(Vector3 worldScale);
+
+    /// <summary>A shape field changed: the volume takes its new size at the next query or step.</summary>
+    protected void NoteReshaped()
+    {
+        if (IsRegistered && !Transform.IsMoveNoted)
+        {
+            World.Physics.NoteMoved(Transform);
+        }
+    }
 
     protected sealed override void OnSwitchedOn() => World.Physics.Register(this);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -8,7 +9,8 @@ namespace Cogblade.Engine;
 /// <summary>
 /// Bodies, volumes, queries and trigger contacts of a world. Volumes follow their transforms:
 /// game code moves objects between steps and every step and query first catches up with the
-/// objects that moved.
+/// objects that moved. A moved transform notes itself here (see <see cref="NoteMoved"/>), so a
+/// query catches up with the moved ones alone; a step also takes up changed collider fields.
 /// <para>
 /// Trigger contacts are reported after each physics step, in this order: first every exit, then
 /// every enter, then every stay. Within each group pairs go by the registration order of their
@@ -23,15 +25,21 @@ public sealed class PhysicsWorld
 {
     private const float MaxRayDistance = 1e7f;
     private static readonly Comparison<Collider> BySerial = static (a, b) => a.Serial.CompareTo(b.Serial);
+    private static readonly Comparison<Rigidbody> ByBodySerial = static (a, b) => a.BodySerial.CompareTo(b.BodySerial);
 
     private readonly List<Collider> volumes = [];
     private readonly List<Rigidbody> bodies = [];
     private readonly List<Collider> candidates = [];
+    private readonly List<Transform> movedNodes = [];
+    private readonly List<Collider> movedVolumes = [];
+    private readonly List<Rigidbody> movedBodies = [];
     private readonly TriggerContacts contacts;
     private readonly CharacterMover mover;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private Jitter2.World? jitter;
     private int nextSerial;
+    private int nextBodySerial;
+    private int catchUpRound;
     private LayerMask queryMask;
     private bool queryTriggers;
     private Vector3 rayOrigin;
@@ -114,7 +122,7 @@ public sealed class PhysicsWorld
         {
             return false;
         }
-        SyncAll();
+        SyncMoved();
         queryMask = mask;
         queryTriggers = includeTriggers;
         rayOrigin = origin;
@@ -140,7 +148,7 @@ public sealed class PhysicsWorld
         {
             return;
         }
-        SyncAll();
+        SyncMoved();
         foreach (var body in bodies)
         {
             body.PrepareStep(dt, jitter.SubstepCount);
@@ -159,7 +167,7 @@ public sealed class PhysicsWorld
         {
             return;
         }
-        SyncAll();
+        SyncMoved();
         contacts.Report(volumes);
     }
 
@@ -174,6 +182,7 @@ public sealed class PhysicsWorld
         EnsureSimulation();
         collider.Serial = nextSerial++;
         volumes.Add(collider);
+        collider.Transform.AddPhysicsBelow(1);
         collider.Owner = collider.JoinsRigidbody ? FindBodyOf(collider.GameObject) : null;
         ReadPose(collider);
         collider.Size = collider.BuildSize(collider.WorldScale);
@@ -192,6 +201,7 @@ public sealed class PhysicsWorld
         DetachShape(collider);
         owner?.RefreshMass();
         volumes.Remove(collider);
+        collider.Transform.AddPhysicsBelow(-1);
         collider.Serial = -1;
         collider.Owner = null;
     }
@@ -203,7 +213,9 @@ public sealed class PhysicsWorld
             return;
         }
         rigidbody.Attach(EnsureSimulation().CreateRigidBody());
+        rigidbody.BodySerial = nextBodySerial++;
         bodies.Add(rigidbody);
+        rigidbody.Transform.AddPhysicsBelow(1);
         foreach (var collider in volumes)
         {
             if (collider.GameObject == rigidbody.GameObject && collider.JoinsRigidbody && collider.Owner is null)
@@ -232,24 +244,36 @@ public sealed class PhysicsWorld
             }
         }
         bodies.Remove(rigidbody);
+        rigidbody.Transform.AddPhysicsBelow(-1);
         jitter!.Remove(rigidbody.Detach());
     }
 
-    /// <summary>Brings every volume and body up to the current transforms and collider fields.</summary>
-    internal void SyncAll()
+    /// <summary>
+    /// Brings the volumes and bodies moved or reshaped since the last catch-up up to their
+    /// transforms and fields: bodies first, then volumes, each in registration order, as a
+    /// catch-up on the whole world would take them.
+    /// </summary>
+    internal void SyncMoved()
     {
-        if (jitter is null)
+        if (jitter is null || movedNodes.Count == 0)
         {
             return;
         }
-        foreach (var body in bodies)
+        CollectMoved();
+        FollowMovedBodies();
+        movedVolumes.Sort(BySerial);
+        foreach (var collider in movedVolumes)
         {
-            body.FollowTransform();
+            SyncVolume(collider);
         }
-        for (var i = 0; i < volumes.Count; i++)
-        {
-            SyncVolume(volumes[i]);
-        }
+        movedVolumes.Clear();
+    }
+
+    /// <summary>Called by a transform that moved with volumes or bodies on it or below it, and by a reshaped volume.</summary>
+    internal void NoteMoved(Transform node)
+    {
+        node.IsMoveNoted = true;
+        movedNodes.Add(node);
     }
 
     internal void SyncVolume(Collider collider)
@@ -291,6 +315,55 @@ public sealed class PhysicsWorld
         jitter.DynamicTree.Query(ref sink, in box);
     }
 
+    /// <summary>Gathers the volumes and bodies on and below the moved nodes, each once; returns the round that marks them.</summary>
+    private int CollectMoved()
+    {
+        var round = ++catchUpRound;
+        foreach (var node in movedNodes)
+        {
+            node.IsMoveNoted = false;
+            CollectMovedBelow(node, round);
+        }
+        movedNodes.Clear();
+        return round;
+    }
+
+    private void CollectMovedBelow(Transform node, int round)
+    {
+        var components = node.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { IsRegistered: true } collider && collider.CatchUpRound != round)
+            {
+                collider.CatchUpRound = round;
+                movedVolumes.Add(collider);
+            }
+            else if (components[i] is Rigidbody { Body: not null } body && body.CatchUpRound != round)
+            {
+                body.CatchUpRound = round;
+                movedBodies.Add(body);
+            }
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].PhysicsBelow > 0)
+            {
+                CollectMovedBelow(children[i], round);
+            }
+        }
+    }
+
+    private void FollowMovedBodies()
+    {
+        movedBodies.Sort(ByBodySerial);
+        foreach (var body in movedBodies)
+        {
+            body.FollowTransform();
+        }
+        movedBodies.Clear();
+    }
+
     private static bool Accepts(Collider collider, LayerMask mask, bool includeTriggers) =>
         collider.Participates && (includeTriggers || !collider.isTrigger) && mask.Contains(collider.GameObject.Layer);
 
@@ -319,7 +392,7 @@ public sealed class PhysicsWorld
         {
             return false;
         }
-        SyncAll();
+        SyncMoved();
         sphere = Volume.Sphere(center, MathF.Max(radius, 0f));
         return true;
     }
@@ -331,6 +404,10 @@ public sealed class PhysicsWorld
             Gravity = JVector.Zero,
             AllowDeactivation = false,
             SubstepCount = 2,
+            // The regular solver integrates and resolves contacts on a path that depends on the
+            // processor's vector instructions, and its results then differ in the last bits from
+            // one machine to the next; recorded runs must replay on every machine.
+            SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new SolidPairFilter(),
         };
         return jitter;

@@ -33,6 +33,12 @@ public sealed class Rigidbody : Component
     internal RigidBody? Body { get; private set; }
     internal long PoseStamp { get; set; }
 
+    /// <summary>Place in the registration order of bodies.</summary>
+    internal int BodySerial { get; set; }
+
+    /// <summary>The physics world's catch-up round that last found this body moved.</summary>
+    internal int CatchUpRound { get; set; }
+
     public Vector3 Velocity
     {
         get => Body is null ? storedVelocity : JitterConvert.ToVector(Body.Velocity);

@@ -5,7 +5,13 @@ namespace Cogblade.Engine;
 /// <summary>A sphere volume; the largest world scale axis scales its radius.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float radius = 0.5f;
+    private float radiusValue = 0.5f;
+
+    public float radius
+    {
+        get => radiusValue;
+        set { radiusValue = value; NoteReshaped(); }
+    }
 
     internal override ShapeSize BuildSize(Vector3 worldScale)
     {

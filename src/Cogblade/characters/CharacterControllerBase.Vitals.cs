@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cogblade.Engine;
+using Cogblade.Level;
 using Cogblade.Profile;
 using Cogblade.Survival;
 
@@ -13,7 +14,6 @@ public abstract partial class CharacterControllerBase
     public const int HazardDamageLate = 60;
     public const int Enemy2Damage = 50;
     public const float MovTrapDamage = 500f;
-    public const int SurvivalLevelNumber = 999;
 
     /// <summary>The damage rule: a hit counts only while the character is vulnerable.</summary>
     public void sistemaDaño(int daño)
@@ -33,7 +33,7 @@ public abstract partial class CharacterControllerBase
     /// <summary>Damage of fire, bullets and spikes: it grows with the survival wave.</summary>
     public int HazardDamage()
     {
-        if (levelmanager is null || levelmanager.levelNumber != SurvivalLevelNumber)
+        if (levelmanager is not { Kind: SceneKind.Survival })
         {
             return HazardDamageEarly;
         }

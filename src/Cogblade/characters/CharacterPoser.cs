@@ -157,7 +157,7 @@ public sealed class CharacterPoser : Component
         // The first swing cuts right to left, the second back again and a little lower.
         var yaw = first ? MathUtil.Lerp(BladeArcDegrees, -BladeArcDegrees, sweep) : MathUtil.Lerp(-BladeArcDegrees, BladeArcDegrees, sweep);
         var roll = first ? 0f : 25f;
-        var arc = Quaternion.CreateFromYawPitchRoll(MathUtil.ToRadians(yaw * weight), 0f, MathUtil.ToRadians(roll * weight));
+        var arc = MathUtil.FromYawPitchRoll(MathUtil.ToRadians(yaw * weight), 0f, MathUtil.ToRadians(roll * weight));
         bladePivot.LocalRotation = arc * bladeRest;
     }
 

@@ -1,5 +1,6 @@
 using Cogblade.Audio;
 using Cogblade.Engine;
+using Cogblade.Level;
 using Cogblade.Profile;
 
 namespace Cogblade.Characters;
@@ -52,7 +53,7 @@ public sealed partial class PlayerController : CharacterControllerBase
 
     /// <summary>In the hub the character waits until the companion has introduced the hub.</summary>
     protected override bool IsHeldByHubStory() =>
-        Manager.manager is { vividHistoryShowed: false } && levelmanager is { levelNumber: 0 };
+        Manager.manager is { vividHistoryShowed: false } && levelmanager is { Kind: SceneKind.Hub };
 
     protected override void AttackStep(float dt) => SpeedAtackCounter(dt);
 }

@@ -41,7 +41,7 @@ public sealed class CameraManager : Component
             return;
         }
         var followed = target.Transform.Position;
-        Transform.Position = Vector3.Lerp(Transform.Position, followed + offset, smoothSpeed);
+        Transform.Position = MathUtil.Lerp(Transform.Position, followed + offset, smoothSpeed);
         Transform.LookAt(followed);
     }
 

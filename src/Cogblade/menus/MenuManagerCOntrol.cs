@@ -2,7 +2,6 @@ using Cogblade.Audio;
 using Cogblade.Characters;
 using Cogblade.Engine;
 using Cogblade.Level;
-using Cogblade.Platform;
 using Cogblade.Profile;
 using Cogblade.Survival;
 
@@ -10,10 +9,10 @@ namespace Cogblade.Menus;
 
 /// <summary>
 /// The button controller of every scene, on the object tagged "MenuManager". It gathers the
-/// scene's holders and buttons when it is created, hides the in-level HUD for the stand-up delay
-/// when its scene starts, and serves the buttons: the HUD and pause here, scene changes, the
-/// level end, the revive and the test tools in the other files of this class. A reference whose
-/// object the scene lacks stays empty and the steps that need it are skipped.
+/// scene's holders and buttons by tag when it is created and holds one flow per group of buttons
+/// the scene has (pause, HUD, level end, death and revive; scene changes, links and the test tools
+/// everywhere). The operations the scene's buttons name are short forwards to those flows, in the
+/// other file of this class; an operation whose flow the scene does not hold does nothing.
 /// </summary>
 public sealed partial class MenuManagerCOntrol : Component
 {
@@ -68,6 +67,18 @@ public sealed partial class MenuManagerCOntrol : Component
     public int CurrentShopPage = 1;
     public int worldNumber;
 
+    private readonly List<MenuFlow> flows = [];
+
+    // The flows this scene holds. A new flow (selector, shops, survival menus) is one class, one
+    // property here, one line in HoldFlows and the forwards of its operations.
+    public SceneChangeFlow Scenes { get; private set; } = null!;
+    public LinksFlow Links { get; private set; } = null!;
+    public TestToolsFlow TestTools { get; private set; } = null!;
+    public PauseFlow? Pause { get; private set; }
+    public HudFlow? Hud { get; private set; }
+    public LevelEndFlow? LevelEnd { get; private set; }
+    public DeathFlow? Death { get; private set; }
+
     internal static void ResetClassWide()
     {
         isOnPause = false;
@@ -75,10 +86,7 @@ public sealed partial class MenuManagerCOntrol : Component
         healthInfiniteLimit = 3;
     }
 
-    private bool HasLevelManager => levelManager is not null;
-    private int LevelNumber => levelManager?.levelNumber ?? 0;
     private static Manager? Profile => Manager.manager;
-    private int CurrentCharacter => Profile?.player ?? 1;
 
     protected override void OnCreate()
     {
@@ -91,26 +99,25 @@ public sealed partial class MenuManagerCOntrol : Component
         FindControls();
         FindSelectorPanels();
         FindFirstRunPanels();
+        HoldFlows();
     }
 
     protected override void OnSceneStart()
     {
+        var parts = new MenuParts(World);
+        foreach (var flow in flows)
+        {
+            flow.Start(parts);
+        }
         isOnPause = false;
         healthInfiniteLimit = 3;
         Profile?.Load();
         standUpCounter = 0f;
-        if (HasLevelManager)
-        {
-            ShowJoystick(false);
-        }
+        Hud?.HideUntilStandUp();
         googlePlayGames = Find(MenuTags.GooglePlayServices);
         realtimeManager = Find(Tags.RealTimer)?.GetComponent<RealTimersManager>();
-        if (HasLevelManager && LevelNumber != SceneNumbers.HubLevel)
-        {
-            ShowActionButtons(false);
-        }
         RaiseFirstCharacterLevels();
-        ShowTestTools();
+        TestTools.ShowTestTools();
         CallLater(nameof(characterFinder), CharacterFinderDelay);
         FindSounds();
     }
@@ -123,55 +130,33 @@ public sealed partial class MenuManagerCOntrol : Component
         }
         if (Input.WentDown(Key.Escape) || Input.WentDown(Key.P))
         {
-            PauseKey();
+            Pause?.PauseKey();
         }
         desactivAnim();
         continueWatchVideo();
-        if (HasLevelManager)
+        if (levelManager is not null)
         {
             standingUpTImer();
         }
     }
 
-    /// <summary>Takes the character found by tag and its controller; a scene without a character keeps them empty.</summary>
-    public void characterFinder()
+    private void HoldFlows()
     {
-        player = Find(Tags.Player);
-        if (player is null)
-        {
-            return;
-        }
-        cameraManager = Find(Tags.MainCamera)?.GetComponent<CameraManager>();
-        switch (CurrentCharacter)
-        {
-            case 1: playerController = player.GetComponent<PlayerController>(); break;
-            case 2: dediziPlayerController = player.GetComponent<DediziPlayerController>(); break;
-            case 3: fynPlayerController = player.GetComponent<DeziPlayerController>(); break;
-            case 4: rivaraPlayerController = player.GetComponent<RivaraPlayerController>(); break;
-        }
-        // The hit sphere lives on the character, which a shared template cannot point at.
-        ohc ??= player.GetComponentInChildren<OnHitControl>();
-        HidePeacefulModelParts();
+        Scenes = Hold(new SceneChangeFlow(this));
+        Links = Hold(new LinksFlow(this));
+        TestTools = Hold(new TestToolsFlow(this, Scenes));
+        Pause = pausePanel is null ? null : Hold(new PauseFlow(this));
+        Death = deathPanel is null ? null : Hold(new DeathFlow(this));
+        var hasHud = levelManager is not null || MoveJoyStick is not null || jumpButton is not null || atackButton is not null;
+        Hud = hasHud ? Hold(new HudFlow(this)) : null;
+        var hasLevelEnd = sureToNextLevel is not null || sureToRestartCoinPanel is not null || sureToRestartPanels is not null;
+        LevelEnd = hasLevelEnd ? Hold(new LevelEndFlow(this, Scenes)) : null;
     }
 
-    /// <summary>The stand-up delay: 2 s into a level the HUD shows and jumping is allowed.</summary>
-    public void standingUpTImer()
+    private T Hold<T>(T flow) where T : MenuFlow
     {
-        if (stadingUpDone)
-        {
-            return;
-        }
-        standUpCounter += Time.DeltaTime;
-        if (standUpCounter >= 2f)
-        {
-            ShowJoystick(true);
-            if (LevelNumber != SceneNumbers.HubLevel)
-            {
-                ShowActionButtons(true);
-            }
-            stadingUpDone = true;
-            standUpCounter = 0f;
-        }
+        flows.Add(flow);
+        return flow;
     }
 
     private GameObject? Find(string tag) => World.FindWithTag(tag);
@@ -222,18 +207,19 @@ public sealed partial class MenuManagerCOntrol : Component
         {
             return;
         }
-        var selector = levelAndWorldSelectorPanel.Child(0);
-        worldSelectorPanel = selector.Child(1, 0);
-        levelSelectorPanel = selector.Child(1, 1);
-        levelSelectorPanel2 = selector.Child(1, 2);
-        levelSelectorPanel3 = selector.Child(1, 3);
-        closeLevelAndWorldSelect = selector.Child(4);
-        closeLevelSelect = selector.Child(5);
+        // The selector's dialog is child 0 of the holder; a holder without these children is a broken scene.
+        var selector = levelAndWorldSelectorPanel;
+        worldSelectorPanel = selector.Part(0, 1, 0);
+        levelSelectorPanel = selector.Part(0, 1, 1);
+        levelSelectorPanel2 = selector.Part(0, 1, 2);
+        levelSelectorPanel3 = selector.Part(0, 1, 3);
+        closeLevelAndWorldSelect = selector.Part(0, 4);
+        closeLevelSelect = selector.Part(0, 5);
     }
 
     private void FindFirstRunPanels()
     {
-        if (levelManager is null || levelManager.levelNumber != SceneNumbers.HubLevel)
+        if (LevelManager.KindOf(levelManager) != SceneKind.Hub)
         {
             return;
         }
@@ -265,40 +251,5 @@ public sealed partial class MenuManagerCOntrol : Component
         collectSound = Audiomanager.SoundAt(SoundTable.Collect);
         purchaseSound = Audiomanager.SoundAt(SoundTable.Purchase);
         denySound = Audiomanager.SoundAt(SoundTable.Deny);
-    }
-
-    /// <summary>Parts of the Vad and Rivara models that show only in peaceful scenes.</summary>
-    private void HidePeacefulModelParts()
-    {
-        if (levelManager is null || levelManager.peacefulZone)
-        {
-            return;
-        }
-        switch (CurrentCharacter)
-        {
-            case 0 or 1: player.Child(1, 2)?.SetActive(false); break;
-            case 4: player.Child(1, 1)?.SetActive(false); break;
-        }
-    }
-
-    private void ShowJoystick(bool shown)
-    {
-        SetImage(MoveJoyStick, shown);
-        SetImage(MoveJoyStick.Child(0), shown);
-    }
-
-    private void ShowActionButtons(bool shown)
-    {
-        ButtonLook.Show(atackButton, shown);
-        ButtonLook.Show(jumpButton, shown);
-    }
-
-    private static void SetImage(GameObject? target, bool enabled)
-    {
-        var image = target?.GetComponent<UiImage>();
-        if (image is not null)
-        {
-            image.Enabled = enabled;
-        }
     }
 }

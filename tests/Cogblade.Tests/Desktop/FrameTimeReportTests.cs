@@ -22,16 +22,18 @@ public sealed class FrameTimeReportTests
     }
 
     [Fact]
-    public void The_report_lists_every_frame_then_both_summaries()
+    public void The_report_lists_every_frame_then_a_summary_of_each_part_and_the_whole_frame()
     {
         var report = new FrameTimeReport();
-        report.Add(1.25, 4.5);
-        report.Add(0.75, 5.5);
+        report.Add(1.25, 4.5, 8, 14);
+        report.Add(0.75, 5.5, 10, 17);
 
         var lines = report.Format().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
-        Assert.Equal(["frame,update_ms,draw_ms", "0,1.250,4.500", "1,0.750,5.500", "# frames 2"], lines[..4]);
+        Assert.Equal(["frame,update_ms,draw_ms,swap_ms,frame_ms", "0,1.250,4.500,8.000,14.000", "1,0.750,5.500,10.000,17.000", "# frames 2"], lines[..4]);
         Assert.Equal("# update mean=1.000ms p95=1.250ms max=1.250ms", lines[4]);
         Assert.Equal("# draw mean=5.000ms p95=5.500ms max=5.500ms", lines[5]);
+        Assert.Equal("# swap mean=9.000ms p95=10.000ms max=10.000ms", lines[6]);
+        Assert.Equal("# frame mean=15.500ms p95=17.000ms max=17.000ms", lines[7]);
     }
 }

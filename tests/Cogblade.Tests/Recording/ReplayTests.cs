@@ -188,19 +188,7 @@ public sealed class ReplayTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    /// <summary>A script of Fixtures/, read from the source tree the tests were built from.</summary>
-    private static string FixturePath(string name)
-    {
-        for (var at = new DirectoryInfo(AppContext.BaseDirectory); at is not null; at = at.Parent)
-        {
-            var path = Path.Combine(at.FullName, "tests", "Cogblade.Tests", "Recording", "Fixtures", name);
-            if (File.Exists(path))
-            {
-                return path;
-            }
-        }
-        throw new FileNotFoundException($"Fixtures/{name} was not found above {AppContext.BaseDirectory}.");
-    }
+    private static string FixturePath(string name) => RecordingFixtures.PathOf(name);
 
     private DesktopOptions Script(string text)
     {

@@ -178,6 +178,67 @@ public sealed class PhysicsQueryTests
         Assert.True(world.Physics.CheckSphere(new Vector3(12.9f, 0f, 0f), 0f, LayerMask.Everything));
     }
 
+    /// <summary>Ways a volume two levels below a root comes to a new place or size between queries.</summary>
+    public static TheoryData<string> Changes => ["move root", "scale middle", "move self", "grow field", "re-parent", "re-parent, then move new parent"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AQueryFindsAVolumeAtWhateverNewPlaceAChangeAboveOrOnItGaveIt(string change)
+    {
+        var world = NewWorld();
+        var root = world.CreateObject("root");
+        var middle = world.CreateObject("middle", root.Transform);
+        var box = Box(world, "box", Vector3.Zero, Vector3.One);
+        box.Transform.SetParent(middle.Transform, keepWorldPose: false);
+        var other = world.CreateObject("other");
+        other.Transform.Position = new Vector3(20f, 0f, 0f);
+        Box(world, "far", new Vector3(-50f, 0f, 0f), Vector3.One);
+        Steps(world, 1);
+        Assert.True(world.Physics.CheckSphere(Vector3.Zero, 0.1f, LayerMask.Everything));
+
+        switch (change)
+        {
+            case "move root": root.Transform.Position = new Vector3(20f, 0f, 0f); break;
+            case "scale middle": middle.Transform.LocalScale = new Vector3(41f, 1f, 1f); break;
+            case "move self": box.Transform.LocalPosition = new Vector3(20f, 0f, 0f); break;
+            case "grow field": box.size = new Vector3(41f, 1f, 1f); break;
+            case "re-parent": box.Transform.SetParent(other.Transform, keepWorldPose: false); break;
+            default:
+                box.Transform.SetParent(other.Transform, keepWorldPose: true);
+                Assert.True(world.Physics.CheckSphere(Vector3.Zero, 0.1f, LayerMask.Everything));
+                root.Transform.Position = new Vector3(-20f, 0f, 0f);
+                other.Transform.Position = new Vector3(40f, 0f, 0f);
+                break;
+        }
+
+        Assert.True(world.Physics.CheckSphere(new Vector3(20f, 0f, 0f), 0.1f, LayerMask.Everything));
+        Assert.Equal(change is "scale middle" or "grow field", world.Physics.CheckSphere(Vector3.Zero, 0.1f, LayerMask.Everything));
+    }
+
+    [Fact]
+    public void AMovedParentOfARemovedOrSwitchedOffVolumeMovesNothingAndTheVolumeComesBackAtItsPlace()
+    {
+        var world = NewWorld();
+        var root = world.CreateObject("root");
+        var kept = Box(world, "kept", Vector3.Zero, Vector3.One);
+        kept.Transform.SetParent(root.Transform);
+        var removed = Box(world, "removed", new Vector3(5f, 0f, 0f), Vector3.One);
+        removed.Transform.SetParent(root.Transform);
+        Steps(world, 1);
+
+        world.Destroy(removed.GameObject);
+        kept.Enabled = false;
+        Steps(world, 1);
+        root.Transform.Position = new Vector3(0f, 10f, 0f);
+
+        Assert.False(world.Physics.CheckSphere(new Vector3(0f, 10f, 0f), 0.1f, LayerMask.Everything));
+        kept.Enabled = true;
+        Assert.True(world.Physics.CheckSphere(new Vector3(0f, 10f, 0f), 0.1f, LayerMask.Everything));
+        Assert.False(world.Physics.CheckSphere(new Vector3(5f, 10f, 0f), 0.1f, LayerMask.Everything));
+        root.Transform.Position = Vector3.Zero;
+        Assert.True(world.Physics.CheckSphere(Vector3.Zero, 0.1f, LayerMask.Everything));
+    }
+
     [Theory]
     [InlineData(10f, 0f, 11.5f, 0f, 0f, 0f)]
     [InlineData(0f, 90f, 0f, 1.5f, 1.5f, 0f)]

@@ -8,28 +8,23 @@ namespace Cogblade.Menus;
 /// game started with the test tools switched on; otherwise its button and panel stay hidden and
 /// its operations do nothing.
 /// </summary>
-public sealed partial class MenuManagerCOntrol
+public sealed class TestToolsFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes) : MenuFlow(menu)
 {
     public const int ResetStoryEnergy = 5;
     public const int ResetSurvivalEnergy = 3;
 
-    public void betaTestPanel()
+    public override string Name => "test tools";
+
+    /// <summary>The scene start: the panel's button shows only when the tools are on, the panel itself never.</summary>
+    public void ShowTestTools()
     {
-        if (DebugOptions.ToolsShown)
-        {
-            betaTestButton?.SetActive(false);
-            betaTestPan?.SetActive(true);
-        }
+        Menu.betaTestButton?.SetActive(DebugOptions.ToolsShown);
+        Menu.betaTestPan?.SetActive(false);
     }
 
-    public void betaTestbut()
-    {
-        if (DebugOptions.ToolsShown)
-        {
-            betaTestButton?.SetActive(true);
-            betaTestPan?.SetActive(false);
-        }
-    }
+    public void betaTestPanel() => ShowPanel(true);
+
+    public void betaTestbut() => ShowPanel(false);
 
     public void energyUp() => ChangeProfileForTest(p => p.totalEnergy += 1);
 
@@ -52,30 +47,31 @@ public sealed partial class MenuManagerCOntrol
             return;
         }
         ResetProfileValues(profile);
-        if (realTimerManager is not null)
+        if (Menu.realTimerManager is { } story)
         {
-            realTimerManager.totalEnergy = ResetStoryEnergy;
+            story.totalEnergy = ResetStoryEnergy;
         }
-        if (realSurvivalTimerManager is not null)
+        if (Menu.realSurvivalTimerManager is { } survival)
         {
-            realSurvivalTimerManager.totalEnergy = ResetSurvivalEnergy;
+            survival.totalEnergy = ResetSurvivalEnergy;
         }
-        World.LoadScene(SceneNumbers.HubScene);
+        scenes.Load(SceneNumbers.HubScene);
         profile.Save();
         profile.Load();
     }
 
-    private void ShowTestTools()
+    private void ShowPanel(bool shown)
     {
-        var shown = DebugOptions.ToolsShown;
-        betaTestButton?.SetActive(shown);
-        betaTestPan?.SetActive(false);
+        if (DebugOptions.ToolsShown)
+        {
+            Menu.betaTestButton?.SetActive(!shown);
+            Menu.betaTestPan?.SetActive(shown);
+        }
     }
 
     private static void ChangeProfileForTest(Action<Manager> change)
     {
-        var profile = Profile;
-        if (DebugOptions.ToolsShown && profile is not null)
+        if (DebugOptions.ToolsShown && Profile is { } profile)
         {
             change(profile);
             profile.Save();

@@ -9,19 +9,32 @@ namespace Cogblade.Menus;
 /// and the scene that follows. A dialog holder's child 0 is its dialog; child 6 of the dialog's
 /// child 0 is its no-energy notice.
 /// </summary>
-public sealed partial class MenuManagerCOntrol
+public sealed class LevelEndFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes) : MenuFlow(menu)
 {
-    public void sureToGoNextLevel() => OpenDialog(sureToNextLevel);
-    public void sureToRestartWithCoins() => OpenDialog(sureToRestartCoinPanel);
-    public void sureToRestart() => OpenDialog(sureToRestartPanels);
-    public void closeSureToGoNextLevel() => CloseDialog(sureToNextLevel);
-    public void closeSureToRestartCoins() => CloseDialog(sureToRestartCoinPanel);
-    public void closeSureToRestart() => CloseDialog(sureToRestartPanels);
+    private ConfirmDialog nextLevel, restartWithCoins, restart;
+
+    public override string Name => "level end";
+
+    public override void Start(MenuParts parts)
+    {
+        nextLevel = ConfirmDialog.Take(parts.Require(Name, Menu.sureToNextLevel, "next-level dialog (tag 'nextLevelAndCoins')"));
+        restartWithCoins = ConfirmDialog.Take(parts.Require(Name, Menu.sureToRestartCoinPanel, "retry-with-banking dialog (tag 'sureToRestartCoins')"));
+        restart = ConfirmDialog.Take(parts.Require(Name, Menu.sureToRestartPanels, "retry dialog (tag 'sureToRestartPanel')"));
+        parts.Require(Name, Menu.realTimerManager, "story energy store (tag 'realTimer')");
+        parts.Require(Name, Menu.levelManager, "level manager (tag 'LevelManager')");
+    }
+
+    public void sureToGoNextLevel() => Open(nextLevel);
+    public void sureToRestartWithCoins() => Open(restartWithCoins);
+    public void sureToRestart() => Open(restart);
+    public void closeSureToGoNextLevel() => Close(nextLevel);
+    public void closeSureToRestartCoins() => Close(restartWithCoins);
+    public void closeSureToRestart() => Close(restart);
 
     /// <summary>Banks the run, takes one unit of story energy and loads the next story level (the hub after level 17).</summary>
     public void nextLevelAndCOins()
     {
-        if (BankForOneUnit(sureToNextLevel))
+        if (BankForOneUnit(nextLevel))
         {
             finishedAdNextLevel();
         }
@@ -30,7 +43,7 @@ public sealed partial class MenuManagerCOntrol
     /// <summary>Banks the run, takes one unit of story energy and loads the same level again.</summary>
     public void restartAndAddCoins()
     {
-        if (!BankForOneUnit(sureToRestartCoinPanel))
+        if (!BankForOneUnit(restartWithCoins))
         {
             return;
         }
@@ -39,19 +52,19 @@ public sealed partial class MenuManagerCOntrol
         {
             return;
         }
-        realTimerManager!.takeEnergy();
+        Menu.realTimerManager!.takeEnergy();
         finishedAdRetryLevel();
     }
 
     /// <summary>Banks the run and loads the scene of the button, free of charge.</summary>
     public void AddCoinsOnCompletedLevel(int sceneNumber)
     {
-        if (!CanAskForScene(sceneNumber))
+        if (!scenes.CanAskForScene(sceneNumber))
         {
             return;
         }
         bankLevelRewards();
-        World.LoadScene(sceneNumber);
+        scenes.Load(sceneNumber);
     }
 
     /// <summary>Replays the level for one unit of story energy, banking nothing.</summary>
@@ -62,70 +75,55 @@ public sealed partial class MenuManagerCOntrol
             return;
         }
         var scene = SceneNumbers.SceneOfLevel(LevelNumber);
-        if (levelManager is null || scene < 0)
+        if (!HasLevelManager || scene < 0)
         {
             World.Log.Line($"Level {LevelNumber} cannot be replayed from here.");
             return;
         }
-        var notice = NoEnergyNotice(sureToRestartPanels);
-        if (!HasStoryEnergy(1))
+        if (!scenes.HasStoryEnergy(1))
         {
-            notice?.SetActive(true);
-            denySound?.PlayOneShot();
+            restart.Notice?.SetActive(true);
+            Menu.denySound?.PlayOneShot();
             return;
         }
-        notice?.SetActive(false);
+        restart.Notice?.SetActive(false);
         ClearLevelEndFlags();
-        LeaveFrozenScreen();
+        scenes.LeaveFrozenScreen();
         LevelManager.gameTimer = 0f;
-        realTimerManager!.takeEnergy();
+        Menu.realTimerManager!.takeEnergy();
         Profile?.Save();
-        World.LoadScene(scene);
+        scenes.Load(scene);
     }
 
     /// <summary>The step after the banking of "next level": 111 goes to level 1, 1 .. 16 to the next, 17 to the hub.</summary>
     public void finishedAdNextLevel()
     {
         var level = LevelNumber;
-        if (levelManager is null || World.IsSceneLoadPending)
+        if (!HasLevelManager || World.IsSceneLoadPending)
         {
             return;
         }
-        if (level == 17)
+        var next = SceneNumbers.SceneAfterLevel(level);
+        if (next == SceneNumbers.HubScene)
         {
-            World.LoadScene(SceneNumbers.HubScene);
+            scenes.Load(next);
             return;
         }
-        var next = level switch
-        {
-            SceneNumbers.FirstLevel => 2,
-            >= 1 and <= 16 => level + 2,
-            _ => -1,
-        };
-        if (next < 0 || realTimerManager is null)
+        if (next < 0 || Menu.realTimerManager is null)
         {
             return;
         }
-        realTimerManager.takeEnergy();
-        World.LoadScene(next);
+        Menu.realTimerManager.takeEnergy();
+        scenes.Load(next);
     }
 
     /// <summary>The step after the banking of "replay": the same story level again.</summary>
     public void finishedAdRetryLevel()
     {
         var scene = SceneNumbers.SceneOfLevel(LevelNumber);
-        if (levelManager is not null && scene >= 0 && !World.IsSceneLoadPending)
+        if (HasLevelManager && scene >= 0 && !World.IsSceneLoadPending)
         {
-            World.LoadScene(scene);
-        }
-    }
-
-    /// <summary>Adds experience to the current character and applies the level-up table.</summary>
-    public void addLevel(int xp)
-    {
-        if (Profile is { } profile)
-        {
-            LevelRewards.AddExperience(profile, xp);
+            scenes.Load(scene);
         }
     }
 
@@ -136,13 +134,23 @@ public sealed partial class MenuManagerCOntrol
     public void bankLevelRewards()
     {
         LevelManager.misionEnemiesKilled = 0;
-        var profile = Profile;
-        if (profile is not null)
+        if (Profile is { } profile)
         {
             BankInto(profile);
         }
         ClearLevelEndFlags();
-        LeaveFrozenScreen();
+        scenes.LeaveFrozenScreen();
+    }
+
+    /// <summary>Each frame: the two retry dialogs drop their no-energy notice once there is energy again.</summary>
+    public void desactivAnim()
+    {
+        if (Menu.realTimerManager is null || Menu.realTimerManager.totalEnergy <= 0)
+        {
+            return;
+        }
+        restart.Notice?.SetActive(false);
+        restartWithCoins.Notice?.SetActive(false);
     }
 
     private void BankInto(Manager profile)
@@ -151,7 +159,7 @@ public sealed partial class MenuManagerCOntrol
         profile.levelCoins = 0;
         profile.Save();
         var slot = SceneNumbers.SlotOfLevel(LevelNumber);
-        if (levelManager is not null && slot >= 0)
+        if (HasLevelManager && slot >= 0)
         {
             ProfileSlots.Completed(profile, slot) = true;
             ref var best = ref ProfileSlots.BestGearCoins(profile, slot);
@@ -173,15 +181,15 @@ public sealed partial class MenuManagerCOntrol
     /// Banks the run when there is a unit of story energy to go on with; without one the dialog's
     /// notice shows instead. A press after a load has been asked for does nothing.
     /// </summary>
-    private bool BankForOneUnit(GameObject? dialog)
+    private bool BankForOneUnit(ConfirmDialog dialog)
     {
         if (World.IsSceneLoadPending)
         {
             return false;
         }
-        if (!HasStoryEnergy(1))
+        if (!scenes.HasStoryEnergy(1))
         {
-            NoEnergyNotice(dialog)?.SetActive(true);
+            dialog.Notice?.SetActive(true);
             return false;
         }
         bankLevelRewards();
@@ -198,29 +206,23 @@ public sealed partial class MenuManagerCOntrol
         LevelManager.isCompleted = false;
     }
 
-    /// <summary>Each frame: the two retry dialogs drop their no-energy notice once there is energy again.</summary>
-    public void desactivAnim()
+    private void Open(ConfirmDialog dialog)
     {
-        if (realTimerManager is null || realTimerManager.totalEnergy <= 0)
-        {
-            return;
-        }
-        NoEnergyNotice(sureToRestartPanels)?.SetActive(false);
-        NoEnergyNotice(sureToRestartCoinPanel)?.SetActive(false);
+        Menu.clickUISound?.PlayOneShot();
+        dialog.Window?.SetActive(true);
     }
 
-    private void OpenDialog(GameObject? holder)
+    private void Close(ConfirmDialog dialog)
     {
-        clickUISound?.PlayOneShot();
-        holder.Child(0)?.SetActive(true);
+        Menu.clickUISound?.PlayOneShot();
+        dialog.Notice?.SetActive(false);
+        dialog.Window?.SetActive(false);
     }
 
-    private void CloseDialog(GameObject? holder)
+    /// <summary>A confirmation dialog (child 0 of its holder) and its no-energy notice (child 6 of the dialog's child 0).</summary>
+    private readonly record struct ConfirmDialog(GameObject? Window, GameObject? Notice)
     {
-        clickUISound?.PlayOneShot();
-        NoEnergyNotice(holder)?.SetActive(false);
-        holder.Child(0)?.SetActive(false);
+        public static ConfirmDialog Take(GameObject? holder) =>
+            holder is null ? default : new ConfirmDialog(holder.Part("Dialog", 0), holder.Part("NoEnergy", 0, 0, 6));
     }
-
-    private static GameObject? NoEnergyNotice(GameObject? holder) => holder.Child(0, 0, 6);
 }

@@ -1,0 +1,7 @@
+namespace Cogblade.Level.Rules;
+
+/// <summary>Level 5, in world 2.</summary>
+public sealed class Level5Rules : LevelRules
+{
+    public override LevelMusic Music => LevelMusic.Desert;
+}

@@ -1,0 +1,64 @@
+namespace Cogblade.Menus;
+
+/// <summary>
+/// The operations the scenes' buttons and the frame call by name, each forwarded to the flow that
+/// owns it. Where the scene holds no such flow the operation does nothing.
+/// </summary>
+public sealed partial class MenuManagerCOntrol
+{
+    // HUD
+    public void characterFinder() => Hud?.characterFinder();
+    public void standingUpTImer() => Hud?.standingUpTImer();
+    public void JumpButton() => Hud?.JumpButton();
+    public void AtackButton() => Hud?.AtackButton();
+    public void PotionHealthButton() => Hud?.PotionHealthButton();
+    public void PotionStrenghtButton() => Hud?.PotionStrenghtButton();
+
+    // Pause
+    public void pause() => Pause?.pause();
+
+    // Scene changes and energy
+    public void Scenechanger(int sceneNumber) => Scenes.Scenechanger(sceneNumber);
+    public void ReturnMenu() => Scenes.ReturnMenu();
+
+    // Death and revive
+    public void continueWatchVideo() => Death?.continueWatchVideo();
+
+    // Level end
+    public void sureToGoNextLevel() => LevelEnd?.sureToGoNextLevel();
+    public void sureToRestartWithCoins() => LevelEnd?.sureToRestartWithCoins();
+    public void sureToRestart() => LevelEnd?.sureToRestart();
+    public void closeSureToGoNextLevel() => LevelEnd?.closeSureToGoNextLevel();
+    public void closeSureToRestartCoins() => LevelEnd?.closeSureToRestartCoins();
+    public void closeSureToRestart() => LevelEnd?.closeSureToRestart();
+    public void nextLevelAndCOins() => LevelEnd?.nextLevelAndCOins();
+    public void restartAndAddCoins() => LevelEnd?.restartAndAddCoins();
+    public void AddCoinsOnCompletedLevel(int sceneNumber) => LevelEnd?.AddCoinsOnCompletedLevel(sceneNumber);
+    public void restartLevel() => LevelEnd?.restartLevel();
+    public void finishedAdNextLevel() => LevelEnd?.finishedAdNextLevel();
+    public void finishedAdRetryLevel() => LevelEnd?.finishedAdRetryLevel();
+    public void bankLevelRewards() => LevelEnd?.bankLevelRewards();
+    public void desactivAnim() => LevelEnd?.desactivAnim();
+
+    /// <summary>Adds experience to the current character and applies the level-up table (the survival banking uses it too).</summary>
+    public void addLevel(int xp)
+    {
+        if (Profile is { } profile)
+        {
+            LevelRewards.AddExperience(profile, xp);
+        }
+    }
+
+    // Links and the games service
+    public void hyperlinks(int type) => Links.hyperlinks(type);
+    public void ShowAchievementUI() => Links.ShowGamesServiceScreen("achievements");
+    public void ShowLeaderboard() => Links.ShowGamesServiceScreen("leaderboard");
+
+    // Test tools
+    public void betaTestPanel() => TestTools.betaTestPanel();
+    public void betaTestbut() => TestTools.betaTestbut();
+    public void energyUp() => TestTools.energyUp();
+    public void moneyUp() => TestTools.moneyUp();
+    public void UnlockAllLevels() => TestTools.UnlockAllLevels();
+    public void ResetStats() => TestTools.ResetStats();
+}

@@ -1,0 +1,54 @@
+using Cogblade.Engine;
+
+namespace Cogblade.Menus;
+
+/// <summary>The pause dialog (child 0 of the holder tagged "PausePanel") and the keys that stand in for its button.</summary>
+public sealed class PauseFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
+{
+    private GameObject? pauseDialog;
+
+    public override string Name => "pause flow";
+
+    public override void Start(MenuParts parts)
+    {
+        pauseDialog = Menu.pausePanel?.Part("PauseDialog", 0);
+        parts.Require(Name, Menu.pauseButton, "pause button (tag 'pauseButton')");
+    }
+
+    /// <summary>
+    /// Pauses a running game and resumes a stopped one. Only one of the two happens per press:
+    /// pausing sets the time scale to 0, which must not read as a stopped game in the same press.
+    /// A game stopped by the death dialog is also set running again.
+    /// </summary>
+    public void pause()
+    {
+        Menu.clickUISound?.PlayOneShot();
+        if (Time.TimeScale == 1f)
+        {
+            MenuManagerCOntrol.isOnPause = true;
+            pauseDialog?.SetActive(true);
+            Menu.tableUISound?.PlayOneShot();
+            Time.TimeScale = 0f;
+            Menu.isPaused = false;
+        }
+        else if (Time.TimeScale == 0f)
+        {
+            MenuManagerCOntrol.isOnPause = false;
+            pauseDialog?.SetActive(false);
+            Time.TimeScale = 1f;
+            Menu.isPaused = true;
+        }
+    }
+
+    // The keyboard stands in for the pause button where the scene has one, but never lifts the
+    // death dialog's freeze: that is left to its own buttons.
+    public void PauseKey()
+    {
+        var button = Menu.pauseButton?.GetComponent<UiButton>();
+        var deathDialogUp = Menu.Death?.IsDialogUp ?? false;
+        if (button is { CanBeClicked: true } && !deathDialogUp)
+        {
+            pause();
+        }
+    }
+}

@@ -56,7 +56,8 @@ public sealed class LevelTriggerTests
     [InlineData(19, false)]
     public void AChoosingButtonPressesItsOwnNumberLeavesItsEffectAndGoes(int number, bool counts)
     {
-        using var rig = new PickupRig(levelNumber: 17);
+        // A level whose events leave the pressed flags alone.
+        using var rig = new PickupRig(levelNumber: 7);
         var button = rig.World.CreateObject("Button");
         var plate = Trigger(rig, new Vector3(0, 0.5f, 0), button);
         plate.AddComponent(new buttonChooseEvent { butttonNumber = number, efectoParticulas = new Cogblade.Tests.Enemies.Traps.MarkerTemplate("Sparks") });
@@ -73,7 +74,7 @@ public sealed class LevelTriggerTests
     [Fact]
     public void TheArenaEntranceStartsTheFightOnlyOnTheFirstStepIn()
     {
-        using var rig = new PickupRig(levelNumber: 4);
+        using var rig = new PickupRig(levelNumber: 7);
         var entrance = Trigger(rig, new Vector3(20, 0, 0));
         var walk = entrance.AddComponent<Level4FirstWalk>() as Level4FirstWalk;
         rig.Frame();

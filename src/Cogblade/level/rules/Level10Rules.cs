@@ -56,9 +56,9 @@ public sealed class Level10Rules : LevelRules
         _ => null,
     };
 
-    private static bool noCharacter;
+    private bool noCharacter;
 
-    private static ref bool RespawnedFlag(int player)
+    private ref bool RespawnedFlag(int player)
     {
         switch (player)
         {

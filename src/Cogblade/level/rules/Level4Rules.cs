@@ -1,3 +1,4 @@
+using Cogblade.Engine;
 using Cogblade.Profile;
 
 namespace Cogblade.Level.Rules;
@@ -61,46 +62,32 @@ public sealed class Level4Rules : LevelRules
             EventSteps.Hide(level.plataformasFinalesMapa4);
             EventSteps.Switch(level.misonText, on: true);
             EventSteps.Switch(level.bossLifeBar, on: true);
-            EventSteps.Reveal(level.groupOfMonsters1);
-            EventSteps.Switch(level.groupOfEffects1, on: true);
-            level.firstWalkOnMap = false;
         }
-        if (EventSteps.MissionDone(3))
-        {
-            level.firstMisionCompleted2 = true;
-            level.playerCanHit = true;
-            LevelManager.misionEnemiesKilled = 0;
-        }
+        GuardGroup(level, level.groupOfMonsters1, level.groupOfEffects1, sendWhen: true, goal: 3, ref level.firstMisionCompleted2);
     }
 
-    private static void SecondGroup(LevelManager level)
-    {
-        if (!level.firstWalkOnMap)
-        {
-            EventSteps.Reveal(level.groupOfMonsters2);
-            EventSteps.Switch(level.groupOfEffects2, on: true);
-            level.firstWalkOnMap = true;
-        }
-        if (EventSteps.MissionDone(2))
-        {
-            level.playerCanHit = true;
-            level.SecondMisionCompleted2 = true;
-            LevelManager.misionEnemiesKilled = 0;
-        }
-    }
+    private static void SecondGroup(LevelManager level) =>
+        GuardGroup(level, level.groupOfMonsters2, level.groupOfEffects2, sendWhen: false, goal: 2, ref level.SecondMisionCompleted2);
 
-    private static void ThirdGroup(LevelManager level)
+    private static void ThirdGroup(LevelManager level) =>
+        GuardGroup(level, level.groupOfMonsters3, level.groupOfEffects3, sendWhen: true, goal: 2, ref level.thridMisionCompleted2);
+
+    /// <summary>
+    /// Sends a guard group once (the walk flag flips each time a group is sent); the group beaten,
+    /// the shield opens for one hit and the next group counts its kills from 0.
+    /// </summary>
+    private static void GuardGroup(LevelManager level, GameObject[]? monsters, GameObject? effects, bool sendWhen, int goal, ref bool done)
     {
-        if (level.firstWalkOnMap)
+        if (level.firstWalkOnMap == sendWhen)
         {
-            EventSteps.Reveal(level.groupOfMonsters3);
-            EventSteps.Switch(level.groupOfEffects3, on: true);
-            level.firstWalkOnMap = false;
+            EventSteps.Reveal(monsters);
+            EventSteps.Switch(effects, on: true);
+            level.firstWalkOnMap = !sendWhen;
         }
-        if (EventSteps.MissionDone(2))
+        if (EventSteps.MissionDone(goal))
         {
             level.playerCanHit = true;
-            level.thridMisionCompleted2 = true;
+            done = true;
             LevelManager.misionEnemiesKilled = 0;
         }
     }

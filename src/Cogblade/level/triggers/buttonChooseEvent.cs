@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cogblade.Audio;
 using Cogblade.Engine;
 
 namespace Cogblade.Level;
@@ -19,11 +18,7 @@ public sealed class buttonChooseEvent : Component
     private LevelManager? levelmanager;
     private AudioSource? sound;
 
-    protected override void OnSceneStart()
-    {
-        levelmanager = World.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>();
-        sound = World.FindWithTag(Tags.AudioManager).SoundAt(SoundTable.FloorButton);
-    }
+    protected override void OnSceneStart() => (levelmanager, sound) = FloorButton.Parts(World);
 
     protected override void OnTriggerEnter(Collider other)
     {

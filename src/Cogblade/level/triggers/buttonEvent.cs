@@ -1,4 +1,3 @@
-using Cogblade.Audio;
 using Cogblade.Engine;
 
 namespace Cogblade.Level;
@@ -14,11 +13,7 @@ public sealed class buttonEvent : Component
     private LevelManager? levelmanager;
     private AudioSource? sound;
 
-    protected override void OnSceneStart()
-    {
-        levelmanager = World.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>();
-        sound = World.FindWithTag(Tags.AudioManager).SoundAt(SoundTable.FloorButton);
-    }
+    protected override void OnSceneStart() => (levelmanager, sound) = FloorButton.Parts(World);
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -3,6 +3,8 @@ namespace Cogblade.Level.Rules;
 /// <summary>Level 13, in world 3: breaking the mission boxes lets out their guards.</summary>
 public sealed class Level13Rules : LevelRules
 {
+    public override float EnemyLifeFactor => 2f;
+
     public override LevelMusic Music => LevelMusic.Forest;
 
     public override void Events(LevelManager level) =>

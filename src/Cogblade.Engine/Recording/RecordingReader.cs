@@ -106,7 +106,7 @@ public static class RecordingReader
         }
         length.Add(line, count, state.Duration);
         recording.AddRun(state, count);
-        // A focus loss lets go once; the frames after it simply hold nothing.
+        // A focus loss lets go once and a tap presses once; the frames after them simply hold.
         return FrameRuns.Repeated(state);
     }
 
@@ -121,7 +121,7 @@ public static class RecordingReader
             state = state with { Duration = tenths / RecordingWriter.TenthsPerSecond };
             length.Add(line, 1, state.Duration);
             recording.Add(state);
-            state = state with { PointerDropped = false };
+            state = FrameRuns.Repeated(state);
         }
         return state;
     }
@@ -141,6 +141,7 @@ public static class RecordingReader
         "clock" => state with { WallClock = ClockSum.Add(state.WallClock, ClockStep(line, rest)) },
         "screen" => state with { ScreenSize = Pair(line, rest) },
         "keys" => state with { HeldKeys = KeyChanges(line, rest, state.HeldKeys) },
+        "tap" => state with { TappedKeys = Taps(line, rest) },
         "stick" => state with { Stick = Pair(line, rest) },
         "pointer" => Pointer(line, rest, state),
         _ => throw new RecordingFormatException(line.Number, $"unknown input line '{word}'"),
@@ -153,11 +154,14 @@ public static class RecordingReader
             return state with { PointerHeld = false, PointerDropped = true };
         }
         var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length != 3 || parts[2] is not ("down" or "up"))
+        if (parts.Length != 3 || parts[2] is not ("down" or "up" or "tap"))
         {
-            throw new RecordingFormatException(line.Number, $"a pointer line is 'X Y down', 'X Y up' or 'drop', not '{rest}'");
+            throw new RecordingFormatException(line.Number, $"a pointer line is 'X Y down', 'X Y up', 'X Y tap' or 'drop', not '{rest}'");
         }
-        return state with { PointerPosition = Pair(line, $"{parts[0]} {parts[1]}"), PointerHeld = parts[2] == "down" };
+        var at = Pair(line, $"{parts[0]} {parts[1]}");
+        return parts[2] == "tap"
+            ? state with { PointerPosition = at, PointerTapped = true }
+            : state with { PointerPosition = at, PointerHeld = parts[2] == "down" };
     }
 
     private static uint KeyChanges(Line line, string rest, uint held)
@@ -172,6 +176,20 @@ public static class RecordingReader
             held = change[0] == '+' ? held | InputFrame.KeyBit(key) : held & ~InputFrame.KeyBit(key);
         }
         return held;
+    }
+
+    private static uint Taps(Line line, string rest)
+    {
+        var tapped = 0u;
+        foreach (var name in rest.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!Enum.TryParse<Key>(name, ignoreCase: false, out var key) || !Enum.IsDefined(key) || char.IsDigit(name[0]))
+            {
+                throw new RecordingFormatException(line.Number, $"'{name}' is not a key to tap like Space or W");
+            }
+            tapped |= InputFrame.KeyBit(key);
+        }
+        return tapped == 0 ? throw new RecordingFormatException(line.Number, "a tap line names at least one key") : tapped;
     }
 
     private static TimeSpan ClockStep(Line line, string rest)

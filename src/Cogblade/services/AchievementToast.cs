@@ -13,6 +13,7 @@ public sealed class AchievementToast : Component
     public UiText? text;
 
     private readonly Queue<string> waiting = new();
+    private GameObject? notice;
     private float shownFor;
 
     public int Waiting => waiting.Count;
@@ -22,7 +23,11 @@ public sealed class AchievementToast : Component
 
     public void Show(string message) => waiting.Enqueue(message);
 
-    protected override void OnSceneStart() => GameObject.Child(0)?.SetActive(false);
+    protected override void OnSceneStart()
+    {
+        notice = GameObject.Part(0);
+        notice.SetActive(false);
+    }
 
     protected override void OnFrame()
     {
@@ -34,7 +39,7 @@ public sealed class AchievementToast : Component
                 return;
             }
             Showing = null;
-            GameObject.Child(0)?.SetActive(false);
+            notice?.SetActive(false);
         }
         if (waiting.TryDequeue(out var next))
         {
@@ -42,7 +47,7 @@ public sealed class AchievementToast : Component
             {
                 text.text = next;
             }
-            GameObject.Child(0)?.SetActive(true);
+            notice?.SetActive(true);
             Showing = next;
             shownFor = 0f;
         }

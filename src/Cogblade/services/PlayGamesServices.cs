@@ -25,6 +25,7 @@ public sealed class PlayGamesServices : Component
     // A failed unlock is tried once more in the same scene, then waits for the next scene start.
     private const int AttemptsPerScene = 2;
     private readonly int[] attempts = new int[Achievements.All.Count];
+    private GameObject? achievementsWindow, leaderboardWindow;
 
     internal static void ResetClassWide() => platform = null;
 
@@ -32,6 +33,8 @@ public sealed class PlayGamesServices : Component
     {
         platform ??= new LocalGamesService(World.Device.DataDirectory, World.Log.Line, () => World.WallClock.Now);
         Array.Clear(attempts);
+        achievementsWindow = achievementsScreen?.Part(0);
+        leaderboardWindow = leaderboardScreen?.Part(0);
         Initialize();
         infiniteManager = World.FindWithTag(Tags.InfiniteModeManager)?.GetComponent<infiniteModeManager>();
     }
@@ -84,15 +87,15 @@ public sealed class PlayGamesServices : Component
     public void AchievementCompletedGearmaniacIII() => Unlock(8);
 
     /// <summary>Opens the list of the nine achievements with their state and progress.</summary>
-    public void ShowAchievements() => Open(achievementsScreen);
+    public void ShowAchievements() => achievementsWindow?.SetActive(true);
 
     /// <summary>Opens the best waves of this machine.</summary>
-    public void ShowScores() => Open(leaderboardScreen);
+    public void ShowScores() => leaderboardWindow?.SetActive(true);
 
     public void CloseScreens()
     {
-        achievementsScreen.Child(0)?.SetActive(false);
-        leaderboardScreen.Child(0)?.SetActive(false);
+        achievementsWindow?.SetActive(false);
+        leaderboardWindow?.SetActive(false);
     }
 
     private static bool Reached(Achievement achievement, Manager profile, int? wave) =>
@@ -129,6 +132,4 @@ public sealed class PlayGamesServices : Component
         achievement.Record(profile, false);
         profile.Save();
     }
-
-    private static void Open(GameObject? holder) => holder.Child(0)?.SetActive(true);
 }

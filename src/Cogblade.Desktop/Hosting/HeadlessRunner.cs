@@ -51,6 +51,7 @@ internal static class HeadlessRunner
         watch.Stop();
         var summary = RunSummary.Of(world);
         world.NotifyQuitting();
+        SaveFileStore.FlushAll();
         var problems = source is ScriptPlayer script ? script.Problems : [];
         return new HeadlessResult(summary, driver.FrameIndex, driver.RunTime, watch.Elapsed, driver.Recording, driver.Divergence,
             driver.MatchedChecks, problems);

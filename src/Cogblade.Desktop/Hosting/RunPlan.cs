@@ -35,6 +35,12 @@ internal sealed class RunPlan
 
     public bool IsLive => Replay is null && Script is null;
 
+    /// <summary>Held while the run lasts; null when another game holds the folder (the run then never saves).</summary>
+    public DataFolderLock? FolderLock { get; private init; }
+
+    /// <summary>What the window and the log say when a run cannot save: "Progress is not saved: ..."</summary>
+    public static string SavingOffNotice(string reason) => $"Progress is not saved: {reason}.";
+
     public string ProfilePath => Path.Combine(Game.DataDirectory, SaveFileStore.FileName);
 
     /// <summary>Reads the recording or script and readies the data folder; on a problem writes it to <paramref name="errors"/> and returns null.</summary>
@@ -55,9 +61,15 @@ internal sealed class RunPlan
             return null;
         }
         var game = ChooseGame(options, replay, script is not null);
-        if (!ReadyDataFolder(game.DataDirectory, replay, errors, out var startProfile))
+        if (!ReadyDataFolder(game.DataDirectory, replay, errors, out var startProfile, out var folderProblem))
         {
             return null;
+        }
+        var folderLock = folderProblem is null ? DataFolderLock.TryTake(game.DataDirectory, out folderProblem) : null;
+        if (folderProblem is not null)
+        {
+            game = game with { SavingOff = folderProblem };
+            errors.WriteLine($"{SavingOffNotice(folderProblem)} ({game.DataDirectory})");
         }
         var seed = replay?.Header.Seed ?? script?.Seed ?? Environment.TickCount;
         var clock = replay?.Header.StartClock ?? script?.StartClock ?? WholeSeconds(DateTime.Now);
@@ -65,7 +77,10 @@ internal sealed class RunPlan
         {
             errors.WriteLine($"The recording was made by version {replay.Header.GameVersion}, this is {GameVersion}; its checks will tell whether it still matches.");
         }
-        return new RunPlan(game, seed, clock, startProfile) { Replay = replay, Script = script, RecordPath = options.RecordPath };
+        return new RunPlan(game, seed, clock, startProfile)
+        {
+            Replay = replay, Script = script, RecordPath = options.RecordPath, FolderLock = folderLock,
+        };
     }
 
     /// <summary>The wall clock as the desktop game reads it: the local time to the whole second, once a frame.</summary>
@@ -159,9 +174,15 @@ internal sealed class RunPlan
 
     private static string FreshFolder() => Path.Combine(Path.GetTempPath(), "cogblade-run-" + Guid.NewGuid().ToString("N")[..12]);
 
-    private static bool ReadyDataFolder(string folder, InputRecording? replay, TextWriter errors, out byte[]? startProfile)
+    /// <summary>
+    /// Makes the folder and, for a replay, puts the recorded profile in it. A live game or a script
+    /// that cannot make its folder still runs, without saving (<paramref name="problem"/> says why);
+    /// a replay cannot.
+    /// </summary>
+    private static bool ReadyDataFolder(string folder, InputRecording? replay, TextWriter errors, out byte[]? startProfile, out string? problem)
     {
         startProfile = null;
+        problem = null;
         var profile = Path.Combine(folder, SaveFileStore.FileName);
         try
         {
@@ -178,13 +199,18 @@ internal sealed class RunPlan
                     File.WriteAllBytes(profile, recorded);
                 }
             }
-            startProfile = File.Exists(profile) ? File.ReadAllBytes(profile) : null;
+            startProfile = SaveFileStore.ReadBytes(folder);
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            errors.WriteLine($"Cannot use the data folder {folder}: {error.Message}");
-            return false;
+            if (replay is not null)
+            {
+                errors.WriteLine($"Cannot use the data folder {folder}: {error.Message}");
+                return false;
+            }
+            problem = $"the data folder cannot be used ({error.Message})";
+            return true;
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Cogblade.Engine;
 /// </summary>
 public sealed class InputRecording
 {
-    private readonly List<InputFrame> frames = [];
+    private readonly FrameRuns frames = new();
     private readonly SortedDictionary<int, uint> checks = [];
 
     public InputRecording(RecordingHeader header)
@@ -22,6 +22,9 @@ public sealed class InputRecording
     public IReadOnlyDictionary<int, uint> Checks => checks;
 
     public void Add(in InputFrame frame) => frames.Add(frame);
+
+    /// <summary>Adds a frame and <paramref name="times"/> − 1 repeats of it, kept as one run (<see cref="FrameRuns.Repeated"/>).</summary>
+    public void AddRun(in InputFrame frame, int times) => frames.Add(frame, times);
 
     public void AddCheck(int frameIndex, uint checksum) => checks[frameIndex] = checksum;
 

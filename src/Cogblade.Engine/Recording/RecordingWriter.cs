@@ -85,7 +85,8 @@ public static class RecordingWriter
                 pending.Flush();
                 output.WriteLine($"check {check:x8}");
             }
-            previous = frame.PointerHeld || frame.PointerDropped ? frame : frame with { PointerPosition = previous.PointerPosition };
+            var pointerStored = frame.PointerHeld || frame.PointerDropped || frame.PointerTapped;
+            previous = (pointerStored ? frame : frame with { PointerPosition = previous.PointerPosition }).WithoutTaps;
         }
         pending.Flush();
         output.WriteLine($"end {frames.Count.ToString(CultureInfo.InvariantCulture)}");
@@ -160,6 +161,10 @@ public static class RecordingWriter
         {
             lines.Add("keys " + KeyChanges(previous.HeldKeys, frame.HeldKeys));
         }
+        if (frame.TappedKeys != 0)
+        {
+            lines.Add("tap " + KeyChanges(0, frame.TappedKeys).Replace("+", "", StringComparison.Ordinal));
+        }
         if (frame.Stick != previous.Stick)
         {
             lines.Add($"stick {Number(frame.Stick.X)} {Number(frame.Stick.Y)}");
@@ -175,10 +180,14 @@ public static class RecordingWriter
             return;
         }
         var moved = frame.PointerHeld && frame.PointerPosition != previous.PointerPosition;
+        var at = $"{Number(frame.PointerPosition.X)} {Number(frame.PointerPosition.Y)}";
         if (frame.PointerHeld != previous.PointerHeld || moved)
         {
-            var at = $"{Number(frame.PointerPosition.X)} {Number(frame.PointerPosition.Y)}";
             lines.Add($"pointer {at} {(frame.PointerHeld ? "down" : "up")}");
+        }
+        if (frame.PointerTapped)
+        {
+            lines.Add($"pointer {at} tap");
         }
     }
 

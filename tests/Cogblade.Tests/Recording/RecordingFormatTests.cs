@@ -88,6 +88,8 @@ public sealed class RecordingFormatTests
     [InlineData("cogblade-recording 1\ninput\ndt 0.02\nframes 2\n", 4, "cut short")]
     [InlineData("cogblade-recording 1\nprofile @@@\ninput\nend 0\n", 2, "profile is damaged")]
     [InlineData("cogblade-recording 1\ninput\ntimes 160 1.5\nend 1\n", 3, "tenths of a millisecond, not '1.5'")]
+    [InlineData("cogblade-recording 1\ninput\ndt 0.02\ntap Kick\nframes 1\nend 1\n", 4, "'Kick' is not a key to tap")]
+    [InlineData("cogblade-recording 1\ninput\ndt 0.02\npointer 1 2 poke\nframes 1\nend 1\n", 4, "'X Y tap'")]
     public void AMalformedRecordingIsRefusedWithItsLine(string text, int line, string problem)
     {
         var error = Assert.Throws<RecordingFormatException>(() => RecordingReader.Read(new StringReader(text)));

@@ -3,5 +3,7 @@ namespace Cogblade.Level.Rules;
 /// <summary>Level 6, in world 2.</summary>
 public sealed class Level6Rules : LevelRules
 {
+    public override float EnemyLifeFactor => 1.5f;
+
     public override LevelMusic Music => LevelMusic.Desert;
 }

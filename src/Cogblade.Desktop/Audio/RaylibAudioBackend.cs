@@ -1,3 +1,4 @@
+using Cogblade.Desktop.Hosting;
 using Cogblade.Engine;
 using Raylib_cs;
 
@@ -20,7 +21,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public RaylibAudioBackend(ILog log)
     {
         this.log = log;
-        Raylib.InitAudioDevice();
+        // The sound library reports a missing device in dozens of lines of its own; the game says it in one.
+        NativeErrorOutput.Muted(Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Line("No audio device: the game runs silent.");

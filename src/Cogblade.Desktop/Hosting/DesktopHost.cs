@@ -34,6 +34,7 @@ internal sealed class DesktopHost
 
     public int Run()
     {
+        NativeErrorOutput.Verbose = options.Verbose;
         plan = RunPlan.Prepare(options, Console.Error);
         if (plan is null)
         {
@@ -43,8 +44,10 @@ internal sealed class DesktopHost
         {
             return HeadlessRunner.Run(plan, log, Console.Out, Console.Error);
         }
-        if (!PrepareDataDirectory())
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
+            Console.Error.WriteLine("Could not open the game window.");
+            Console.Error.WriteLine($"({noDisplay[..1].ToUpperInvariant()}{noDisplay[1..]}.)");
             return ExitFailure;
         }
         OpenWindow();
@@ -85,22 +88,20 @@ internal sealed class DesktopHost
             return ExitFailure;
         }
         using var drawer = new FrameDrawer(world, shake);
-        var exitCode = Loop(world, drawer, audio);
+        using var banner = new ProfileBanner(plan.IsLive && plan.Game.SavingOff is { } off ? RunPlan.SavingOffNotice(off) : null);
+        var exitCode = Loop(world, drawer, audio, banner);
         world.NotifyQuitting();
+        SaveFileStore.FlushAll();
         return exitCode;
     }
 
-    private int Loop(World world, FrameDrawer drawer, RaylibAudioBackend? audio)
+    private int Loop(World world, FrameDrawer drawer, RaylibAudioBackend? audio, ProfileBanner banner)
     {
         var frames = 0;
         var feed = new WindowFrames(world, plan!, log);
         var frameStarted = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
             var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var seconds = IsScreenshotRun ? ScreenshotStep : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
             var started = Stopwatch.GetTimestamp();
@@ -118,6 +119,10 @@ internal sealed class DesktopHost
             else
             {
                 feed.Advance(screen, seconds);
+                if (feed.FullscreenAsked)
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                }
             }
             audio?.Update();
             shake.Advance(seconds);
@@ -125,6 +130,8 @@ internal sealed class DesktopHost
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             drawer.Draw(screen, Raylib.GetMousePosition());
+            banner.Advance(seconds);
+            banner.Draw(screen);
             Rlgl.DrawRenderBatchActive();
             var drawn = Stopwatch.GetTimestamp();
             frames++;
@@ -167,7 +174,7 @@ internal sealed class DesktopHost
         {
             flags |= ConfigFlags.VSyncHint;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, "Cogblade");
         if (!Raylib.IsWindowReady())
@@ -180,20 +187,6 @@ internal sealed class DesktopHost
         if (options.Fullscreen && !IsScreenshotRun)
         {
             Raylib.ToggleBorderlessWindowed();
-        }
-    }
-
-    private bool PrepareDataDirectory()
-    {
-        try
-        {
-            Directory.CreateDirectory(plan!.Game.DataDirectory);
-            return true;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"Cannot use the data folder {plan!.Game.DataDirectory}: {error.Message}");
-            return false;
         }
     }
 

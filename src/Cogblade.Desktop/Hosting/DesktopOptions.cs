@@ -22,6 +22,9 @@ internal sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Lets the window and sound libraries print their own messages (by default only the game's lines show).</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Writes everything the run takes from outside to this file at exit.</summary>
     public string? RecordPath { get; init; }
 

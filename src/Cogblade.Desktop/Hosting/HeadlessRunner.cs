@@ -51,6 +51,7 @@ internal static class HeadlessRunner
         watch.Stop();
         var summary = RunSummary.Of(world);
         world.NotifyQuitting();
+        SaveFileStore.FlushAll();
         var problems = source is ScriptPlayer script ? script.Problems : [];
         return new HeadlessResult(summary, driver.FrameIndex, driver.RunTime, watch.Elapsed, driver.Recording, driver.Divergence,
             driver.MatchedChecks, problems);
@@ -73,9 +74,7 @@ internal static class HeadlessRunner
             $"ran {result.Frames} frames, {result.RunSeconds:0.00} s of play in {result.Elapsed.TotalSeconds:0.000} s ({speed:0}x real time)"));
         if (plan.Replay is not null)
         {
-            output.WriteLine(result.Divergence is null
-                ? $"replay matched all {result.MatchedChecks} checks"
-                : $"replay diverged after {result.MatchedChecks} matching checks");
+            output.WriteLine(result.Divergence?.Summary() ?? $"replay matched all {result.MatchedChecks} checks");
         }
     }
 }

@@ -26,6 +26,7 @@ internal static class OptionParser
                                e.g. "2.2 hold up 1.5; 3.0 press jump; 4.0 press attack"
           --headless           run --replay, --input-script or --input without a window,
                                then print the scene, position, coins and completion
+          --verbose            let the window and sound libraries print their own messages
           --help               show this text
         """;
 
@@ -68,6 +69,7 @@ internal static class OptionParser
                     case "--replay": options = options with { ReplayPath = ReadPath(name, Value()) }; break;
                     case "--input-script": options = options with { InputScriptPath = ReadPath(name, Value()) }; break;
                     case "--headless": options = options with { Headless = true }; break;
+                    case "--verbose": options = options with { Verbose = true }; break;
                     default: throw new FormatException($"Unknown option '{name}'.");
                 }
             }

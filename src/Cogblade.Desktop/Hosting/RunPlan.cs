@@ -35,6 +35,12 @@ internal sealed class RunPlan
 
     public bool IsLive => Replay is null && Script is null;
 
+    /// <summary>Held while the run lasts; null when another game holds the folder (the run then never saves).</summary>
+    public DataFolderLock? FolderLock { get; private init; }
+
+    /// <summary>What the window and the log say when a run cannot save: "Progress is not saved: ..."</summary>
+    public static string SavingOffNotice(string reason) => $"Progress is not saved: {reason}.";
+
     public string ProfilePath => Path.Combine(Game.DataDirectory, SaveFileStore.FileName);
 
     /// <summary>Reads the recording or script and readies the data folder; on a problem writes it to <paramref name="errors"/> and returns null.</summary>
@@ -55,17 +61,22 @@ internal sealed class RunPlan
             return null;
         }
         var game = ChooseGame(options, replay, script is not null);
-        if (!ReadyDataFolder(game.DataDirectory, replay, errors, out var startProfile))
+        if (!ReadyDataFolder(game.DataDirectory, replay, errors, out var startProfile, out var folderProblem))
         {
             return null;
         }
+        var folderLock = folderProblem is null ? DataFolderLock.TryTake(game.DataDirectory, out folderProblem) : null;
+        if (folderProblem is not null)
+        {
+            game = game with { SavingOff = folderProblem };
+            errors.WriteLine($"{SavingOffNotice(folderProblem)} ({game.DataDirectory})");
+        }
         var seed = replay?.Header.Seed ?? script?.Seed ?? Environment.TickCount;
         var clock = replay?.Header.StartClock ?? script?.StartClock ?? WholeSeconds(DateTime.Now);
-        if (replay is not null && replay.Header.GameVersion != GameVersion)
+        return new RunPlan(game, seed, clock, startProfile)
         {
-            errors.WriteLine($"The recording was made by version {replay.Header.GameVersion}, this is {GameVersion}; its checks will tell whether it still matches.");
-        }
-        return new RunPlan(game, seed, clock, startProfile) { Replay = replay, Script = script, RecordPath = options.RecordPath };
+            Replay = replay, Script = script, RecordPath = options.RecordPath, FolderLock = folderLock,
+        };
     }
 
     /// <summary>The wall clock as the desktop game reads it: the local time to the whole second, once a frame.</summary>
@@ -78,7 +89,7 @@ internal sealed class RunPlan
 
     public FrameDriver CreateDriver(World world)
     {
-        var driver = new FrameDriver(world, Clock, GameStateDigest.Add) { Expected = Replay };
+        var driver = new FrameDriver(world, Clock, GameStateDigest.Add) { Expected = Replay, GameVersion = GameVersion };
         if (RecordPath is not null || IsLive)
         {
             driver.Recording = NewRecording(world.Input.ScreenSize);
@@ -91,7 +102,7 @@ internal sealed class RunPlan
         GameVersion = GameVersion,
         Seed = Seed,
         StartScene = Game.StartScene,
-        SceneFile = Game.SceneFile is { } file ? Path.GetFullPath(file) : null,
+        SceneFile = Game.SceneFile is { } file ? PortableScenePath(file) : null,
         PlayerOverride = Game.PlayerOverride,
         Debug = Game.Debug,
         StartClock = Clock.Now,
@@ -125,7 +136,7 @@ internal sealed class RunPlan
         if (replay is not null)
         {
             var header = replay.Header;
-            game = game with { StartScene = header.StartScene, SceneFile = header.SceneFile, PlayerOverride = header.PlayerOverride, Debug = header.Debug };
+            game = game with { StartScene = header.StartScene, SceneFile = FindScenePath(header.SceneFile), PlayerOverride = header.PlayerOverride, Debug = header.Debug };
         }
         if (replay is not null || scripted)
         {
@@ -134,11 +145,40 @@ internal sealed class RunPlan
         return game;
     }
 
+    /// <summary>
+    /// A scene file below the folder the game was started in is stored relative to it (with '/'),
+    /// so a recording made in a checkout of the game replays in another one; any other stays whole.
+    /// </summary>
+    internal static string PortableScenePath(string file)
+    {
+        var full = Path.GetFullPath(file);
+        var relative = Path.GetRelativePath(Environment.CurrentDirectory, full);
+        var outside = Path.IsPathRooted(relative) || relative == ".." || relative.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        return outside ? full : relative.Replace(Path.DirectorySeparatorChar, '/');
+    }
+
+    /// <summary>A relative scene path from a recording: from the current folder, else from the game's own folder (which holds content/).</summary>
+    internal static string? FindScenePath(string? stored)
+    {
+        if (stored is null || Path.IsPathRooted(stored) || File.Exists(stored))
+        {
+            return stored;
+        }
+        var besideGame = Path.Combine(AppContext.BaseDirectory, stored);
+        return File.Exists(besideGame) ? besideGame : stored;
+    }
+
     private static string FreshFolder() => Path.Combine(Path.GetTempPath(), "cogblade-run-" + Guid.NewGuid().ToString("N")[..12]);
 
-    private static bool ReadyDataFolder(string folder, InputRecording? replay, TextWriter errors, out byte[]? startProfile)
+    /// <summary>
+    /// Makes the folder and, for a replay, puts the recorded profile in it. A live game or a script
+    /// that cannot make its folder still runs, without saving (<paramref name="problem"/> says why);
+    /// a replay cannot.
+    /// </summary>
+    private static bool ReadyDataFolder(string folder, InputRecording? replay, TextWriter errors, out byte[]? startProfile, out string? problem)
     {
         startProfile = null;
+        problem = null;
         var profile = Path.Combine(folder, SaveFileStore.FileName);
         try
         {
@@ -155,13 +195,18 @@ internal sealed class RunPlan
                     File.WriteAllBytes(profile, recorded);
                 }
             }
-            startProfile = File.Exists(profile) ? File.ReadAllBytes(profile) : null;
+            startProfile = SaveFileStore.ReadBytes(folder);
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            errors.WriteLine($"Cannot use the data folder {folder}: {error.Message}");
-            return false;
+            if (replay is not null)
+            {
+                errors.WriteLine($"Cannot use the data folder {folder}: {error.Message}");
+                return false;
+            }
+            problem = $"the data folder cannot be used ({error.Message})";
+            return true;
         }
     }
 }

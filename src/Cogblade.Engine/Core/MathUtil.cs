@@ -2,7 +2,17 @@ using System.Numerics;
 
 namespace Cogblade.Engine;
 
-/// <summary>Vector and rotation helpers that never produce NaN from a zero vector.</summary>
+/// <summary>
+/// Vector and rotation helpers that never produce NaN from a zero vector.
+/// <para>
+/// The simulation must give the same bits on every processor, or a recorded run would not replay
+/// on another machine. A few library operations (the vector and quaternion Lerp, the quaternion
+/// from yaw, pitch and roll, transforms by a matrix, the "estimate" operations) fuse a multiply and
+/// an add or change their method where the processor has vector instructions; the game calls the
+/// exact forms here instead, and src/BannedSymbols.txt keeps the others out of the game and the
+/// engine. Drawing may use the library's fast forms.
+/// </para>
+/// </summary>
 public static class MathUtil
 {
     public const float Epsilon = 1e-6f;
@@ -59,7 +69,20 @@ public static class MathUtil
 
     /// <summary>Euler degrees applied z first, then x, then y (roll, pitch, yaw).</summary>
     public static Quaternion FromEulerDegrees(Vector3 euler) =>
-        Quaternion.CreateFromYawPitchRoll(ToRadians(euler.Y), ToRadians(euler.X), ToRadians(euler.Z));
+        FromYawPitchRoll(ToRadians(euler.Y), ToRadians(euler.X), ToRadians(euler.Z));
+
+    /// <summary>The rotation of roll about z, then pitch about x, then yaw about y, in radians; each step rounded on its own.</summary>
+    public static Quaternion FromYawPitchRoll(float yaw, float pitch, float roll)
+    {
+        var (sy, cy) = (MathF.Sin(yaw * 0.5f), MathF.Cos(yaw * 0.5f));
+        var (sp, cp) = (MathF.Sin(pitch * 0.5f), MathF.Cos(pitch * 0.5f));
+        var (sr, cr) = (MathF.Sin(roll * 0.5f), MathF.Cos(roll * 0.5f));
+        return new Quaternion(
+            (cy * sp * cr) + (sy * cp * sr),
+            (sy * cp * cr) - (cy * sp * sr),
+            (cy * cp * sr) - (sy * sp * cr),
+            (cy * cp * cr) + (sy * sp * sr));
+    }
 
     public static Vector3 ToEulerDegrees(Quaternion q)
     {
@@ -90,6 +113,9 @@ public static class MathUtil
     public static float Clamp01(float v) => Math.Clamp(v, 0f, 1f);
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    /// <summary><c>a + (b - a) * t</c> for each axis, each step rounded on its own.</summary>
+    public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => new(Lerp(a.X, b.X, t), Lerp(a.Y, b.Y, t), Lerp(a.Z, b.Z, t));
 
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -403,6 +404,10 @@ public sealed class PhysicsWorld
             Gravity = JVector.Zero,
             AllowDeactivation = false,
             SubstepCount = 2,
+            // The regular solver integrates and resolves contacts on a path that depends on the
+            // processor's vector instructions, and its results then differ in the last bits from
+            // one machine to the next; recorded runs must replay on every machine.
+            SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new SolidPairFilter(),
         };
         return jitter;

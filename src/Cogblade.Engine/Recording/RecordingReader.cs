@@ -4,9 +4,20 @@ using System.Numerics;
 
 namespace Cogblade.Engine;
 
-/// <summary>Reads what <see cref="RecordingWriter"/> wrote; a line it cannot read stops it with the line's number.</summary>
+/// <summary>
+/// Reads what <see cref="RecordingWriter"/> wrote; a line it cannot read stops it with the line's
+/// number. A recording is refused before it can cost much memory: runs of frames are kept as
+/// counts, a whole recording holds at most <see cref="MostSeconds"/> of play in at most
+/// <see cref="MostFrames"/> frames, a line is at most <see cref="LongestLine"/> characters and the
+/// stored profile inflates to at most <see cref="LongestProfile"/> bytes, the save file's own cap.
+/// </summary>
 public static class RecordingReader
 {
+    public const int MostFrames = 24 * 3600 * 120;
+    public const double MostSeconds = 24 * 3600;
+    public const int LongestProfile = 1 << 20;
+    public const int LongestLine = 4 << 20;
+
     private const int LongestRun = 100_000_000;
 
     public static InputRecording ReadFile(string path)
@@ -46,11 +57,12 @@ public static class RecordingReader
                 "seed" => header with { Seed = Integer(line, rest) },
                 "scene" => header with { StartScene = rest == "title" ? null : Whole(line, rest) },
                 "scene-file" => header with { SceneFile = rest },
-                "player" => header with { PlayerOverride = rest == "-" ? null : Whole(line, rest) },
+                "player" => header with { PlayerOverride = rest == "-" ? null : Player(line, rest) },
                 "debug" => header with { Debug = OnOff(line, rest) },
                 "clock" => header with { StartClock = Moment(line, rest) },
                 "screen" => header with { ScreenSize = Pair(line, rest) },
                 "watch-from" => header with { WatchFrom = Whole(line, rest) },
+                "parts" => header with { CheckParts = PartNames(line, rest) },
                 "profile" => header with { StartProfile = rest == "none" ? null : Unpack(line, rest) },
                 _ => throw new RecordingFormatException(line.Number, $"unknown header line '{word}'"),
             };
@@ -61,13 +73,14 @@ public static class RecordingReader
     private static void ReadFrames(LineSource lines, InputRecording recording)
     {
         var state = new InputFrame(float.NaN, recording.Header.StartClock, 0, Vector2.Zero, Vector2.Zero, false, false, recording.Header.ScreenSize);
+        var length = new Length();
         while (lines.Next() is { } line)
         {
             var (word, rest) = Split(line.Text);
             switch (word)
             {
-                case "frames": state = AddRun(line, rest, state, recording); break;
-                case "times": state = AddTimes(line, rest, state, recording); break;
+                case "frames": state = AddRun(line, rest, state, recording, length); break;
+                case "times": state = AddTimes(line, rest, state, recording, length); break;
                 case "check": AddCheck(line, rest, recording); break;
                 case "end":
                     if (Whole(line, rest) != recording.Frames.Count)
@@ -81,7 +94,7 @@ public static class RecordingReader
         throw new RecordingFormatException(lines.Count, "the recording is cut short (no 'end' line)");
     }
 
-    private static InputFrame AddRun(Line line, string rest, InputFrame state, InputRecording recording)
+    private static InputFrame AddRun(Line line, string rest, InputFrame state, InputRecording recording, Length length)
     {
         var count = Whole(line, rest);
         if (count < 1 || count > LongestRun)
@@ -92,16 +105,13 @@ public static class RecordingReader
         {
             throw new RecordingFormatException(line.Number, "frames before any 'dt' line");
         }
-        for (var i = 0; i < count; i++)
-        {
-            recording.Add(state);
-            // A focus loss lets go once; the frames after it simply hold nothing.
-            state = state with { PointerDropped = false };
-        }
-        return state;
+        length.Add(line, count, state.Duration);
+        recording.AddRun(state, count);
+        // A focus loss lets go once and a tap presses once; the frames after them simply hold.
+        return FrameRuns.Repeated(state);
     }
 
-    private static InputFrame AddTimes(Line line, string rest, InputFrame state, InputRecording recording)
+    private static InputFrame AddTimes(Line line, string rest, InputFrame state, InputRecording recording, Length length)
     {
         foreach (var word in rest.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -110,27 +120,56 @@ public static class RecordingReader
                 throw new RecordingFormatException(line.Number, $"frame times are tenths of a millisecond, not '{word}'");
             }
             state = state with { Duration = tenths / RecordingWriter.TenthsPerSecond };
+            length.Add(line, 1, state.Duration);
             recording.Add(state);
-            state = state with { PointerDropped = false };
+            state = FrameRuns.Repeated(state);
         }
         return state;
     }
 
     private static void AddCheck(Line line, string rest, InputRecording recording)
     {
-        if (recording.Frames.Count == 0 || !uint.TryParse(rest, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var value))
+        var words = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (recording.Frames.Count == 0 || words.Length == 0 || words[0].Length != 8
+            || !uint.TryParse(words[0], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value))
         {
             throw new RecordingFormatException(line.Number, $"a check must follow a frame and be 8 hex digits, not '{rest}'");
         }
-        recording.AddCheck(recording.Frames.Count - 1, value);
+        var names = recording.Header.CheckParts?.Split(' ') ?? [];
+        if (words.Length > 1 && words.Length != names.Length + 1)
+        {
+            throw new RecordingFormatException(line.Number, $"a check holds {words.Length - 1} parts where the header names {names.Length}");
+        }
+        var parts = new StatePart[words.Length - 1];
+        for (var i = 1; i < words.Length; i++)
+        {
+            if (words[i].Length != 4 || !ushort.TryParse(words[i], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var hash))
+            {
+                throw new RecordingFormatException(line.Number, $"a part of a check is 4 hex digits, not '{words[i]}'");
+            }
+            parts[i - 1] = new StatePart(names[i - 1], hash);
+        }
+        recording.AddCheck(recording.Frames.Count - 1, value, parts);
+    }
+
+    /// <summary>The names of the parts of a check: lower-case words.</summary>
+    private static string PartNames(Line line, string rest)
+    {
+        var names = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (names.Length == 0 || !names.All(name => name.All(char.IsAsciiLetterLower)))
+        {
+            throw new RecordingFormatException(line.Number, $"the parts of a check are named by lower-case words, not '{rest}'");
+        }
+        return string.Join(' ', names);
     }
 
     private static InputFrame ApplyChange(Line line, string word, string rest, InputFrame state) => word switch
     {
         "dt" => state with { Duration = Seconds(line, rest) },
-        "clock" => state with { WallClock = state.WallClock + ClockStep(line, rest) },
+        "clock" => state with { WallClock = ClockSum.Add(state.WallClock, ClockStep(line, rest)) },
         "screen" => state with { ScreenSize = Pair(line, rest) },
         "keys" => state with { HeldKeys = KeyChanges(line, rest, state.HeldKeys) },
+        "tap" => state with { TappedKeys = Taps(line, rest) },
         "stick" => state with { Stick = Pair(line, rest) },
         "pointer" => Pointer(line, rest, state),
         _ => throw new RecordingFormatException(line.Number, $"unknown input line '{word}'"),
@@ -143,11 +182,14 @@ public static class RecordingReader
             return state with { PointerHeld = false, PointerDropped = true };
         }
         var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length != 3 || parts[2] is not ("down" or "up"))
+        if (parts.Length != 3 || parts[2] is not ("down" or "up" or "tap"))
         {
-            throw new RecordingFormatException(line.Number, $"a pointer line is 'X Y down', 'X Y up' or 'drop', not '{rest}'");
+            throw new RecordingFormatException(line.Number, $"a pointer line is 'X Y down', 'X Y up', 'X Y tap' or 'drop', not '{rest}'");
         }
-        return state with { PointerPosition = Pair(line, $"{parts[0]} {parts[1]}"), PointerHeld = parts[2] == "down" };
+        var at = Pair(line, $"{parts[0]} {parts[1]}");
+        return parts[2] == "tap"
+            ? state with { PointerPosition = at, PointerTapped = true }
+            : state with { PointerPosition = at, PointerHeld = parts[2] == "down" };
     }
 
     private static uint KeyChanges(Line line, string rest, uint held)
@@ -162,6 +204,20 @@ public static class RecordingReader
             held = change[0] == '+' ? held | InputFrame.KeyBit(key) : held & ~InputFrame.KeyBit(key);
         }
         return held;
+    }
+
+    private static uint Taps(Line line, string rest)
+    {
+        var tapped = 0u;
+        foreach (var name in rest.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!Enum.TryParse<Key>(name, ignoreCase: false, out var key) || !Enum.IsDefined(key) || char.IsDigit(name[0]))
+            {
+                throw new RecordingFormatException(line.Number, $"'{name}' is not a key to tap like Space or W");
+            }
+            tapped |= InputFrame.KeyBit(key);
+        }
+        return tapped == 0 ? throw new RecordingFormatException(line.Number, "a tap line names at least one key") : tapped;
     }
 
     private static TimeSpan ClockStep(Line line, string rest)
@@ -200,6 +256,12 @@ public static class RecordingReader
             ? value
             : throw new RecordingFormatException(line.Number, $"expected a whole number, not '{rest}'");
 
+    // The same range --player takes.
+    private static int Player(Line line, string rest) =>
+        int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value is >= 1 and <= 4
+            ? value
+            : throw new RecordingFormatException(line.Number, $"the player is a character from 1 to 4 (or '-'), not '{rest}'");
+
     private static int Integer(Line line, string rest) =>
         int.TryParse(rest, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
             ? value
@@ -224,7 +286,16 @@ public static class RecordingReader
             using var packed = new MemoryStream(Convert.FromBase64String(rest));
             using var deflate = new DeflateStream(packed, CompressionMode.Decompress);
             using var bytes = new MemoryStream();
-            deflate.CopyTo(bytes);
+            var chunk = new byte[16 * 1024];
+            int read;
+            while ((read = deflate.Read(chunk, 0, chunk.Length)) > 0)
+            {
+                if (bytes.Length + read > LongestProfile)
+                {
+                    throw new RecordingFormatException(line.Number, $"the stored profile is longer than {LongestProfile} bytes, too long for a profile");
+                }
+                bytes.Write(chunk, 0, read);
+            }
             return bytes.ToArray();
         }
         catch (Exception error) when (error is FormatException or InvalidDataException)
@@ -241,23 +312,70 @@ public static class RecordingReader
 
     private readonly record struct Line(int Number, string Text);
 
-    /// <summary>Lines with their numbers; blank lines and # comments are skipped.</summary>
+    /// <summary>The frames and seconds of play read so far, refused past the caps.</summary>
+    private sealed class Length
+    {
+        private long frames;
+        private double seconds;
+
+        public void Add(Line line, int count, float duration)
+        {
+            frames += count;
+            if (frames > MostFrames)
+            {
+                throw new RecordingFormatException(line.Number, $"the recording would hold {frames} frames, more than the {MostFrames} a recording may hold");
+            }
+            seconds += (double)count * duration;
+            if (seconds > MostSeconds)
+            {
+                throw new RecordingFormatException(line.Number, string.Create(CultureInfo.InvariantCulture,
+                    $"the recording would last {seconds / 3600:0.#} hours, longer than the {MostSeconds / 3600:0} hours a recording may last"));
+            }
+        }
+    }
+
+    /// <summary>Lines with their numbers; blank lines and # comments are skipped, an overlong line is refused.</summary>
     private sealed class LineSource(TextReader input)
     {
+        private readonly System.Text.StringBuilder text = new();
+
         public int Count { get; private set; }
 
         public Line? Next()
         {
-            while (input.ReadLine() is { } text)
+            while (ReadLine() is { } line)
             {
                 Count++;
-                var trimmed = text.Trim();
+                var trimmed = line.Trim();
                 if (trimmed.Length > 0 && !trimmed.StartsWith('#'))
                 {
                     return new Line(Count, trimmed);
                 }
             }
             return null;
+        }
+
+        private string? ReadLine()
+        {
+            text.Clear();
+            int next;
+            while ((next = input.Read()) >= 0)
+            {
+                if (next == '\n')
+                {
+                    return text.ToString();
+                }
+                if (next == '\r' && input.Peek() == '\n')
+                {
+                    continue;
+                }
+                if (text.Length == LongestLine)
+                {
+                    throw new RecordingFormatException(Count + 1, $"a line longer than {LongestLine} characters");
+                }
+                text.Append((char)next);
+            }
+            return next < 0 && text.Length == 0 ? null : text.ToString();
         }
     }
 }

@@ -10,6 +10,7 @@ public sealed class SceneCatalog : ISceneSource
 {
     public const string ProjectFile = "project.json";
     public const string TemplateFolder = "templates";
+    public const string ShellFolder = "shells";
 
     private readonly IContentSource content;
     private readonly string[] scenePaths;
@@ -113,6 +114,15 @@ public sealed class SceneCatalog : ISceneSource
     }
 
     internal static string TemplatePath(string name) => $"{TemplateFolder}/{name}.json";
+
+    internal static string ShellPath(string name) => $"{ShellFolder}/{name}.json";
+
+    /// <summary>The text of shells/&lt;name&gt;.json, read for each scene built on it; null when there is none.</summary>
+    internal ContentFileText? ReadShell(string name)
+    {
+        var path = ShellPath(name);
+        return content.Exists(path) ? new ContentFileText(content.Describe(path), content.ReadText(path)) : null;
+    }
 
     /// <summary>Template names become file names, so they are kept to plain characters.</summary>
     internal static bool IsTemplateName(string name)

@@ -11,13 +11,14 @@ namespace Cogblade.Engine;
 internal sealed class SceneFileCompiler
 {
     private static readonly string[] ObjectKeys =
-        ["name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "use", "override"];
+        ["name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "use", "override", ObjectRow.Key];
 
     private readonly SceneCatalog catalog;
     private readonly ContentFileText source;
     private readonly FieldValueCompiler values;
-    private readonly List<(NodeReference Reference, Func<ObjectPlan, string?>? Check)> references = [];
-    private readonly List<ObjectPlan> sceneRoots = [];
+    private readonly List<(NodeReference Reference, Func<ObjectPlan, string?>? Check, ContentFileText File)> references;
+    private readonly List<ObjectPlan> sceneRoots;
+    private readonly SceneShell? shell;
     private ObjectPlan? templateRoot;
 
     public SceneFileCompiler(SceneCatalog catalog, ContentFileText source)
@@ -25,12 +26,33 @@ internal sealed class SceneFileCompiler
         this.catalog = catalog;
         this.source = source;
         values = new FieldValueCompiler(this);
+        references = [];
+        sceneRoots = [];
+    }
+
+    /// <summary>The compiler of a shell file: its objects and references join the scene's.</summary>
+    private SceneFileCompiler(SceneFileCompiler scene, ContentFileText shellSource, SceneShell shell)
+    {
+        catalog = scene.catalog;
+        source = shellSource;
+        values = new FieldValueCompiler(this);
+        references = scene.references;
+        sceneRoots = scene.sceneRoots;
+        this.shell = shell;
     }
 
     public LayerTable Layers => catalog.Layers;
     public ComponentRegistry Components => catalog.Components;
 
-    /// <summary>A scene file: { "objects": [ ... ] }.</summary>
+    public SceneCatalog Catalog => catalog;
+
+    public ContentFileText Source => source;
+
+    public FieldValueCompiler Values => values;
+
+    public List<ObjectPlan> SceneRoots => sceneRoots;
+
+    /// <summary>A scene file: { "objects": [ ... ] }, or one built on a shell: { "shell": "Name", ... }.</summary>
     public CompiledTree CompileScene()
     {
         using var document = source.Parse();
@@ -39,11 +61,16 @@ internal sealed class SceneFileCompiler
         {
             throw Error(ScenePlace.Top, "a scene file is an object { \"objects\": [ ... ] }");
         }
+        if (top.TryGetProperty(SceneShell.ShellKey, out _))
+        {
+            new SceneShell(this, top).Expand();
+            return Finish(sceneRoots);
+        }
         foreach (var property in top.EnumerateObject())
         {
             if (property.Name != "objects")
             {
-                throw Error(ScenePlace.Top.Child(property.Name), $"unknown key '{property.Name}' (a scene file has only \"objects\")");
+                throw Error(ScenePlace.Top.Child(property.Name), $"unknown key '{property.Name}' (a scene file has \"objects\", or \"shell\" and what its shell takes)");
             }
         }
         if (!top.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
@@ -54,7 +81,7 @@ internal sealed class SceneFileCompiler
         var i = 0;
         foreach (var item in objects.EnumerateArray())
         {
-            sceneRoots.Add(CompileObject(item, list.At(i++), null));
+            CompileListItem(item, list.At(i++), sceneRoots);
         }
         return Finish(sceneRoots);
     }
@@ -69,7 +96,10 @@ internal sealed class SceneFileCompiler
 
     public SceneFileException Error(ScenePlace place, string reason) => source.Error(place, reason);
 
-    public void AddReference(NodeReference reference, Func<ObjectPlan, string?>? check) => references.Add((reference, check));
+    public void AddReference(NodeReference reference, Func<ObjectPlan, string?>? check) => references.Add((reference, check, source));
+
+    /// <summary>A compiler for the shell file a scene is built on.</summary>
+    public SceneFileCompiler ForShell(ContentFileText shellSource, SceneShell owner) => new(this, shellSource, owner);
 
     /// <summary>A "$Name" field value: the template, compiled now unless it is being compiled further up.</summary>
     public FileTemplate TemplateForField(string name, ScenePlace place)
@@ -89,19 +119,37 @@ internal sealed class SceneFileCompiler
         {
             count = root.Number(count);
         }
-        foreach (var (reference, check) in references)
+        foreach (var (reference, check, file) in references)
         {
             reference.Target = ReferencePath.Resolve(reference.Path, sceneRoots, templateRoot, out var problem)
-                ?? throw Error(reference.Place, problem!);
+                ?? throw file.Error(reference.Place, problem!);
             if (check?.Invoke(reference.Target) is string failed)
             {
-                throw Error(reference.Place, failed);
+                throw file.Error(reference.Place, failed);
             }
         }
+        FixedPartCheck.Run(roots);
         return new CompiledTree(roots, count);
     }
 
-    private ObjectPlan CompileObject(JsonElement json, ScenePlace place, string? defaultName)
+    /// <summary>An item of a list of objects: one object, a row of them, or in a shell a slot.</summary>
+    public void CompileListItem(JsonElement json, ScenePlace place, List<ObjectPlan> into)
+    {
+        if (shell is not null && SceneShell.IsSlot(json))
+        {
+            shell.FillSlot(json, place, into);
+        }
+        else if (ObjectRow.IsRow(json))
+        {
+            ObjectRow.Compile(this, json, place, into);
+        }
+        else
+        {
+            into.Add(CompileObject(json, place, null));
+        }
+    }
+
+    public ObjectPlan CompileObject(JsonElement json, ScenePlace place, string? defaultName, bool inRow = false)
     {
         if (json.ValueKind != JsonValueKind.Object)
         {
@@ -115,7 +163,7 @@ internal sealed class SceneFileCompiler
             ? InstantiateTemplate(use, named.Child("use"))
             : new ObjectPlan(name ?? defaultName ?? throw Error(place, "an object needs a \"name\""));
         node.Origin = new ObjectOrigin(source, named, usesTemplate ? use.GetString() : null);
-        ApplyOverlay(node, json, named, allowUse: true);
+        ApplyOverlay(node, json, named, allowUse: true, inRow);
         return node;
     }
 
@@ -145,10 +193,14 @@ internal sealed class SceneFileCompiler
     }
 
     /// <summary>Applies an object's own settings on top of what it already has (a template copy, or nothing).</summary>
-    private void ApplyOverlay(ObjectPlan node, JsonElement json, ScenePlace place, bool allowUse)
+    private void ApplyOverlay(ObjectPlan node, JsonElement json, ScenePlace place, bool allowUse, bool inRow = false)
     {
         foreach (var property in json.EnumerateObject())
         {
+            if (!inRow && property.Name == ObjectRow.Key)
+            {
+                throw Error(place.Child(ObjectRow.Key), "a \"row\" repeats an object of a list (the scene's objects or an object's children)");
+            }
             if (!allowUse && property.Name == "use")
             {
                 throw Error(place.Child("use"), "an override changes an object the template already has; it cannot \"use\" another template");
@@ -256,7 +308,7 @@ internal sealed class SceneFileCompiler
         var i = 0;
         foreach (var child in children.EnumerateArray())
         {
-            node.Children.Add(CompileObject(child, place.At(i++), null));
+            CompileListItem(child, place.At(i++), node.Children);
         }
     }
 

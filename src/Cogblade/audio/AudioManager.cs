@@ -1,5 +1,6 @@
 using Cogblade.Engine;
 using Cogblade.Level;
+using Cogblade.Level.Rules;
 using Cogblade.Menus;
 using Cogblade.Profile;
 
@@ -10,7 +11,7 @@ namespace Cogblade.Audio;
 /// music of each scene and sets every source's volume from the profile's sound settings each frame.
 /// Other components reach the sources through the holder's numbered children, never through these fields.
 /// </summary>
-public sealed class AudioManager : Component
+public sealed class AudioManager : Component, IHasFixedParts
 {
     private static AudioManager? _instance;
 
@@ -31,6 +32,8 @@ public sealed class AudioManager : Component
     private AudioSource?[] musicTracks = [];
 
     public static AudioManager? Instance => _instance;
+
+    public static IReadOnlyList<ChildPart> FixedParts => SoundTable.Parts;
 
     internal static void ResetClassWide() => _instance = null;
 
@@ -78,7 +81,7 @@ public sealed class AudioManager : Component
     {
         var profile = Manager.manager;
         backgroundSoundTest = profile?.trackSound ?? true;
-        if (World.TagExists(Tags.LevelManager) && levelManager is not null && levelManager.levelNumber == 0)
+        if (World.TagExists(Tags.LevelManager) && levelManager is { Kind: SceneKind.Hub })
         {
             SwitchOff(fireSound);
             SwitchOff(fireSound2);
@@ -124,23 +127,17 @@ public sealed class AudioManager : Component
             return;
         }
         var level = levelManager!;
-        var (track, volume) = MusicVolumeFor(level.levelNumber, level.peacefulZone);
+        var (track, volume) = level.peacefulZone ? (TrackSound2, 0.08f) : (TrackOf(level.Rules.Music.Track), level.Rules.Music.Volume);
         SetVolume(track, volume);
     }
 
-    /// <summary>
-    /// The volume of the scene's playing track. Level 10 and the survival arena play the forest
-    /// track, so its volume is set there as in levels 11 .. 17; otherwise it would keep whatever
-    /// volume the last finished level left it at, silence included.
-    /// </summary>
-    private (AudioSource? Track, float Volume) MusicVolumeFor(int levelNumber, bool peaceful) => levelNumber switch
+    /// <summary>The audio holder's source for a level's track.</summary>
+    private AudioSource? TrackOf(MusicTrack track) => track switch
     {
-        _ when peaceful => (TrackSound2, 0.08f),
-        >= 1 and <= 3 => (TrackSound, 0.08f),
-        >= 5 and <= 9 => (trackDesert, 0.08f),
-        4 or (>= 10 and <= 17) or SceneNumbers.SurvivalLevel => (trackBambooForest, 0.09f),
-        SceneNumbers.FirstLevel => (TrackSound, 0.1f),
-        _ => (null, 0f),
+        MusicTrack.Meadow => TrackSound,
+        MusicTrack.Desert => trackDesert,
+        MusicTrack.Forest => trackBambooForest,
+        _ => null,
     };
 
     private void ChooseMusic(bool handleSurvival)
@@ -155,20 +152,11 @@ public sealed class AudioManager : Component
             PlayOnly(TrackSound2);
             return;
         }
-        switch (levelManager.levelNumber)
+        // In the survival arena only the level controller's call (trackSound) starts the track.
+        var music = levelManager.Rules.Music;
+        if (music.Track != MusicTrack.None && (handleSurvival || levelManager.Kind != SceneKind.Survival))
         {
-            case >= 1 and <= 3 or SceneNumbers.FirstLevel:
-                PlayOnly(TrackSound);
-                break;
-            case >= 5 and <= 9:
-                PlayOnly(trackDesert);
-                break;
-            case 4 or (>= 10 and <= 17):
-                PlayOnly(trackBambooForest);
-                break;
-            case SceneNumbers.SurvivalLevel when handleSurvival:
-                PlayOnly(trackBambooForest);
-                break;
+            PlayOnly(TrackOf(music.Track));
         }
     }
 

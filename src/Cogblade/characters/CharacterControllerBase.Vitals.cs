@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cogblade.Engine;
+using Cogblade.Level;
 using Cogblade.Profile;
 using Cogblade.Survival;
 
@@ -13,7 +14,6 @@ public abstract partial class CharacterControllerBase
     public const int HazardDamageLate = 60;
     public const int Enemy2Damage = 50;
     public const float MovTrapDamage = 500f;
-    public const int SurvivalLevelNumber = 999;
 
     /// <summary>The damage rule: a hit counts only while the character is vulnerable.</summary>
     public void sistemaDaño(int daño)
@@ -33,7 +33,7 @@ public abstract partial class CharacterControllerBase
     /// <summary>Damage of fire, bullets and spikes: it grows with the survival wave.</summary>
     public int HazardDamage()
     {
-        if (levelmanager is null || levelmanager.levelNumber != SurvivalLevelNumber)
+        if (levelmanager is not { Kind: SceneKind.Survival })
         {
             return HazardDamageEarly;
         }
@@ -72,7 +72,7 @@ public abstract partial class CharacterControllerBase
                 Vitals.Respawned = true;
             }
             Time.TimeScale = 0f;
-            deathPanel.Child(0)?.SetActive(true);
+            deathDialog?.SetActive(true);
         }
         if (Vitals.VideoWached)
         {
@@ -83,29 +83,27 @@ public abstract partial class CharacterControllerBase
 
     public void healthParticles(float dt)
     {
-        var effect = GameObject.Child(Children.HealingEffect);
         if (Vitals.IsHealing)
         {
             Vitals.HealthParticlesTimer += dt;
-            effect?.SetActive(true);
+            healingEffect?.SetActive(true);
         }
         if (Vitals.HealthParticlesTimer >= HealingSeconds)
         {
             Vitals.IsHealing = false;
-            effect?.SetActive(false);
+            healingEffect?.SetActive(false);
             Vitals.HealthParticlesTimer = 0f;
         }
     }
 
     public void poweredTimer(float dt)
     {
-        var effect = GameObject.Child(Children.PowerEffect);
         if (!Vitals.IsPowered)
         {
-            effect?.SetActive(false);
+            powerEffect?.SetActive(false);
             return;
         }
-        effect?.SetActive(true);
+        powerEffect?.SetActive(true);
         Vitals.PoweredTimerCount -= dt;
         if (Vitals.PoweredTimerCount <= 0f)
         {

@@ -1,5 +1,6 @@
 using Cogblade.Audio;
 using Cogblade.Engine;
+using Cogblade.Level;
 using Cogblade.Profile;
 
 namespace Cogblade.Characters;
@@ -8,7 +9,7 @@ namespace Cogblade.Characters;
 /// Vad's controller: the shared movement, contacts and life rules with a fall-out line at -8 and
 /// the hub story gate. The katana swing and aiming are in the combat half of this class.
 /// </summary>
-public sealed partial class PlayerController : CharacterControllerBase
+public sealed partial class PlayerController : CharacterControllerBase, IHasFixedParts
 {
     public const float FallOutHeight = -8f;
 
@@ -34,6 +35,8 @@ public sealed partial class PlayerController : CharacterControllerBase
         speedAtack = 0f;
     }
 
+    public static IReadOnlyList<ChildPart> FixedParts { get; } = CharacterChildren.Vad.With();
+
     protected override CharacterChildLayout Children => CharacterChildren.Vad;
     protected override ClassWideVitals Vitals => ClassVitals;
     protected override float FallsOutBelow => FallOutHeight;
@@ -52,7 +55,7 @@ public sealed partial class PlayerController : CharacterControllerBase
 
     /// <summary>In the hub the character waits until the companion has introduced the hub.</summary>
     protected override bool IsHeldByHubStory() =>
-        Manager.manager is { vividHistoryShowed: false } && levelmanager is { levelNumber: 0 };
+        Manager.manager is { vividHistoryShowed: false } && levelmanager is { Kind: SceneKind.Hub };
 
     protected override void AttackStep(float dt) => SpeedAtackCounter(dt);
 }

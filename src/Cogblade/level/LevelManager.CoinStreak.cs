@@ -16,7 +16,7 @@ public sealed partial class LevelManager
 
     public void feedbackCoins()
     {
-        if (levelNumber == 0)
+        if (Kind == SceneKind.Hub)
         {
             ResetCoinStreak();
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cogblade.Audio;
 using Cogblade.Characters;
 using Cogblade.Engine;
+using Cogblade.Level.Rules;
 using Cogblade.Menus;
 using Cogblade.Platform;
 using Cogblade.Profile;
@@ -12,7 +13,8 @@ namespace Cogblade.Level;
 /// The level controller of every playable scene: activates the selected character, runs the
 /// level clock with its 2-second completion guard, shows the level-finished panel while the level
 /// counts as completed, and runs the level's per-frame events. Its class-wide fields are the
-/// level's shared counters; they are put back when the next level starts.
+/// level's shared counters; they are put back when the next level starts. What differs between
+/// levels lives in the level's own rules (level/rules), picked by its number when the scene starts.
 /// </summary>
 public sealed partial class LevelManager : Component
 {
@@ -57,6 +59,7 @@ public sealed partial class LevelManager : Component
 
     private bool justOneTime = true;
     private bool spawnParticlesSpoted;
+    private LevelRules? rules;
 
     internal static void ResetClassWide()
     {
@@ -76,6 +79,15 @@ public sealed partial class LevelManager : Component
     /// <summary>The profile slot of this level, or -1 outside the story levels.</summary>
     public int LevelSlot => SceneNumbers.SlotOfLevel(levelNumber);
 
+    /// <summary>The kind of this scene, from its level number.</summary>
+    public SceneKind Kind => SceneNumbers.KindOf(levelNumber);
+
+    /// <summary>This level's own rules, picked by its number when the scene starts.</summary>
+    public LevelRules Rules => rules ??= LevelRules.For(levelNumber);
+
+    /// <summary>The kind of scene a level controller (or its absence: the title) makes.</summary>
+    public static SceneKind KindOf(LevelManager? level) => level?.Kind ?? SceneKind.Title;
+
     protected override void OnCreate()
     {
         var profile = Manager.manager;
@@ -94,6 +106,7 @@ public sealed partial class LevelManager : Component
 
     protected override void OnSceneStart()
     {
+        rules = LevelRules.For(levelNumber);
         var profile = Manager.manager;
         if (profile is not null && profile.tutorialShowed && !profile.vividHistoryShowed)
         {
@@ -121,7 +134,8 @@ public sealed partial class LevelManager : Component
         }
         FindCharacterController(profile);
         gameTimer = 0f;
-        if (levelNumber != 4)
+        // The boss level keeps its checkpoint flags: it sets them itself.
+        if (Kind != SceneKind.Boss)
         {
             ClearManualCheckPoints();
         }
@@ -133,6 +147,7 @@ public sealed partial class LevelManager : Component
         {
             audiomanager?.trackSound();
         }
+        rules.Start(this);
     }
 
     protected override void OnFrame()
@@ -185,9 +200,7 @@ public sealed partial class LevelManager : Component
     }
 
     /// <summary>The current level's scripted events.</summary>
-    public void levelEvents()
-    {
-    }
+    public void levelEvents() => Rules.Events(this);
 
     public void characterSelector()
     {

@@ -39,7 +39,7 @@ public sealed class HudFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
             return;
         }
         ShowJoystick(false);
-        if (LevelNumber != SceneNumbers.HubLevel)
+        if (Kind != SceneKind.Hub)
         {
             ShowActionButtons(false);
         }
@@ -78,7 +78,7 @@ public sealed class HudFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
         if (Menu.standUpCounter >= StandUpSeconds)
         {
             ShowJoystick(true);
-            if (LevelNumber != SceneNumbers.HubLevel)
+            if (Kind is not (SceneKind.Title or SceneKind.Hub))
             {
                 ShowActionButtons(true);
             }
@@ -132,7 +132,7 @@ public sealed class HudFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
 
     public void PotionHealthButton()
     {
-        var inSurvival = LevelNumber == SceneNumbers.SurvivalLevel;
+        var inSurvival = Kind == SceneKind.Survival;
         if (DrinkPotion(p => ref p.totalHealthPotions, "No tienes pociones de vida", () => HealUnlessOverSurvivalLimit(inSurvival)) && inSurvival)
         {
             MenuManagerCOntrol.healthInfiniteLimit--;
@@ -184,8 +184,8 @@ public sealed class HudFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
         }
         switch (CurrentCharacter)
         {
-            case 0 or 1: player.Child(1, 2)?.SetActive(false); break;
-            case 4: player.Child(1, 1)?.SetActive(false); break;
+            case 0 or 1: player.Part(CharacterChildren.VadPeacefulLook).SetActive(false); break;
+            case 4: player.Part(CharacterChildren.RivaraPeacefulLook).SetActive(false); break;
         }
     }
 

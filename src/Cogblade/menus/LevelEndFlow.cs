@@ -103,17 +103,12 @@ public sealed class LevelEndFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes
         {
             return;
         }
-        if (level == 17)
+        var next = SceneNumbers.SceneAfterLevel(level);
+        if (next == SceneNumbers.HubScene)
         {
-            scenes.Load(SceneNumbers.HubScene);
+            scenes.Load(next);
             return;
         }
-        var next = level switch
-        {
-            SceneNumbers.FirstLevel => 2,
-            >= 1 and <= 16 => level + 2,
-            _ => -1,
-        };
         if (next < 0 || Menu.realTimerManager is null)
         {
             return;

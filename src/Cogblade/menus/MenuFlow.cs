@@ -1,4 +1,5 @@
 using Cogblade.Engine;
+using Cogblade.Level;
 using Cogblade.Profile;
 
 namespace Cogblade.Menus;
@@ -17,6 +18,7 @@ public abstract class MenuFlow(MenuManagerCOntrol menu)
     protected static Manager? Profile => Manager.manager;
     protected bool HasLevelManager => Menu.levelManager is not null;
     protected int LevelNumber => Menu.levelManager?.levelNumber ?? 0;
+    protected SceneKind Kind => LevelManager.KindOf(Menu.levelManager);
 
     /// <summary>What the log calls the flow, as in "the pause flow".</summary>
     public abstract string Name { get; }

@@ -78,6 +78,7 @@ public sealed partial class MenuManagerCOntrol : Component
     public HudFlow? Hud { get; private set; }
     public LevelEndFlow? LevelEnd { get; private set; }
     public DeathFlow? Death { get; private set; }
+    public SurvivalFlow? Survival { get; private set; }
 
     internal static void ResetClassWide()
     {
@@ -151,6 +152,8 @@ public sealed partial class MenuManagerCOntrol : Component
         Hud = hasHud ? Hold(new HudFlow(this)) : null;
         var hasLevelEnd = sureToNextLevel is not null || sureToRestartCoinPanel is not null || sureToRestartPanels is not null;
         LevelEnd = hasLevelEnd ? Hold(new LevelEndFlow(this, Scenes)) : null;
+        var hasSurvival = infiniteModePanel is not null || inGameInfiniteModePanel is not null || infiniteManager is not null;
+        Survival = hasSurvival ? Hold(new SurvivalFlow(this, Scenes)) : null;
     }
 
     private T Hold<T>(T flow) where T : MenuFlow
@@ -207,18 +210,19 @@ public sealed partial class MenuManagerCOntrol : Component
         {
             return;
         }
-        var selector = levelAndWorldSelectorPanel.Child(0);
-        worldSelectorPanel = selector.Child(1, 0);
-        levelSelectorPanel = selector.Child(1, 1);
-        levelSelectorPanel2 = selector.Child(1, 2);
-        levelSelectorPanel3 = selector.Child(1, 3);
-        closeLevelAndWorldSelect = selector.Child(4);
-        closeLevelSelect = selector.Child(5);
+        // The selector's dialog is child 0 of the holder; a holder without these children is a broken scene.
+        var selector = levelAndWorldSelectorPanel;
+        worldSelectorPanel = selector.Part(0, 1, 0);
+        levelSelectorPanel = selector.Part(0, 1, 1);
+        levelSelectorPanel2 = selector.Part(0, 1, 2);
+        levelSelectorPanel3 = selector.Part(0, 1, 3);
+        closeLevelAndWorldSelect = selector.Part(0, 4);
+        closeLevelSelect = selector.Part(0, 5);
     }
 
     private void FindFirstRunPanels()
     {
-        if (levelManager is null || levelManager.levelNumber != SceneNumbers.HubLevel)
+        if (LevelManager.KindOf(levelManager) != SceneKind.Hub)
         {
             return;
         }

@@ -9,7 +9,13 @@ public sealed class PauseFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
 
     public override string Name => "pause flow";
 
-    public override void Start(MenuParts parts) => pauseDialog = Menu.pausePanel?.Part("PauseDialog", 0);
+    public override void Start(MenuParts parts)
+    {
+        pauseDialog = Menu.pausePanel?.Part("PauseDialog", 0);
+        parts.Require(Name, Menu.pauseButton, "pause button (tag 'pauseButton')");
+    }
+
+    public void HideDialog() => pauseDialog?.SetActive(false);
 
     /// <summary>
     /// Pauses a running game and resumes a stopped one. Only one of the two happens per press:

@@ -35,5 +35,6 @@ public static class ClassWideState
         NotificationsManager.ResetClassWide();
         noEnergyColorAnimator.ResetClassWide();
         DebugOptions.Reset();
+        SaveNotice.ResetClassWide();
     }
 }

@@ -25,10 +25,15 @@ public static class GameLauncher
         IWallClock? clock = null, IRandomSource? random = null, SceneCatalog? catalog = null)
     {
         ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(device);
         catalog ??= LoadCatalog();
         ClassWideState.ResetAll();
         DebugOptions.PlayerOverride = options.PlayerOverride;
         DebugOptions.ToolsShown = options.Debug;
+        if (!string.IsNullOrEmpty(device.DataDirectory))
+        {
+            SaveFileStore.BeginRun(device.DataDirectory, options.SavingOff);
+        }
         var world = new World(new EngineServices
         {
             Audio = audio,

@@ -20,4 +20,7 @@ public sealed record GameOptions
 
     /// <summary>Switches on the test tools.</summary>
     public bool Debug { get; init; }
+
+    /// <summary>Why this run reads the profile but never writes it (another game holds the data folder), or null.</summary>
+    public string? SavingOff { get; init; }
 }

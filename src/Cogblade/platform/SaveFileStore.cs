@@ -3,68 +3,163 @@ using Cogblade.Profile;
 namespace Cogblade.Platform;
 
 /// <summary>
-/// Owns playerData.dat in the app's data directory. A save is written to a temporary file beside it,
-/// flushed to disk and then moved over the old file, so an interrupted save never leaves a half
-/// written save file. Failures are logged, never thrown: the game goes on with the values it holds.
+/// Owns playerData.dat in the app's data directory. <see cref="Save"/> encodes the record and hands
+/// the bytes to a background writer that replaces the file atomically (temporary file, flushed,
+/// moved over the old one), so the frame never waits for the disk. A file that is damaged is moved
+/// aside under a name of its own; one that cannot be read at all (no permission, not a plain file)
+/// is left untouched, and the game then keeps its profile in memory only. Failures are logged,
+/// never thrown: the game goes on with the values it holds.
 /// </summary>
 public sealed class SaveFileStore
 {
     public const string FileName = "playerData.dat";
 
-    private readonly string _dataDirectory;
-    private readonly Action<string> _log;
+    /// <summary>A save record is about 2 KB; a file past this is not one and is never read whole.</summary>
+    public const int LongestFile = 1 << 20;
 
-    // The bytes of the last save that reached the disk. The profile is saved every frame while an
-    // energy store refills, and most of those saves would rewrite the same bytes.
-    private byte[]? _lastWritten;
+    private readonly Action<string> _log;
+    private readonly SaveFileWriter _writer;
     private readonly MemoryStream _encoded = new();
+
+    // The bytes last handed to the writer. The profile is saved every frame while an energy store
+    // refills, and most of those saves would rewrite the same bytes.
+    private byte[]? _lastHanded;
 
     public SaveFileStore(string dataDirectory, Action<string> log)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         ArgumentNullException.ThrowIfNull(log);
-        _dataDirectory = dataDirectory;
         _log = log;
         FilePath = Path.Combine(dataDirectory, FileName);
-        TemporaryPath = FilePath + ".tmp";
-        DamagedCopyPath = FilePath + ".bad";
+        _writer = SaveFileWriter.For(FilePath);
     }
 
     public string FilePath { get; }
 
-    /// <summary>
-    /// Where a damaged save file is copied. The first damaged copy is kept and never overwritten:
-    /// it is the one most likely to hold the player's real progress, since after a damaged load the
-    /// game goes on with other values and its next save replaces the damaged file.
-    /// </summary>
-    public string DamagedCopyPath { get; }
-
     /// <summary>Left behind only by an interrupted save; loading ignores it and the next save overwrites it.</summary>
-    internal string TemporaryPath { get; }
+    internal string TemporaryPath => _writer.TemporaryPath;
 
-    /// <summary>Writes the record; on failure logs one line, keeps the old file and returns false.</summary>
+    internal SaveFileWriter Writer => _writer;
+
+    /// <summary>The damaged files moved aside from this save file, newest first.</summary>
+    public IReadOnlyList<string> DamagedFiles => DamagedSaveFiles.List(FilePath);
+
+    /// <summary>Why this run does not write the file, or null when it does.</summary>
+    public string? SavingOff => _writer.SavingOff;
+
+    /// <summary>
+    /// A new run in this process: saving is on again and the file is looked at afresh. When
+    /// <paramref name="savingOff"/> is given (another game holds the data folder) the run reads the
+    /// profile but never writes it.
+    /// </summary>
+    public static void BeginRun(string dataDirectory, string? savingOff)
+    {
+        var writer = SaveFileWriter.For(Path.Combine(dataDirectory, FileName));
+        writer.BeginRun();
+        if (savingOff is not null)
+        {
+            writer.TurnSavingOff(savingOff);
+        }
+    }
+
+    /// <summary>Waits until every save file holds its latest bytes; false when any could not be written.</summary>
+    public static bool FlushAll() => SaveFileWriter.FlushAll();
+
+    /// <summary>
+    /// Hands the record to the background writer. False when the file is not being written: saving
+    /// is off for this run, or the last write failed (the record is then kept in memory and written
+    /// when the disk allows).
+    /// </summary>
     public bool Save(PlayerData data)
     {
         ArgumentNullException.ThrowIfNull(data);
+        _writer.TakeMessages(_log);
         _encoded.SetLength(0);
         PlayerDataFormat.Write(_encoded, data);
         var encoded = _encoded.GetBuffer().AsSpan(0, (int)_encoded.Length);
-        if (_lastWritten is not null && encoded.SequenceEqual(_lastWritten) && File.Exists(FilePath))
+        var healthy = _writer.IsHealthy;
+        if (healthy && _lastHanded is not null && encoded.SequenceEqual(_lastHanded) && File.Exists(FilePath))
         {
             return true;
         }
-        var bytes = encoded.ToArray();
-        if (!WriteTemporaryFile(bytes) || !ReplaceSaveFile())
-        {
-            _lastWritten = null;
-            return false;
-        }
-        _lastWritten = bytes;
-        return true;
+        _lastHanded = encoded.ToArray();
+        _writer.Hand(_lastHanded);
+        return healthy;
     }
 
-    /// <summary>Reads the save file; <paramref name="data"/> is set only when the result is <see cref="SaveLoadResult.Loaded"/>.</summary>
+    /// <summary>Waits for this file's latest save to reach the disk; true when it did.</summary>
+    public bool Flush()
+    {
+        var written = _writer.Flush();
+        _writer.TakeMessages(_log);
+        return written;
+    }
+
+    /// <summary>
+    /// Reads the save file; <paramref name="data"/> is set only when the result is
+    /// <see cref="SaveLoadResult.Loaded"/>. A save not yet on the disk (still being written, or kept
+    /// in memory because the disk refused it) is what loads.
+    /// </summary>
     public SaveLoadResult TryLoad(out PlayerData? data)
+    {
+        data = null;
+        _writer.TakeMessages(_log);
+        if (_writer.Unwritten() is { } held)
+        {
+            using var memory = new MemoryStream(held, writable: false);
+            return PlayerDataFormat.TryRead(memory, out data, out _) ? SaveLoadResult.Loaded : SaveLoadResult.Damaged;
+        }
+        if (_writer.IsUnreadable)
+        {
+            return SaveLoadResult.Unusable;
+        }
+        switch (SaveFileProbe.Look(FilePath, out var length, out var problem))
+        {
+            case SaveFileKind.Missing:
+                return SaveLoadResult.Missing;
+            case SaveFileKind.Unusable:
+                return Unusable(problem);
+        }
+        if (length > LongestFile)
+        {
+            return MoveAside($"{length} bytes, far longer than a save record");
+        }
+        return ReadFile(out data);
+    }
+
+    /// <summary>
+    /// The save file's bytes as they are, for storing in a recording; null when there is none or it
+    /// cannot be read safely (not a plain file, longer than <see cref="LongestFile"/>, unreadable).
+    /// </summary>
+    public static byte[]? ReadBytes(string dataDirectory)
+    {
+        var path = Path.Combine(dataDirectory, FileName);
+        if (SaveFileProbe.Look(path, out var length, out _) != SaveFileKind.RegularFile || length > LongestFile)
+        {
+            return null;
+        }
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            var bytes = new byte[LongestFile + 1];
+            var total = 0;
+            int read;
+            while (total < bytes.Length && (read = stream.Read(bytes, total, bytes.Length - total)) > 0)
+            {
+                total += read;
+            }
+            return total > LongestFile ? null : bytes[..total];
+        }
+        catch (Exception ex) when (SaveFileWriter.IsFileSystemFailure(ex))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Writes the record to the temporary file only: what a crash before the move leaves behind.</summary>
+    internal bool WriteTemporaryFile(PlayerData data) => _writer.WriteTemporaryFile(PlayerDataFormat.ToBytes(data), out _);
+
+    private SaveLoadResult ReadFile(out PlayerData? data)
     {
         data = null;
         string error;
@@ -80,85 +175,34 @@ public sealed class SaveFileStore
         {
             return SaveLoadResult.Missing;
         }
-        catch (Exception ex) when (IsFileSystemFailure(ex))
+        catch (Exception ex) when (SaveFileWriter.IsFileSystemFailure(ex))
         {
-            _log($"Could not read save file {FilePath}: {ex.Message}");
+            return Unusable(ex.Message);
+        }
+        return MoveAside(error);
+    }
+
+    private SaveLoadResult MoveAside(string reason)
+    {
+        try
+        {
+            var kept = DamagedSaveFiles.MoveAside(FilePath, DateTime.Now);
+            _log($"Save file {FilePath} is damaged ({reason}); moved it aside to {kept} and started a new profile.");
+            SaveNotice.Post($"Your profile was damaged. It is kept as {Path.GetFileName(kept)} and a new profile has started.");
             return SaveLoadResult.Damaged;
         }
-        KeepDamagedCopy(error);
-        return SaveLoadResult.Damaged;
+        catch (Exception ex) when (SaveFileWriter.IsFileSystemFailure(ex))
+        {
+            Unusable($"it is damaged ({reason}) and could not be moved aside: {ex.Message}");
+            return SaveLoadResult.Damaged;
+        }
     }
 
-    /// <summary>
-    /// The first half of <see cref="Save"/>: the complete record goes to the temporary file only.
-    /// Stopping after this is what a crash before the move looks like.
-    /// </summary>
-    internal bool WriteTemporaryFile(PlayerData data) => WriteTemporaryFile(PlayerDataFormat.ToBytes(data));
-
-    private bool WriteTemporaryFile(byte[] bytes)
+    private SaveLoadResult Unusable(string problem)
     {
-        try
-        {
-            Directory.CreateDirectory(_dataDirectory);
-            using var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None);
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-            return true;
-        }
-        catch (Exception ex) when (IsFileSystemFailure(ex))
-        {
-            _log($"Could not save {FilePath}: {ex.Message}");
-            DeleteTemporaryFile();
-            return false;
-        }
+        _writer.MarkUnreadable($"the profile cannot be read ({problem})");
+        _log($"The profile {FilePath} cannot be read or written ({problem}). The game plays on with a new profile in memory and leaves the file as it is.");
+        SaveNotice.Post($"Your profile cannot be read ({problem}). This game's progress will not be saved.");
+        return SaveLoadResult.Unusable;
     }
-
-    private bool ReplaceSaveFile()
-    {
-        try
-        {
-            File.Move(TemporaryPath, FilePath, overwrite: true);
-            return true;
-        }
-        catch (Exception ex) when (IsFileSystemFailure(ex))
-        {
-            _log($"Could not replace {FilePath}: {ex.Message}");
-            return false;
-        }
-    }
-
-    // A partly written temporary file is harmless, but on a full disk it holds space the next save needs.
-    private void DeleteTemporaryFile()
-    {
-        try
-        {
-            File.Delete(TemporaryPath);
-        }
-        catch (Exception ex) when (IsFileSystemFailure(ex))
-        {
-            // Already reported by the failed save; the next save overwrites it.
-        }
-    }
-
-    private void KeepDamagedCopy(string reason)
-    {
-        string problem = $"Save file {FilePath} is damaged ({reason})";
-        if (File.Exists(DamagedCopyPath))
-        {
-            _log($"{problem}; an earlier damaged copy is already kept at {DamagedCopyPath}");
-            return;
-        }
-        try
-        {
-            File.Copy(FilePath, DamagedCopyPath, overwrite: false);
-            _log($"{problem}; kept a copy at {DamagedCopyPath}");
-        }
-        catch (Exception ex) when (IsFileSystemFailure(ex))
-        {
-            _log($"{problem}; could not keep a copy: {ex.Message}");
-        }
-    }
-
-    private static bool IsFileSystemFailure(Exception ex) =>
-        ex is IOException or UnauthorizedAccessException or NotSupportedException;
 }

@@ -22,7 +22,7 @@ internal static class EnergyRefill
         {
             log.Line($"Energy time '{text}' is not readable; counting it as empty");
         }
-        return now.AddSeconds(restoreDuration);
+        return ClockSum.AddSeconds(now, restoreDuration);
     }
 
     /// <summary>
@@ -32,7 +32,7 @@ internal static class EnergyRefill
     /// </summary>
     public static void KeepWithinClock(ref DateTime nextEnergyTime, ref DateTime lastAddedTime, DateTime now, int restoreDuration)
     {
-        var latestDue = now.AddSeconds(restoreDuration);
+        var latestDue = ClockSum.AddSeconds(now, restoreDuration);
         if (nextEnergyTime > latestDue)
         {
             nextEnergyTime = latestDue;
@@ -56,7 +56,7 @@ internal static class EnergyRefill
             {
                 due = lastAddedTime;
             }
-            due = due.AddSeconds(restoreDuration);
+            due = ClockSum.AddSeconds(due, restoreDuration);
         }
         if (credited)
         {

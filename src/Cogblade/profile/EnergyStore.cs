@@ -100,7 +100,7 @@ public abstract class EnergyStore : Component
         }
         if (maxEnergy == totalEnergy + 1)
         {
-            nextEnergyTime = Now.AddSeconds(restoreDuration);
+            nextEnergyTime = ClockSum.AddSeconds(Now, restoreDuration);
         }
         BeginRestore();
     }

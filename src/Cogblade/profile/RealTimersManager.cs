@@ -1,4 +1,5 @@
 using Cogblade.Engine;
+using Cogblade.Level;
 
 namespace Cogblade.Profile;
 
@@ -17,7 +18,7 @@ public sealed class RealTimersManager : EnergyStore
     {
     }
 
-    private int LevelNumber => levelmanager?.levelNumber ?? 0;
+    private SceneKind Kind => LevelManager.KindOf(levelmanager);
 
     /// <summary>One unit more, unless the count is exactly 5 (for scene buttons).</summary>
     public void AddEnergy()
@@ -34,7 +35,7 @@ public sealed class RealTimersManager : EnergyStore
     {
         var text = CountText;
         SetText(textEnergy, text);
-        if (LevelNumber is not (0 or 999))
+        if (Kind is not (SceneKind.Title or SceneKind.Hub or SceneKind.Survival))
         {
             SetText(textEnergy2, text);
             SetText(textEnergyNextLevel, text);
@@ -44,7 +45,7 @@ public sealed class RealTimersManager : EnergyStore
     public override void UpdateTimer()
     {
         var text = TimerText;
-        if (LevelNumber != 999)
+        if (Kind != SceneKind.Survival)
         {
             SetText(textTimer2, text);
             SetText(textTimerNextLevel, text);

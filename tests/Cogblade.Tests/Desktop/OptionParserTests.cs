@@ -12,7 +12,7 @@ public sealed class OptionParserTests
     public void Every_option_lands_in_its_place()
     {
         var result = Parse("--scene", "3", "--data-dir", "/tmp/cog", "--player", "4", "--debug", "--fullscreen",
-            "--screenshot", "/tmp/a.png", "--frames", "90", "--frame-report", "/tmp/f.csv");
+            "--screenshot", "/tmp/a.png", "--frames", "90", "--frame-report", "/tmp/f.csv", "--verbose");
 
         Assert.True(result.IsValid, result.Error);
         var options = result.Options!;
@@ -24,6 +24,7 @@ public sealed class OptionParserTests
         Assert.Equal("/tmp/a.png", options.ScreenshotPath);
         Assert.Equal(90, options.ScreenshotFrames);
         Assert.Equal("/tmp/f.csv", options.FrameReportPath);
+        Assert.True(options.Verbose);
     }
 
     [Fact]

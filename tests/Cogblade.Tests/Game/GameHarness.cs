@@ -49,6 +49,7 @@ internal sealed class GameHarness : IDisposable
     public void Dispose()
     {
         ClassWideState.ResetAll();
+        SaveFileStore.FlushAll();
         if (OwnsData && Directory.Exists(DataDirectory))
         {
             Directory.Delete(DataDirectory, recursive: true);

@@ -12,6 +12,7 @@ internal static class ProfileFixtures
         var record = new PlayerData { effectSound = true, trackSound = true, vibration = true };
         fill(record);
         new SaveFileStore(folder, _ => { }).Save(record);
+        SaveFileStore.FlushAll();
         return folder;
     }
 

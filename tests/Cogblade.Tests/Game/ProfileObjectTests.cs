@@ -98,6 +98,7 @@ public sealed class ProfileObjectTests : IDisposable
         profile.lastAddedTime = "12/23/2026 05:00:00";
         profile.Save();
 
+        SaveFileStore.FlushAll();
         using var file = File.OpenRead(SavePath);
         Assert.True(PlayerDataFormat.TryRead(file, out var record, out _));
         Assert.Equal("12/23/2026 05:00:00", record.lastSavedDate);
@@ -124,6 +125,7 @@ public sealed class ProfileObjectTests : IDisposable
         }
         File.Delete(SavePath);
         profile.Save();
+        SaveFileStore.FlushAll();
         Assert.Equal(written, File.ReadAllBytes(SavePath));
     }
 
@@ -135,7 +137,8 @@ public sealed class ProfileObjectTests : IDisposable
         var profile = AddProfile(NewWorld());
         Assert.Equal(0, profile.coin);
         Assert.True(profile.effectSound);
-        Assert.True(File.Exists(Path.Combine(folder.Path, SaveFileStore.FileName + ".bad")));
+        var keptAside = Directory.GetFiles(folder.Path, SaveFileStore.FileName + ".bad-*");
+        Assert.Equal([1, 2, 3, 4], File.ReadAllBytes(Assert.Single(keptAside)));
     }
 
     [Fact]
@@ -163,6 +166,7 @@ public sealed class ProfileObjectTests : IDisposable
         Assert.True(on.ActiveSelf);
         Assert.False(off.ActiveSelf);
         Assert.Equal(2, click.PlayCount);
+        SaveFileStore.FlushAll();
         Assert.True(File.Exists(Path.Combine(folder.Path, SaveFileStore.FileName)));
     }
 }

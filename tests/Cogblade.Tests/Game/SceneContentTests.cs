@@ -37,6 +37,8 @@ public sealed class SceneContentTests
         }
         var level = game.Find(Tags.LevelManager).GetComponent<LevelManager>()!;
         Assert.Equal(ExpectedLevelNumber(scene), level.levelNumber);
+        Assert.Equal(ExpectedRules(scene), level.Rules.GetType().Name);
+        Assert.Equal(ExpectedKind(scene), level.Kind);
         var players = new List<GameObject>();
         game.World.FindAllWithTag(Tags.Player, players);
         var character = Assert.Single(players);
@@ -50,5 +52,20 @@ public sealed class SceneContentTests
         SceneNumbers.SurvivalScene => 999,
         SceneNumbers.FirstLevelScene => 111,
         _ => scene - 1,
+    };
+
+    private static string ExpectedRules(int scene) => scene switch
+    {
+        SceneNumbers.HubScene => "HubArrivalRules",
+        SceneNumbers.SurvivalScene => "SurvivalRules",
+        _ => $"Level{ExpectedLevelNumber(scene)}Rules",
+    };
+
+    private static SceneKind ExpectedKind(int scene) => scene switch
+    {
+        SceneNumbers.HubScene => SceneKind.Hub,
+        SceneNumbers.SurvivalScene => SceneKind.Survival,
+        5 => SceneKind.Boss,
+        _ => SceneKind.Story,
     };
 }

@@ -14,17 +14,19 @@ public sealed class DeathDialogExitTests
 {
     private const int Level1Scene = 2;
 
-    [Fact]
-    public void MarketFromTheDeathDialogOpensAPlayableHub()
+    [Theory]
+    [InlineData(Level1Scene, "Hub")]
+    [InlineData(SceneNumbers.SurvivalScene, "RunHub")]
+    public void MarketFromTheDeathDialogOpensAPlayableHub(int scene, string market)
     {
-        using var level = new MenuScene(Level1Scene);
+        using var level = new MenuScene(scene);
         level.Game.Seconds(2.5f);
         PlayerController.life = 0f;
         level.Game.Frames(2);
         Assert.Equal(0f, level.World.Clock.TimeScale);
         Assert.True(DeathDialog(level.World)!.ActiveSelf);
 
-        Assert.True(level.World.Ui.ClickByName("Hub"));
+        Assert.True(level.World.Ui.ClickByName(market));
         level.Game.Frames(1);
         Assert.Equal(SceneNumbers.HubScene, level.World.SceneIndex);
         level.Game.Seconds(3f);

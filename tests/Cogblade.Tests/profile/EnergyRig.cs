@@ -21,6 +21,7 @@ internal sealed class EnergyRig : IDisposable
         var record = new PlayerData { effectSound = true, trackSound = true, vibration = true };
         fill?.Invoke(record);
         new SaveFileStore(folder.Path, _ => { }).Save(record);
+        SaveFileStore.FlushAll();
         World = new World(new EngineServices { Device = new HeadlessDevice(folder.Path), Log = Log, WallClock = Clock });
         Profile = World.CreateObject("Profile").AddComponent<Manager>();
     }

@@ -150,11 +150,14 @@ public sealed class EnergyStoreTests
         var file = Path.Combine(rig.World.Device.DataDirectory, Cogblade.Platform.SaveFileStore.FileName);
         File.Delete(file);
         rig.Frames(3);
+        Cogblade.Platform.SaveFileStore.FlushAll();
         Assert.False(File.Exists(file));
 
         store.takeEnergy();
+        Cogblade.Platform.SaveFileStore.FlushAll();
         File.Delete(file);
         rig.Frame();
+        Cogblade.Platform.SaveFileStore.FlushAll();
         Assert.True(File.Exists(file));
     }
 

@@ -48,6 +48,7 @@ public sealed class PlayerDataFormatTests
             vibration = true,
         };
         Assert.True(store.Save(written));
+        Assert.True(store.Flush());
 
         using var file = File.OpenRead(store.FilePath);
         ClassRecord record = NrbfDecoder.DecodeClassRecord(file);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Cogblade.Platform;
 using Cogblade.Profile;
 
@@ -8,7 +9,11 @@ public sealed class SaveFileStoreTests : IDisposable
     private readonly SaveTestFolder _folder = new();
     private readonly List<string> _log = [];
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        SaveFileStore.FlushAll();
+        _folder.Dispose();
+    }
 
     [Fact]
     public void Without_a_file_load_reports_missing_and_the_first_save_creates_the_folder_and_file()
@@ -19,9 +24,8 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.Null(nothing);
 
         Assert.True(store.Save(new PlayerData { coin = 50, trackSound = true }));
-        Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out PlayerData? loaded));
-        Assert.Equal(50, loaded!.coin);
-        Assert.True(loaded.trackSound);
+        Assert.True(store.Flush());
+        Assert.Equal(50, CoinsOnDisk(store));
         Assert.False(File.Exists(store.TemporaryPath));
         Assert.Empty(_log);
     }
@@ -32,7 +36,7 @@ public sealed class SaveFileStoreTests : IDisposable
     [InlineData("random bytes")]
     [InlineData("another class")]
     [InlineData("member of wrong type")]
-    public void A_damaged_file_is_kept_aside_and_reported(string caseName)
+    public void A_damaged_file_is_moved_aside_whole_and_the_next_save_starts_a_new_one(string caseName)
     {
         var store = StoreIn(_folder.Path);
         byte[] damaged = SaveStreamBuilder.Damaged(caseName);
@@ -41,24 +45,95 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.Equal(SaveLoadResult.Damaged, store.TryLoad(out PlayerData? data));
 
         Assert.Null(data);
-        Assert.Equal(damaged, File.ReadAllBytes(store.DamagedCopyPath));
+        Assert.False(File.Exists(store.FilePath));
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(store.DamagedFiles)));
         string line = Assert.Single(_log);
         Assert.Contains(store.FilePath, line, StringComparison.Ordinal);
+        Assert.True(store.Save(new PlayerData { coin = 4 }));
+        Assert.True(store.Flush());
+        Assert.Equal(4, CoinsOnDisk(store));
     }
 
     [Fact]
-    public void The_first_damaged_copy_is_never_overwritten()
+    public void A_huge_damaged_file_is_renamed_aside_without_being_read()
     {
         var store = StoreIn(_folder.Path);
-        byte[] first = SaveStreamBuilder.Damaged("random bytes");
-        File.WriteAllBytes(store.FilePath, first);
-        store.TryLoad(out _);
+        using (var huge = new FileStream(store.FilePath, FileMode.CreateNew))
+        {
+            huge.SetLength(3L << 30); // sparse: costs no disk space
+        }
 
-        File.WriteAllBytes(store.FilePath, SaveStreamBuilder.Damaged("truncated"));
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Assert.Equal(SaveLoadResult.Damaged, store.TryLoad(out _));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(first, File.ReadAllBytes(store.DamagedCopyPath));
-        Assert.Equal(2, _log.Count);
+        Assert.True(allocated < 256 * 1024, $"{allocated} bytes allocated to move a damaged file aside");
+        Assert.Equal(3L << 30, new FileInfo(Assert.Single(store.DamagedFiles)).Length);
+        Assert.Contains("far longer than a save record", Assert.Single(_log), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_damaged_file_is_kept_under_its_own_name_and_only_the_newest_few_stay()
+    {
+        var store = StoreIn(_folder.Path);
+        File.WriteAllBytes(store.FilePath + ".bad", [9, 9]); // left by an older version of the game
+        var written = new List<byte[]>();
+        for (byte i = 0; i < DamagedSaveFiles.Kept + 2; i++)
+        {
+            byte[] damaged = [1, 2, 3, i];
+            written.Add(damaged);
+            File.WriteAllBytes(store.FilePath, damaged);
+            Assert.Equal(SaveLoadResult.Damaged, store.TryLoad(out _));
+        }
+
+        var kept = store.DamagedFiles;
+        Assert.Equal(DamagedSaveFiles.Kept, kept.Count);
+        Assert.Equal(
+            written.TakeLast(DamagedSaveFiles.Kept).Reverse().Select(Convert.ToHexString),
+            kept.Select(path => Convert.ToHexString(File.ReadAllBytes(path))));
+    }
+
+    public static TheoryData<string> UnusableFiles => ["named pipe", "link loop", "folder"];
+
+    [SkippableTheory]
+    [MemberData(nameof(UnusableFiles))]
+    public void A_file_that_cannot_be_read_is_never_waited_on_nor_written_and_the_game_plays_on_in_memory(string caseName)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "named pipes and link loops are made with Linux tools");
+        var store = StoreIn(_folder.Path);
+        PlaceUnusable(caseName, store.FilePath);
+
+        var load = Task.Run(() => store.TryLoad(out _));
+        Assert.True(load.Wait(TimeSpan.FromSeconds(10)), "loading waited on the file");
+
+        Assert.Equal(SaveLoadResult.Unusable, load.Result);
+        string line = Assert.Single(_log);
+        Assert.Contains(store.FilePath, line, StringComparison.Ordinal);
+        Assert.Contains("cannot be read", line, StringComparison.Ordinal);
+        Assert.False(store.Save(new PlayerData { coin = 12 }));
+        Assert.False(store.Flush());
+        Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out PlayerData? inMemory));
+        Assert.Equal(12, inMemory!.coin);
+        Assert.Single(_log);
+        AssertUntouched(caseName, store.FilePath);
+        Assert.Empty(store.DamagedFiles);
+    }
+
+    [SkippableFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_file_without_read_permission_is_left_alone()
+    {
+        Skip.If(OperatingSystem.IsWindows() || Environment.UserName == "root", "permissions do not stop this user");
+        var store = StoreIn(_folder.Path);
+        File.WriteAllBytes(store.FilePath, SaveStreamBuilder.Damaged("truncated"));
+        File.SetUnixFileMode(store.FilePath, UnixFileMode.None);
+
+        Assert.Equal(SaveLoadResult.Unusable, store.TryLoad(out _));
+        Assert.False(store.Save(new PlayerData()));
+        Assert.False(store.Flush());
+
+        File.SetUnixFileMode(store.FilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(SaveStreamBuilder.Damaged("truncated"), File.ReadAllBytes(store.FilePath));
     }
 
     [Theory]
@@ -68,6 +143,7 @@ public sealed class SaveFileStoreTests : IDisposable
     {
         var store = StoreIn(_folder.Path);
         Assert.True(store.Save(new PlayerData { coin = 1 }));
+        Assert.True(store.Flush());
 
         Assert.True(store.WriteTemporaryFile(new PlayerData { coin = 2 }));
         if (!tempFileComplete)
@@ -76,28 +152,65 @@ public sealed class SaveFileStoreTests : IDisposable
             File.WriteAllBytes(store.TemporaryPath, written[..(written.Length / 3)]);
         }
 
-        Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out PlayerData? afterCrash));
-        Assert.Equal(1, afterCrash!.coin);
+        Assert.Equal(1, CoinsOnDisk(store));
 
         Assert.True(store.Save(new PlayerData { coin = 3 }));
-        Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out PlayerData? afterSave));
-        Assert.Equal(3, afterSave!.coin);
+        Assert.True(store.Flush());
+        Assert.Equal(3, CoinsOnDisk(store));
         Assert.False(File.Exists(store.TemporaryPath));
         Assert.Empty(_log);
     }
 
     [Fact]
-    public void A_save_that_cannot_be_written_keeps_the_old_file_and_logs_once()
+    public void Saves_are_written_in_the_background_and_the_latest_one_wins()
+    {
+        var store = StoreIn(_folder.Path);
+        var data = new PlayerData();
+        for (int coin = 1; coin <= 200; coin++)
+        {
+            data.coin = coin;
+            Assert.True(store.Save(data));
+            if (coin == 100)
+            {
+                Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out PlayerData? meanwhile));
+                Assert.Equal(100, meanwhile!.coin);
+            }
+        }
+
+        Assert.True(store.Flush());
+        Assert.Equal(200, CoinsOnDisk(store));
+        Assert.True(store.Writer.Attempts <= 200);
+    }
+
+    [Fact]
+    public void A_disk_that_refuses_saves_is_reported_once_retried_rarely_and_reported_again_when_it_works()
     {
         var store = StoreIn(_folder.Path);
         Assert.True(store.Save(new PlayerData { coin = 7 }));
+        Assert.True(store.Flush());
         Directory.CreateDirectory(store.TemporaryPath); // the temporary file can no longer be created
 
-        Assert.False(store.Save(new PlayerData { coin = 8 }));
+        store.Save(new PlayerData { coin = 8 });
+        Assert.False(store.Flush());
+        int attempts = store.Writer.Attempts;
+        for (int coin = 9; coin < 600; coin++)
+        {
+            Assert.False(store.Save(new PlayerData { coin = coin }));
+        }
+        Assert.False(store.Flush());
 
-        Assert.Single(_log);
-        Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out PlayerData? data));
-        Assert.Equal(7, data!.coin);
+        Assert.Single(_log, line => line.StartsWith("Could not save", StringComparison.Ordinal));
+        Assert.InRange(store.Writer.Attempts - attempts, 1, 2);
+        Assert.Equal(7, CoinsOnDisk(store));
+        Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out PlayerData? held));
+        Assert.Equal(599, held!.coin);
+
+        Directory.Delete(store.TemporaryPath);
+        Assert.False(store.Save(new PlayerData { coin = 600 }));
+        Assert.True(store.Flush());
+        Assert.Equal(600, CoinsOnDisk(store));
+        Assert.Equal(2, _log.Count);
+        Assert.StartsWith("Saving works again", _log[1], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -107,10 +220,30 @@ public sealed class SaveFileStoreTests : IDisposable
         File.WriteAllText(blocker, "a file where the folder should be");
         var store = StoreIn(Path.Combine(blocker, "data"));
 
-        Assert.False(store.Save(new PlayerData()));
+        store.Save(new PlayerData { coin = 3 });
 
+        Assert.False(store.Flush());
         Assert.Single(_log);
-        Assert.Equal(SaveLoadResult.Missing, store.TryLoad(out _));
+        Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out PlayerData? held));
+        Assert.Equal(3, held!.coin);
+    }
+
+    [Fact]
+    public void A_run_with_saving_off_reads_the_profile_and_keeps_its_changes_in_memory_only()
+    {
+        var store = StoreIn(_folder.Path);
+        Assert.True(store.Save(new PlayerData { coin = 5 }));
+        Assert.True(store.Flush());
+
+        SaveFileStore.BeginRun(_folder.Path, "another game is running on this data folder");
+        Assert.Equal(5, LoadedCoins(store));
+        Assert.False(store.Save(new PlayerData { coin = 6 }));
+        Assert.False(store.Flush());
+        Assert.Equal(6, LoadedCoins(store));
+        Assert.Equal(5, CoinsOnDisk(store));
+
+        SaveFileStore.BeginRun(_folder.Path, null);
+        Assert.Equal(5, LoadedCoins(store));
     }
 
     [Fact]
@@ -119,25 +252,74 @@ public sealed class SaveFileStoreTests : IDisposable
         var store = StoreIn(_folder.Path);
         var data = new PlayerData { coin = 10 };
         Assert.True(store.Save(data));
+        Assert.True(store.Flush());
         var firstWrite = File.GetLastWriteTimeUtc(store.FilePath);
         File.SetLastWriteTimeUtc(store.FilePath, firstWrite.AddHours(-1));
 
         Assert.True(store.Save(data));
+        Assert.True(store.Flush());
         Assert.Equal(firstWrite.AddHours(-1), File.GetLastWriteTimeUtc(store.FilePath));
 
         data.coin = 11;
         Assert.True(store.Save(data));
-        Assert.Equal(11, LoadedCoins(store));
+        Assert.True(store.Flush());
+        Assert.Equal(11, CoinsOnDisk(store));
 
         File.Delete(store.FilePath);
         Assert.True(store.Save(data));
-        Assert.Equal(11, LoadedCoins(store));
+        Assert.True(store.Flush());
+        Assert.Equal(11, CoinsOnDisk(store));
+    }
+
+    private static void PlaceUnusable(string caseName, string path)
+    {
+        switch (caseName)
+        {
+            case "named pipe":
+                using (var mkfifo = Process.Start("mkfifo", path))
+                {
+                    mkfifo.WaitForExit();
+                }
+                break;
+            case "link loop":
+                File.CreateSymbolicLink(path, path + ".other");
+                File.CreateSymbolicLink(path + ".other", path);
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+        }
+    }
+
+    private static void AssertUntouched(string caseName, string path)
+    {
+        var info = new FileInfo(path);
+        switch (caseName)
+        {
+            case "link loop":
+                Assert.Equal(path + ".other", info.LinkTarget);
+                break;
+            case "folder":
+                Assert.True(Directory.Exists(path));
+                break;
+            default:
+                Assert.True(info.Exists);
+                Assert.Equal(0, info.Length);
+                break;
+        }
     }
 
     private static int LoadedCoins(SaveFileStore store)
     {
         Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out PlayerData? loaded));
         return loaded!.coin;
+    }
+
+    private static int CoinsOnDisk(SaveFileStore store)
+    {
+        using var file = File.OpenRead(store.FilePath);
+        Assert.True(PlayerDataFormat.TryRead(file, out var record, out var error), error);
+        return record.coin;
     }
 
     private SaveFileStore StoreIn(string dataDirectory) => new(dataDirectory, _log.Add);

@@ -13,6 +13,8 @@ internal sealed class SaveTestFolder : IDisposable
 
     public void Dispose()
     {
+        // Saves are written in the background; the folder goes once they are on the disk.
+        Cogblade.Platform.SaveFileStore.FlushAll();
         if (Directory.Exists(Path))
         {
             Directory.Delete(Path, recursive: true);

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using Cogblade.Desktop.Hosting;
+using Cogblade.Platform;
+
+namespace Cogblade.Tests.Desktop;
+
+/// <summary>What the desktop game finds before it opens its window: the data folder, the display, the sound library's chatter.</summary>
+public sealed class HostStartTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "cogblade-host-test-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        SaveFileStore.FlushAll();
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_second_game_on_a_data_folder_plays_without_saving_and_says_why()
+    {
+        var options = new DesktopOptions { Game = new GameOptions { DataDirectory = folder } };
+        var first = RunPlan.Prepare(options, TextWriter.Null)!;
+        var errors = new StringWriter();
+
+        var second = RunPlan.Prepare(options, errors)!;
+
+        Assert.NotNull(first.FolderLock);
+        Assert.Null(first.Game.SavingOff);
+        Assert.Null(second.FolderLock);
+        Assert.Equal("another Cogblade is running on this data folder", second.Game.SavingOff);
+        Assert.Contains("Progress is not saved: another Cogblade is running", errors.ToString(), StringComparison.Ordinal);
+
+        first.FolderLock!.Dispose();
+        var third = RunPlan.Prepare(options, TextWriter.Null)!;
+        Assert.Null(third.Game.SavingOff);
+        third.FolderLock!.Dispose();
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_still_starts_the_game_without_saving()
+    {
+        File.WriteAllText(folder, "a file where the folder should be");
+        try
+        {
+            var errors = new StringWriter();
+            var plan = RunPlan.Prepare(new DesktopOptions { Game = new GameOptions { DataDirectory = Path.Combine(folder, "data") } }, errors);
+
+            Assert.NotNull(plan);
+            Assert.StartsWith("the data folder cannot be used", plan.Game.SavingOff, StringComparison.Ordinal);
+            Assert.Contains("Progress is not saved", errors.ToString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(folder);
+        }
+    }
+
+    [SkippableTheory]
+    [InlineData(null, "there is no display (DISPLAY is not set)")]
+    [InlineData("", "there is no display (DISPLAY is not set)")]
+    [InlineData(":4095", "the display :4095 cannot be reached")]
+    public void Without_a_display_the_window_is_not_tried(string? display, string expected)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the display check is for Linux");
+        Assert.Equal(expected, DisplayCheck.Problem(name => name == "DISPLAY" ? display : null));
+    }
+
+    [SkippableFact]
+    public void The_game_without_a_display_says_it_could_not_open_its_window_instead_of_crashing()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the display check is for Linux");
+        var (exitCode, output) = RunGame(start =>
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }, "--data-dir", folder);
+
+        Assert.Equal(DesktopHost.ExitFailure, exitCode);
+        Assert.StartsWith("Could not open the game window.", output, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public void A_windowed_run_prints_the_games_own_lines_and_not_the_sound_librarys()
+    {
+        Skip.IfNot(RenderHarness.HasDisplay, RenderHarness.NoDisplayReason);
+        var (exitCode, output) = RunGame(null, "--input", "0.2 end", "--data-dir", folder);
+
+        Assert.Equal(DesktopHost.ExitOk, exitCode);
+        Assert.DoesNotContain("ALSA lib", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("WARNING:", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("INFO:", output, StringComparison.Ordinal);
+    }
+
+    private static (int ExitCode, string Output) RunGame(Action<ProcessStartInfo>? adjust, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Cogblade.Desktop.dll"));
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+        adjust?.Invoke(start);
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        Assert.True(process.WaitForExit(60_000), "the game did not stop");
+        return (process.ExitCode, errors.Result + output.Result);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Cogblade.Tests.Recording;
+
+/// <summary>
+/// The built game run as a child process, as a player's machine would run it, with some of the
+/// processor's vector instructions switched off for the runtime.
+/// </summary>
+internal static class GameProcess
+{
+    /// <summary>The settings a replay must not depend on: the defaults, no vector instructions at all, no AVX2 (and so no fused multiply-add).</summary>
+    public static readonly string[] Settings = ["defaults", "DOTNET_EnableHWIntrinsic=0", "DOTNET_EnableAVX2=0"];
+
+    private static readonly string[] InstructionVariables = ["DOTNET_EnableHWIntrinsic", "DOTNET_EnableAVX", "DOTNET_EnableAVX2", "DOTNET_EnableAVX512F", "DOTNET_EnableFMA"];
+
+    public sealed record Outcome(string Setting, int ExitCode, string Output, string Errors)
+    {
+        public override string ToString() => $"[{Setting}] exit {ExitCode}\n{Output}{Errors}";
+    }
+
+    /// <summary>Runs the game's dll with the arguments under a setting, from the test output folder (which holds content/).</summary>
+    public static async Task<Outcome> RunAsync(string setting, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            WorkingDirectory = AppContext.BaseDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Cogblade.Desktop.dll"));
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+        foreach (var variable in InstructionVariables)
+        {
+            start.Environment.Remove(variable);
+        }
+        if (setting.Split('=') is [var name, var value])
+        {
+            start.Environment[name] = value;
+        }
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        try
+        {
+            await process.WaitForExitAsync(limit.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"[{setting}] {string.Join(' ', arguments)} ran over two minutes");
+        }
+        return new Outcome(setting, process.ExitCode, await output, await errors);
+    }
+}

@@ -102,10 +102,6 @@ internal sealed class DesktopHost
         var frameStarted = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
             var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var seconds = IsScreenshotRun ? ScreenshotStep : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
             var started = Stopwatch.GetTimestamp();
@@ -123,6 +119,10 @@ internal sealed class DesktopHost
             else
             {
                 feed.Advance(screen, seconds);
+                if (feed.FullscreenAsked)
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                }
             }
             audio?.Update();
             shake.Advance(seconds);

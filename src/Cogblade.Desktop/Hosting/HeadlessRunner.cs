@@ -74,9 +74,7 @@ internal static class HeadlessRunner
             $"ran {result.Frames} frames, {result.RunSeconds:0.00} s of play in {result.Elapsed.TotalSeconds:0.000} s ({speed:0}x real time)"));
         if (plan.Replay is not null)
         {
-            output.WriteLine(result.Divergence is null
-                ? $"replay matched all {result.MatchedChecks} checks"
-                : $"replay diverged after {result.MatchedChecks} matching checks");
+            output.WriteLine(result.Divergence?.Summary() ?? $"replay matched all {result.MatchedChecks} checks");
         }
     }
 }

@@ -73,10 +73,6 @@ internal sealed class RunPlan
         }
         var seed = replay?.Header.Seed ?? script?.Seed ?? Environment.TickCount;
         var clock = replay?.Header.StartClock ?? script?.StartClock ?? WholeSeconds(DateTime.Now);
-        if (replay is not null && replay.Header.GameVersion != GameVersion)
-        {
-            errors.WriteLine($"The recording was made by version {replay.Header.GameVersion}, this is {GameVersion}; its checks will tell whether it still matches.");
-        }
         return new RunPlan(game, seed, clock, startProfile)
         {
             Replay = replay, Script = script, RecordPath = options.RecordPath, FolderLock = folderLock,
@@ -93,7 +89,7 @@ internal sealed class RunPlan
 
     public FrameDriver CreateDriver(World world)
     {
-        var driver = new FrameDriver(world, Clock, GameStateDigest.Add) { Expected = Replay };
+        var driver = new FrameDriver(world, Clock, GameStateDigest.Add) { Expected = Replay, GameVersion = GameVersion };
         if (RecordPath is not null || IsLive)
         {
             driver.Recording = NewRecording(world.Input.ScreenSize);

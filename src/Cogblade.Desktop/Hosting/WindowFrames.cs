@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cogblade.Desktop.Input;
 using Cogblade.Engine;
+using Cogblade.Platform;
 using Raylib_cs;
 
 namespace Cogblade.Desktop.Hosting;
@@ -32,12 +33,15 @@ internal sealed class WindowFrames
         driver = plan.CreateDriver(world);
         driver.Diverged += divergence => log.Line(divergence.Describe());
         source = plan.CreateSource();
-        feeder = new InputFeeder(world);
+        feeder = new InputFeeder(world, new ControlBindings());
         if (plan.Replay is { Header.WatchFrom: > 0 } saved)
         {
             log.Line($"Catching up on {saved.TimeBefore(saved.Header.WatchFrom):0} s of play before the saved minute...");
         }
     }
+
+    /// <summary>The player asked for fullscreen (or back) in the last live frame.</summary>
+    public bool FullscreenAsked { get; private set; }
 
     /// <summary>A replay or script has played its last frame.</summary>
     public bool IsFinished => source?.IsFinished ?? false;
@@ -95,13 +99,14 @@ internal sealed class WindowFrames
 
     private void StepLive(Vector2 screen, float measuredSeconds)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F5))
+        var pointerWasHeld = world.Input.PointerHeld;
+        var seconds = FrameTimeSnap.Snap(measuredSeconds, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        feeder.Feed(screen, seconds);
+        FullscreenAsked = world.Input.WentDown(Key.F11);
+        if (world.Input.WentDown(Key.F5))
         {
             SaveLastMinute();
         }
-        var pointerWasHeld = world.Input.PointerHeld;
-        feeder.Feed(screen);
-        var seconds = FrameTimeSnap.Snap(measuredSeconds, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         driver.StepCaptured(InputCapture.Capture(world.Input, seconds, RunPlan.WholeSeconds(DateTime.Now), pointerWasHeld));
         if (world.FindComponent<ReplaySaveButton>()?.TakeRequest() == true)
         {

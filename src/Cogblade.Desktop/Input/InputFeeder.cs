@@ -1,130 +1,113 @@
 using System.Numerics;
 using Cogblade.Engine;
+using Cogblade.Platform;
 using Raylib_cs;
 
 namespace Cogblade.Desktop.Input;
 
 /// <summary>
-/// Copies keyboard, mouse and gamepad into the world's input before each frame.
-/// Arrows and the left stick steer; W is the attack key, never a direction. The left mouse
-/// button always drives the pointer (buttons, on-screen joystick); a press that starts away from
-/// every button and joystick also attacks, held for as long as the mouse button is, so a click on
-/// the pause button never swings the blade as well.
+/// Reads keyboard, mouse and gamepad before each frame and hands them to the world through the
+/// player's bindings. Key presses come from the window's queue of presses and mouse presses from
+/// <see cref="MouseButtonEvents"/>, so a tap that is over before the frame still counts.
 /// </summary>
 internal sealed class InputFeeder
 {
-    public const float StickDeadZone = 0.2f;
     private const int Pad = 0;
+    private const int MostKeysPerFrame = 64;
+    private static readonly KeyboardKey[] AllKeys = Enum.GetValues<KeyboardKey>();
+    private static readonly GamepadButton[] AllPadButtons = Enum.GetValues<GamepadButton>();
 
     private readonly World world;
-    private bool mouseAttacking;
-    private bool wasFocused = true;
+    private readonly DeviceSample sample = new();
+    private readonly DeviceInputMapper mapper;
 
-    public InputFeeder(World world) => this.world = world;
-
-    public void Feed(Vector2 screen)
+    public InputFeeder(World world, ControlBindings bindings)
     {
-        var input = world.Input;
-        input.ScreenSize = screen;
-        if (!TrackFocus(input))
+        this.world = world;
+        mapper = new DeviceInputMapper(new BoundControls(bindings));
+        MouseButtonEvents.Listen();
+    }
+
+    /// <summary>A keyboard key went down since the last frame (read after <see cref="Feed"/>).</summary>
+    public bool WasPressed(KeyboardKey key) => DeviceSample.Read(sample.KeyPressed, (int)key);
+
+    /// <summary>The last keyboard key and gamepad button that went down, for choosing a new binding.</summary>
+    public int LastKeyPressed { get; private set; } = BoundControls.None;
+
+    public int LastPadButtonPressed { get; private set; } = BoundControls.None;
+
+    /// <summary>A key or a gamepad button went down, or the gamepad stick was pushed, this frame.</summary>
+    public bool UsedKeyboardOrPad { get; private set; }
+
+    public void UseBindings(ControlBindings bindings) => mapper.Controls = new BoundControls(bindings);
+
+    public void Feed(Vector2 screen, float seconds)
+    {
+        Read();
+        mapper.Apply(world, sample, screen, seconds);
+    }
+
+    private void Read()
+    {
+        sample.Clear();
+        sample.Focused = Raylib.IsWindowFocused();
+        LastKeyPressed = BoundControls.None;
+        LastPadButtonPressed = BoundControls.None;
+        for (var read = 0; read < MostKeysPerFrame; read++)
+        {
+            var code = Raylib.GetKeyPressed();
+            if (code == 0)
+            {
+                break;
+            }
+            if (code is > 0 and < DeviceSample.KeyCodes)
+            {
+                sample.KeyPressed[code] = true;
+                LastKeyPressed = code;
+            }
+        }
+        foreach (var key in AllKeys)
+        {
+            if (key != KeyboardKey.Null && (int)key < DeviceSample.KeyCodes && Raylib.IsKeyDown(key))
+            {
+                sample.KeyDown[(int)key] = true;
+            }
+        }
+        ReadMouse();
+        ReadPad();
+        UsedKeyboardOrPad = LastKeyPressed != BoundControls.None || LastPadButtonPressed != BoundControls.None
+            || sample.PadStick.LengthSquared() > StickShaping.DeadZone * StickShaping.DeadZone;
+    }
+
+    private void ReadMouse()
+    {
+        sample.Pointer = Raylib.GetMousePosition();
+        sample.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        sample.PointerPressed = MouseButtonEvents.TakePress(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
+        sample.SecondaryDown = Raylib.IsMouseButtonDown(MouseButton.Right);
+        sample.SecondaryPressed = MouseButtonEvents.TakePress(MouseButton.Right) || Raylib.IsMouseButtonPressed(MouseButton.Right);
+    }
+
+    private void ReadPad()
+    {
+        if (!Raylib.IsGamepadAvailable(Pad))
         {
             return;
         }
-        var pad = Raylib.IsGamepadAvailable(Pad);
-        input.Stick = Stick(pad);
-        FeedPointer(input, screen);
-        Set(input, Key.Space, Raylib.IsKeyDown(KeyboardKey.Space) || PadDown(pad, GamepadButton.RightFaceDown));
-        Set(input, Key.W, Raylib.IsKeyDown(KeyboardKey.W) || PadDown(pad, GamepadButton.RightFaceLeft) || mouseAttacking);
-        Set(input, Key.SecondaryMouse, Raylib.IsMouseButtonDown(MouseButton.Right));
-        var start = PadDown(pad, GamepadButton.MiddleRight);
-        Set(input, Key.Escape, Raylib.IsKeyDown(KeyboardKey.Escape) || start);
-        Set(input, Key.P, Raylib.IsKeyDown(KeyboardKey.P) || start);
-        Set(input, Key.Enter, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter));
-        Set(input, Key.F5, Raylib.IsKeyDown(KeyboardKey.F5));
-        Set(input, Key.F11, Raylib.IsKeyDown(KeyboardKey.F11));
-        Set(input, Key.Left, Raylib.IsKeyDown(KeyboardKey.Left));
-        Set(input, Key.Right, Raylib.IsKeyDown(KeyboardKey.Right));
-        Set(input, Key.Up, Raylib.IsKeyDown(KeyboardKey.Up));
-        Set(input, Key.Down, Raylib.IsKeyDown(KeyboardKey.Down));
-    }
-
-    /// <summary>The stick from the arrow keys, or the gamepad's left stick when it is pushed further.</summary>
-    public static Vector2 CombineStick(bool left, bool right, bool up, bool down, Vector2 padStick)
-    {
-        var keys = new Vector2((right ? 1f : 0f) - (left ? 1f : 0f), (up ? 1f : 0f) - (down ? 1f : 0f));
-        var pad = ApplyDeadZone(padStick);
-        return pad.LengthSquared() > keys.LengthSquared() ? pad : keys;
-    }
-
-    /// <summary>Drops small stick drift and rescales the rest so the edge of the dead zone reads zero.</summary>
-    public static Vector2 ApplyDeadZone(Vector2 raw)
-    {
-        if (!float.IsFinite(raw.X) || !float.IsFinite(raw.Y))
+        sample.PadStick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+        foreach (var button in AllPadButtons)
         {
-            return Vector2.Zero;
-        }
-        var length = raw.Length();
-        if (length <= StickDeadZone)
-        {
-            return Vector2.Zero;
-        }
-        var scaled = (MathF.Min(length, 1f) - StickDeadZone) / (1f - StickDeadZone);
-        return raw / length * scaled;
-    }
-
-    private bool TrackFocus(InputState input)
-    {
-        var focused = Raylib.IsWindowFocused();
-        if (!focused && wasFocused)
-        {
-            // Keys released while another window has the focus would otherwise stay held.
-            input.ReleaseAll();
-            mouseAttacking = false;
-        }
-        wasFocused = focused;
-        return focused;
-    }
-
-    private static Vector2 Stick(bool pad)
-    {
-        var raw = pad
-            ? new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY))
-            : Vector2.Zero;
-        return CombineStick(
-            Raylib.IsKeyDown(KeyboardKey.Left), Raylib.IsKeyDown(KeyboardKey.Right),
-            Raylib.IsKeyDown(KeyboardKey.Up), Raylib.IsKeyDown(KeyboardKey.Down), raw);
-    }
-
-    private void FeedPointer(InputState input, Vector2 screen)
-    {
-        var at = Raylib.GetMousePosition();
-        input.PointerPosition = at;
-        if (Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            if (!input.PointerHeld)
+            var i = (int)button;
+            if (button == GamepadButton.Unknown || i >= DeviceSample.PadButtons)
             {
-                mouseAttacking = !PointerTargets.IsOverInterface(world, screen, at);
+                continue;
             }
-            input.PressPointer(at);
-        }
-        else
-        {
-            input.ReleasePointer(at);
-            mouseAttacking = false;
-        }
-    }
-
-    private static bool PadDown(bool pad, GamepadButton button) => pad && Raylib.IsGamepadButtonDown(Pad, button);
-
-    private static void Set(InputState input, Key key, bool down)
-    {
-        if (down)
-        {
-            input.Press(key);
-        }
-        else
-        {
-            input.Release(key);
+            sample.PadDown[i] = Raylib.IsGamepadButtonDown(Pad, button);
+            if (Raylib.IsGamepadButtonPressed(Pad, button))
+            {
+                sample.PadPressed[i] = true;
+                LastPadButtonPressed = i;
+            }
         }
     }
 }

@@ -29,8 +29,45 @@ internal sealed class PoseHistory
 
     public void Detach() => world.PhysicsStepped -= RecordStep;
 
-    /// <summary>The pose to draw: blended by the clock's step blend where physics moved the object.</summary>
+    /// <summary>
+    /// The pose to draw: blended by the clock's step blend where physics moved the object. The
+    /// parts of an object that physics moved go with it as one piece, wherever frame callbacks put
+    /// them inside it, so a running or falling robot never draws its legs a step behind its body.
+    /// </summary>
     public Pose PoseOf(Transform transform)
+    {
+        var root = RootOf(transform);
+        if (root != transform && BlendedMove(root) is { } rootPose)
+        {
+            var correction = rootPose.Rotation * Quaternion.Inverse(root.Rotation);
+            return new Pose(rootPose.Position + Vector3.Transform(transform.Position - root.Position, correction),
+                Quaternion.Normalize(correction * transform.Rotation));
+        }
+        return OwnPose(transform);
+    }
+
+    private static Transform RootOf(Transform transform)
+    {
+        var root = transform;
+        while (root.Parent is { } parent)
+        {
+            root = parent;
+        }
+        return root;
+    }
+
+    /// <summary>The blended pose of an object physics moved in the last step; null if it stood still or moved otherwise.</summary>
+    private Pose? BlendedMove(Transform transform)
+    {
+        if (!records.TryGetValue(transform, out var record) || !record.HasPrevious || record.Previous == record.Last
+            || record.Last != new Pose(transform.Position, transform.Rotation))
+        {
+            return null;
+        }
+        return Pose.Blend(record.Previous, record.Last, world.Clock.StepBlend);
+    }
+
+    private Pose OwnPose(Transform transform)
     {
         var current = new Pose(transform.Position, transform.Rotation);
         if (!records.TryGetValue(transform, out var record) || !record.HasPrevious || record.Last != current)
@@ -50,6 +87,7 @@ internal sealed class PoseHistory
             if (target.IsLive && IsDrawn(target))
             {
                 Remember(target.Transform);
+                RememberOnce(RootOf(target.Transform));
             }
         }
         if (stepNumber % PruneInterval == 0)
@@ -82,6 +120,14 @@ internal sealed class PoseHistory
         else
         {
             records[transform] = new Record(now, now, false, stepNumber);
+        }
+    }
+
+    private void RememberOnce(Transform transform)
+    {
+        if (!records.TryGetValue(transform, out var record) || record.SeenStep != stepNumber)
+        {
+            Remember(transform);
         }
     }
 

@@ -19,6 +19,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShapeShader shapeShader = new();
     private readonly BlobShadows shadows = new();
     private readonly ShapeCollector collector;
+    private readonly TrailRenderer trails;
 
     public SceneRenderer(World world, ScreenShake shake)
     {
@@ -26,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
         this.shake = shake;
         Poses = new PoseHistory(world);
         collector = new ShapeCollector(world, Poses);
+        trails = new TrailRenderer(world, Poses);
     }
 
     public PoseHistory Poses { get; }
@@ -57,6 +59,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         DrawShapes(opaque: false);
         Rlgl.EnableDepthMask();
+        trails.Draw(Camera.Position);
         Raylib.EndMode3D();
     }
 

@@ -31,6 +31,18 @@ public static class ObjectParts
             ?? throw ErrorAt(owner, $"{Describe(name, path)} has no {typeof(T).Name} component");
     }
 
+    public static GameObject Part(this GameObject owner, ChildPart part)
+    {
+        ArgumentNullException.ThrowIfNull(part);
+        return owner.Part(part.Name, part.Path);
+    }
+
+    public static T Part<T>(this GameObject owner, ChildPart part) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(part);
+        return owner.Part<T>(part.Name, part.Path);
+    }
+
     /// <summary>A load error at the place the object was written, or naming it by its path when it was made in code.</summary>
     public static SceneFileException ErrorAt(GameObject owner, string reason)
     {

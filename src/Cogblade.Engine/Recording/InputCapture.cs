@@ -12,15 +12,22 @@ public static class InputCapture
     {
         ArgumentNullException.ThrowIfNull(input);
         var held = 0u;
+        var tapped = 0u;
         foreach (var key in Keys)
         {
             if (input.IsHeld(key))
             {
                 held |= InputFrame.KeyBit(key);
             }
+            else if (input.WentDown(key))
+            {
+                tapped |= InputFrame.KeyBit(key);
+            }
         }
         var dropped = pointerWasHeld && !input.PointerHeld && !input.PointerWentUp;
-        return new InputFrame(duration, wallClock, held, input.Stick, input.PointerPosition, input.PointerHeld, dropped, input.ScreenSize);
+        var pointerTapped = input.PointerWentDown && !input.PointerHeld;
+        return new InputFrame(duration, wallClock, held, input.Stick, input.PointerPosition, input.PointerHeld, dropped, input.ScreenSize,
+            tapped, pointerTapped);
     }
 
     public static void Feed(InputState input, in InputFrame frame)
@@ -33,6 +40,13 @@ public static class InputCapture
         }
         input.ScreenSize = frame.ScreenSize;
         input.Stick = frame.Stick;
+        if (frame.PointerTapped)
+        {
+            // A click that began and ended inside one frame: let go of any old hold, then tap.
+            input.ReleasePointer(frame.PointerPosition);
+            input.PressPointer(frame.PointerPosition);
+            input.ReleasePointer(frame.PointerPosition);
+        }
         if (frame.PointerHeld)
         {
             input.PressPointer(frame.PointerPosition);
@@ -43,6 +57,12 @@ public static class InputCapture
         }
         foreach (var key in Keys)
         {
+            if (frame.IsTapped(key))
+            {
+                // Pressed and let go again before the frame: it still counts as a press.
+                input.Release(key);
+                input.Press(key);
+            }
             if (frame.IsHeld(key))
             {
                 input.Press(key);

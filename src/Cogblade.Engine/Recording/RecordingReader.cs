@@ -62,6 +62,7 @@ public static class RecordingReader
                 "clock" => header with { StartClock = Moment(line, rest) },
                 "screen" => header with { ScreenSize = Pair(line, rest) },
                 "watch-from" => header with { WatchFrom = Whole(line, rest) },
+                "parts" => header with { CheckParts = PartNames(line, rest) },
                 "profile" => header with { StartProfile = rest == "none" ? null : Unpack(line, rest) },
                 _ => throw new RecordingFormatException(line.Number, $"unknown header line '{word}'"),
             };
@@ -106,7 +107,7 @@ public static class RecordingReader
         }
         length.Add(line, count, state.Duration);
         recording.AddRun(state, count);
-        // A focus loss lets go once; the frames after it simply hold nothing.
+        // A focus loss lets go once and a tap presses once; the frames after them simply hold.
         return FrameRuns.Repeated(state);
     }
 
@@ -121,18 +122,45 @@ public static class RecordingReader
             state = state with { Duration = tenths / RecordingWriter.TenthsPerSecond };
             length.Add(line, 1, state.Duration);
             recording.Add(state);
-            state = state with { PointerDropped = false };
+            state = FrameRuns.Repeated(state);
         }
         return state;
     }
 
     private static void AddCheck(Line line, string rest, InputRecording recording)
     {
-        if (recording.Frames.Count == 0 || !uint.TryParse(rest, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var value))
+        var words = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (recording.Frames.Count == 0 || words.Length == 0 || words[0].Length != 8
+            || !uint.TryParse(words[0], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value))
         {
             throw new RecordingFormatException(line.Number, $"a check must follow a frame and be 8 hex digits, not '{rest}'");
         }
-        recording.AddCheck(recording.Frames.Count - 1, value);
+        var names = recording.Header.CheckParts?.Split(' ') ?? [];
+        if (words.Length > 1 && words.Length != names.Length + 1)
+        {
+            throw new RecordingFormatException(line.Number, $"a check holds {words.Length - 1} parts where the header names {names.Length}");
+        }
+        var parts = new StatePart[words.Length - 1];
+        for (var i = 1; i < words.Length; i++)
+        {
+            if (words[i].Length != 4 || !ushort.TryParse(words[i], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var hash))
+            {
+                throw new RecordingFormatException(line.Number, $"a part of a check is 4 hex digits, not '{words[i]}'");
+            }
+            parts[i - 1] = new StatePart(names[i - 1], hash);
+        }
+        recording.AddCheck(recording.Frames.Count - 1, value, parts);
+    }
+
+    /// <summary>The names of the parts of a check: lower-case words.</summary>
+    private static string PartNames(Line line, string rest)
+    {
+        var names = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (names.Length == 0 || !names.All(name => name.All(char.IsAsciiLetterLower)))
+        {
+            throw new RecordingFormatException(line.Number, $"the parts of a check are named by lower-case words, not '{rest}'");
+        }
+        return string.Join(' ', names);
     }
 
     private static InputFrame ApplyChange(Line line, string word, string rest, InputFrame state) => word switch
@@ -141,6 +169,7 @@ public static class RecordingReader
         "clock" => state with { WallClock = ClockSum.Add(state.WallClock, ClockStep(line, rest)) },
         "screen" => state with { ScreenSize = Pair(line, rest) },
         "keys" => state with { HeldKeys = KeyChanges(line, rest, state.HeldKeys) },
+        "tap" => state with { TappedKeys = Taps(line, rest) },
         "stick" => state with { Stick = Pair(line, rest) },
         "pointer" => Pointer(line, rest, state),
         _ => throw new RecordingFormatException(line.Number, $"unknown input line '{word}'"),
@@ -153,11 +182,14 @@ public static class RecordingReader
             return state with { PointerHeld = false, PointerDropped = true };
         }
         var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length != 3 || parts[2] is not ("down" or "up"))
+        if (parts.Length != 3 || parts[2] is not ("down" or "up" or "tap"))
         {
-            throw new RecordingFormatException(line.Number, $"a pointer line is 'X Y down', 'X Y up' or 'drop', not '{rest}'");
+            throw new RecordingFormatException(line.Number, $"a pointer line is 'X Y down', 'X Y up', 'X Y tap' or 'drop', not '{rest}'");
         }
-        return state with { PointerPosition = Pair(line, $"{parts[0]} {parts[1]}"), PointerHeld = parts[2] == "down" };
+        var at = Pair(line, $"{parts[0]} {parts[1]}");
+        return parts[2] == "tap"
+            ? state with { PointerPosition = at, PointerTapped = true }
+            : state with { PointerPosition = at, PointerHeld = parts[2] == "down" };
     }
 
     private static uint KeyChanges(Line line, string rest, uint held)
@@ -172,6 +204,20 @@ public static class RecordingReader
             held = change[0] == '+' ? held | InputFrame.KeyBit(key) : held & ~InputFrame.KeyBit(key);
         }
         return held;
+    }
+
+    private static uint Taps(Line line, string rest)
+    {
+        var tapped = 0u;
+        foreach (var name in rest.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!Enum.TryParse<Key>(name, ignoreCase: false, out var key) || !Enum.IsDefined(key) || char.IsDigit(name[0]))
+            {
+                throw new RecordingFormatException(line.Number, $"'{name}' is not a key to tap like Space or W");
+            }
+            tapped |= InputFrame.KeyBit(key);
+        }
+        return tapped == 0 ? throw new RecordingFormatException(line.Number, "a tap line names at least one key") : tapped;
     }
 
     private static TimeSpan ClockStep(Line line, string rest)

@@ -47,6 +47,10 @@ public static class RecordingWriter
         output.WriteLine($"clock {header.StartClock.ToString("o", CultureInfo.InvariantCulture)}");
         output.WriteLine($"screen {Number(header.ScreenSize.X)} {Number(header.ScreenSize.Y)}");
         output.WriteLine($"watch-from {header.WatchFrom.ToString(CultureInfo.InvariantCulture)}");
+        if (header.CheckParts is { } parts)
+        {
+            output.WriteLine($"parts {parts}");
+        }
         output.WriteLine($"profile {(header.StartProfile is { } bytes ? Pack(bytes) : "none")}");
         output.WriteLine("input");
     }
@@ -83,12 +87,23 @@ public static class RecordingWriter
             if (recording.Checks.TryGetValue(i, out var check))
             {
                 pending.Flush();
-                output.WriteLine($"check {check:x8}");
+                output.WriteLine(CheckLine(check, recording.CheckParts.GetValueOrDefault(i)));
             }
-            previous = frame.PointerHeld || frame.PointerDropped ? frame : frame with { PointerPosition = previous.PointerPosition };
+            var pointerStored = frame.PointerHeld || frame.PointerDropped || frame.PointerTapped;
+            previous = (pointerStored ? frame : frame with { PointerPosition = previous.PointerPosition }).WithoutTaps;
         }
         pending.Flush();
         output.WriteLine($"end {frames.Count.ToString(CultureInfo.InvariantCulture)}");
+    }
+
+    internal static string CheckLine(uint check, StatePart[]? parts)
+    {
+        var line = new StringBuilder("check ").Append(check.ToString("x8", CultureInfo.InvariantCulture));
+        foreach (var part in parts ?? [])
+        {
+            line.Append(' ').Append(part.Hash.ToString("x4", CultureInfo.InvariantCulture));
+        }
+        return line.ToString();
     }
 
     /// <summary>The frame time as a whole number of tenths of a millisecond, when it is exactly that.</summary>
@@ -160,6 +175,10 @@ public static class RecordingWriter
         {
             lines.Add("keys " + KeyChanges(previous.HeldKeys, frame.HeldKeys));
         }
+        if (frame.TappedKeys != 0)
+        {
+            lines.Add("tap " + KeyChanges(0, frame.TappedKeys).Replace("+", "", StringComparison.Ordinal));
+        }
         if (frame.Stick != previous.Stick)
         {
             lines.Add($"stick {Number(frame.Stick.X)} {Number(frame.Stick.Y)}");
@@ -175,10 +194,14 @@ public static class RecordingWriter
             return;
         }
         var moved = frame.PointerHeld && frame.PointerPosition != previous.PointerPosition;
+        var at = $"{Number(frame.PointerPosition.X)} {Number(frame.PointerPosition.Y)}";
         if (frame.PointerHeld != previous.PointerHeld || moved)
         {
-            var at = $"{Number(frame.PointerPosition.X)} {Number(frame.PointerPosition.Y)}";
             lines.Add($"pointer {at} {(frame.PointerHeld ? "down" : "up")}");
+        }
+        if (frame.PointerTapped)
+        {
+            lines.Add($"pointer {at} tap");
         }
     }
 

@@ -11,7 +11,7 @@ namespace Cogblade.Engine;
 internal sealed class SceneFileCompiler
 {
     private static readonly string[] ObjectKeys =
-        ["name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "use", "override"];
+        ["name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "use", "override", ObjectRow.Key];
 
     private readonly SceneCatalog catalog;
     private readonly ContentFileText source;
@@ -81,7 +81,7 @@ internal sealed class SceneFileCompiler
         var i = 0;
         foreach (var item in objects.EnumerateArray())
         {
-            sceneRoots.Add(CompileObject(item, list.At(i++), null));
+            CompileListItem(item, list.At(i++), sceneRoots);
         }
         return Finish(sceneRoots);
     }
@@ -129,10 +129,28 @@ internal sealed class SceneFileCompiler
                 throw file.Error(reference.Place, failed);
             }
         }
+        FixedPartCheck.Run(roots);
         return new CompiledTree(roots, count);
     }
 
-    public ObjectPlan CompileObject(JsonElement json, ScenePlace place, string? defaultName)
+    /// <summary>An item of a list of objects: one object, a row of them, or in a shell a slot.</summary>
+    public void CompileListItem(JsonElement json, ScenePlace place, List<ObjectPlan> into)
+    {
+        if (shell is not null && SceneShell.IsSlot(json))
+        {
+            shell.FillSlot(json, place, into);
+        }
+        else if (ObjectRow.IsRow(json))
+        {
+            ObjectRow.Compile(this, json, place, into);
+        }
+        else
+        {
+            into.Add(CompileObject(json, place, null));
+        }
+    }
+
+    public ObjectPlan CompileObject(JsonElement json, ScenePlace place, string? defaultName, bool inRow = false)
     {
         if (json.ValueKind != JsonValueKind.Object)
         {
@@ -146,7 +164,7 @@ internal sealed class SceneFileCompiler
             ? InstantiateTemplate(use, named.Child("use"))
             : new ObjectPlan(name ?? defaultName ?? throw Error(place, "an object needs a \"name\""));
         node.Origin = new ObjectOrigin(source, named, usesTemplate ? use.GetString() : null);
-        ApplyOverlay(node, json, named, allowUse: true);
+        ApplyOverlay(node, json, named, allowUse: true, inRow);
         return node;
     }
 
@@ -189,10 +207,14 @@ internal sealed class SceneFileCompiler
     }
 
     /// <summary>Applies an object's own settings on top of what it already has (a template copy, or nothing).</summary>
-    private void ApplyOverlay(ObjectPlan node, JsonElement json, ScenePlace place, bool allowUse)
+    private void ApplyOverlay(ObjectPlan node, JsonElement json, ScenePlace place, bool allowUse, bool inRow = false)
     {
         foreach (var property in json.EnumerateObject())
         {
+            if (!inRow && property.Name == ObjectRow.Key)
+            {
+                throw Error(place.Child(ObjectRow.Key), "a \"row\" repeats an object of a list (the scene's objects or an object's children)");
+            }
             if (!allowUse && property.Name == "use")
             {
                 throw Error(place.Child("use"), "an override changes an object the template already has; it cannot \"use\" another template");
@@ -300,13 +322,7 @@ internal sealed class SceneFileCompiler
         var i = 0;
         foreach (var child in children.EnumerateArray())
         {
-            var childPlace = place.At(i++);
-            if (shell is not null && SceneShell.IsSlot(child))
-            {
-                shell.FillSlot(child, childPlace, node.Children);
-                continue;
-            }
-            node.Children.Add(CompileObject(child, childPlace, null));
+            CompileListItem(child, place.At(i++), node.Children);
         }
     }
 

@@ -52,9 +52,9 @@ internal sealed class SceneShell
                 FillSlot(item, place, scene.SceneRoots);
                 continue;
             }
-            var root = shell.CompileObject(item, place, null);
-            shellRoots.Add(root);
-            scene.SceneRoots.Add(root);
+            var first = shellRoots.Count;
+            shell.CompileListItem(item, place, shellRoots);
+            scene.SceneRoots.AddRange(shellRoots.GetRange(first, shellRoots.Count - first));
         }
         CheckSceneKeys();
         var declared = top.TryGetProperty(ParametersKey, out var parameters) ? parameters : default;
@@ -92,7 +92,7 @@ internal sealed class SceneShell
         var i = 0;
         foreach (var item in items.EnumerateArray())
         {
-            into.Add(scene.CompileObject(item, slotPlace.At(i++), null));
+            scene.CompileListItem(item, slotPlace.At(i++), into);
         }
     }
 

@@ -11,7 +11,7 @@ namespace Cogblade.Audio;
 /// music of each scene and sets every source's volume from the profile's sound settings each frame.
 /// Other components reach the sources through the holder's numbered children, never through these fields.
 /// </summary>
-public sealed class AudioManager : Component
+public sealed class AudioManager : Component, IHasFixedParts
 {
     private static AudioManager? _instance;
 
@@ -32,6 +32,8 @@ public sealed class AudioManager : Component
     private AudioSource?[] musicTracks = [];
 
     public static AudioManager? Instance => _instance;
+
+    public static IReadOnlyList<ChildPart> FixedParts => SoundTable.Parts;
 
     internal static void ResetClassWide() => _instance = null;
 

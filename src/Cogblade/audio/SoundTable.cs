@@ -1,3 +1,5 @@
+using Cogblade.Engine;
+
 namespace Cogblade.Audio;
 
 /// <summary>The holder's sound sources by child index: the clip each plays and its effect volume.</summary>
@@ -13,6 +15,9 @@ public static class SoundTable
         "trackBambooForest", "dediziAtack", "deziAtack", "rivaraAtack", "starPop1", "starPop2", "coinStreak",
         "coinStreakReward", "bodyFall", "tridimensionalButtonSound", "firework", "wrongButton", "airSpin",
     ];
+
+    /// <summary>The holder's children as parts: at each index, the child named after its clip.</summary>
+    public static readonly IReadOnlyList<ChildPart> Parts = BuildParts();
 
     private static readonly float[] Volumes =
     [
@@ -31,6 +36,16 @@ public static class SoundTable
 
     /// <summary>The volume an effect source gets each frame while effects are on; music starts at these.</summary>
     public static float Volume(int child) => Volumes[child];
+
+    private static ChildPart[] BuildParts()
+    {
+        var parts = new ChildPart[Clips.Count];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            parts[i] = new ChildPart(Clips[i], i);
+        }
+        return parts;
+    }
 
     public static bool IsMusic(int child) => child is TrackMenu or TrackLevels or TrackHub or TrackDesert or TrackBambooForest;
 }

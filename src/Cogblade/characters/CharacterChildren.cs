@@ -1,34 +1,40 @@
+using Cogblade.Engine;
+
 namespace Cogblade.Characters;
 
 /// <summary>
-/// The child indices of each character's object. The character templates keep these children at
-/// these positions; the controllers, the potion effects and the level events reach them here.
+/// The fixed children of each character's object, by position and name. The character templates
+/// keep these children there; the controllers and the potion effects take them when their scene
+/// starts, and a template that moved or renamed one stops the scene.
 /// </summary>
 public static class CharacterChildren
 {
     /// <summary>Every character: the point its spawn effect appears at, and the model with the animator.</summary>
-    public const int SpawnPoint = 0;
-    public const int Model = 1;
+    public static readonly ChildPart SpawnPoint = new("SpawnPoint", 0);
+    public static readonly ChildPart Model = new("Model", 1);
 
     /// <summary>Vad: the point in front of him that places his slashes.</summary>
-    public const int VadSlashPoint = 5;
+    public static readonly ChildPart VadSlashPoint = new("SlashPoint", 5);
 
     /// <summary>Dedizi and Dezi: the point their shots leave from; Dezi's two side shots leave from the next two.</summary>
-    public const int ShotPoint = 3;
-    public const int DeziSecondShotPoint = 4;
-    public const int DeziThirdShotPoint = 5;
+    public static readonly ChildPart ShotPoint = new("AtackPoint", 3);
+    public static readonly ChildPart DeziSecondShotPoint = new("AtackPoint2", 4);
+    public static readonly ChildPart DeziThirdShotPoint = new("AtackPoint3", 5);
 
-    /// <summary>Vad: the part of his model (a child of <see cref="Model"/>) that shows only in peaceful scenes.</summary>
-    public const int VadPeacefulLook = 2;
+    /// <summary>Vad: the part of his model that shows only in peaceful scenes (a path from his object).</summary>
+    public static readonly ChildPart VadPeacefulLook = new("Backpack", 1, 2);
 
-    public static readonly CharacterChildLayout Vad = new(PowerEffect: 3, HealingEffect: 4, JumpParticlesPoint: 6, SecondAnimationPoint: 7);
-    public static readonly CharacterChildLayout Dedizi = new(PowerEffect: 4, HealingEffect: 5, JumpParticlesPoint: 7, SecondAnimationPoint: 8);
-    public static readonly CharacterChildLayout Dezi = new(PowerEffect: 6, HealingEffect: 7, JumpParticlesPoint: 9, SecondAnimationPoint: 10);
-    public static readonly CharacterChildLayout Rivara = new(PowerEffect: 3, HealingEffect: 4, JumpParticlesPoint: 8, SecondAnimationPoint: 9);
+    /// <summary>Rivara: the part of her model that shows only in peaceful scenes (a path from her object).</summary>
+    public static readonly ChildPart RivaraPeacefulLook = new("Satchel", 1, 1);
+
+    public static readonly CharacterChildLayout Vad = CharacterChildLayout.At(powerEffect: 3, healingEffect: 4, jumpParticlesPoint: 6, secondAnimationPoint: 7);
+    public static readonly CharacterChildLayout Dedizi = CharacterChildLayout.At(powerEffect: 4, healingEffect: 5, jumpParticlesPoint: 7, secondAnimationPoint: 8);
+    public static readonly CharacterChildLayout Dezi = CharacterChildLayout.At(powerEffect: 6, healingEffect: 7, jumpParticlesPoint: 9, secondAnimationPoint: 10);
+    public static readonly CharacterChildLayout Rivara = CharacterChildLayout.At(powerEffect: 3, healingEffect: 4, jumpParticlesPoint: 8, secondAnimationPoint: 9);
 
     /// <summary>Rivara's fist effects, deep in her model's rig: the paths of child indices from her object.</summary>
-    public static ReadOnlySpan<int> RivaraLeftHandEffect => [1, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0];
-    public static ReadOnlySpan<int> RivaraRightHandEffect => [1, 0, 0, 2, 0, 0, 2, 0, 0, 0, 0];
+    public static readonly ChildPart RivaraLeftHandEffect = new("LeftHandEffect", 1, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0);
+    public static readonly ChildPart RivaraRightHandEffect = new("RightHandEffect", 1, 0, 0, 2, 0, 0, 2, 0, 0, 0, 0);
 
     /// <summary>The layout of a profile character number (0 reads as Vad), or null for any other number.</summary>
     public static CharacterChildLayout? ForCharacter(int player) => player switch

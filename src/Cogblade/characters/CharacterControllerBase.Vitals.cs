@@ -72,7 +72,7 @@ public abstract partial class CharacterControllerBase
                 Vitals.Respawned = true;
             }
             Time.TimeScale = 0f;
-            deathPanel.Child(0)?.SetActive(true);
+            deathDialog?.SetActive(true);
         }
         if (Vitals.VideoWached)
         {
@@ -83,29 +83,27 @@ public abstract partial class CharacterControllerBase
 
     public void healthParticles(float dt)
     {
-        var effect = GameObject.Child(Children.HealingEffect);
         if (Vitals.IsHealing)
         {
             Vitals.HealthParticlesTimer += dt;
-            effect?.SetActive(true);
+            healingEffect?.SetActive(true);
         }
         if (Vitals.HealthParticlesTimer >= HealingSeconds)
         {
             Vitals.IsHealing = false;
-            effect?.SetActive(false);
+            healingEffect?.SetActive(false);
             Vitals.HealthParticlesTimer = 0f;
         }
     }
 
     public void poweredTimer(float dt)
     {
-        var effect = GameObject.Child(Children.PowerEffect);
         if (!Vitals.IsPowered)
         {
-            effect?.SetActive(false);
+            powerEffect?.SetActive(false);
             return;
         }
-        effect?.SetActive(true);
+        powerEffect?.SetActive(true);
         Vitals.PoweredTimerCount -= dt;
         if (Vitals.PoweredTimerCount <= 0f)
         {

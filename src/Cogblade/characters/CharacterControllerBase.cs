@@ -62,6 +62,9 @@ public abstract partial class CharacterControllerBase : Component
     private GameObject? deathPanel;
     private GameObject? jumpParticlesPoint;
     private Transform? secondAnimationPoint;
+    private GameObject? healingEffect;
+    private GameObject? powerEffect;
+    private GameObject? deathDialog;
     private AudioSource? runSound, runSoundRock, jumpSound;
     private CameraManager? cam;
 
@@ -105,7 +108,7 @@ public abstract partial class CharacterControllerBase : Component
     {
         secondJumpTimer = 0f;
         checkPoint = Transform.Position;
-        jumpParticlesPoint = GameObject.Child(Children.JumpParticlesPoint);
+        jumpParticlesPoint = GameObject.Part(Children.JumpParticlesPoint);
         deathPanel = World.FindWithTag(Tags.DeathPanel);
         cam = World.FindWithTag(Tags.MainCamera)?.GetComponent<CameraManager>();
         Audiomanager = World.FindWithTag(Tags.AudioManager);
@@ -116,7 +119,10 @@ public abstract partial class CharacterControllerBase : Component
         charactercontroller = GetComponent<CharacterBody>();
         anim?.SetLayerWeight(AttackLayer, 0f);
         levelmanager = World.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>();
-        secondAnimationPoint = GameObject.Child(Children.SecondAnimationPoint)?.Transform;
+        secondAnimationPoint = GameObject.Part(Children.SecondAnimationPoint).Transform;
+        healingEffect = GameObject.Part(Children.HealingEffect);
+        powerEffect = GameObject.Part(Children.PowerEffect);
+        deathDialog = deathPanel?.Part("DeathDialog", 0);
     }
 
     protected override void OnPhysicsStep()

@@ -6,8 +6,9 @@ namespace Cogblade.Characters;
 /// <summary>
 /// Turns a character's animator flags and layer weights into a visible pose by moving the parts
 /// inside its model: legs swing while walking and running, the body stretches on take-off and
-/// crouches on landing, the air jump is a somersault, the blade sweeps an arc while the attack
-/// layer is on and the model flashes while the damage layer is. It sits on the model object next
+/// crouches on landing, the air jump is a somersault, the blade sweeps an arc (or a fist shoots
+/// forward) while the attack layer is on, the model flashes while the damage layer is, and a
+/// character standing still breathes. It sits on the model object next
 /// to the animator and never touches the character's own children, whose order the controllers
 /// rely on.
 /// </summary>
@@ -22,12 +23,24 @@ public sealed class CharacterPoser : Component
     public const float SomersaultSeconds = 0.45f;
     public const float FlashPeriodSeconds = 0.12f;
     public const float BladeArcDegrees = 110f;
+    public const float BreathSeconds = 2.4f;
+    public const float BreathDepth = 0.025f;
+    public const float PunchReachDegrees = 80f;
 
     public Transform? legLeft;
     public Transform? legRight;
 
     /// <summary>The pivot the blade hangs from; swinging turns it about the body's vertical axis.</summary>
     public Transform? bladePivot;
+
+    /// <summary>Ribbons shown only while the blade or a fist is on its way.</summary>
+    public Trail? bladeTrail;
+    public Trail? fistTrailRight;
+    public Trail? fistTrailLeft;
+
+    /// <summary>The shoulders whose arms punch: the right on the first swing of a pair, the left on the second.</summary>
+    public Transform? punchRight;
+    public Transform? punchLeft;
 
     /// <summary>The height the somersault turns about, in the model's own space.</summary>
     public float bodyCentre = 1.3f;
@@ -39,7 +52,8 @@ public sealed class CharacterPoser : Component
     private readonly List<ShapeRenderer> shapes = [];
     private readonly List<Color> restColors = [];
     private Animator? anim;
-    private Quaternion legLeftRest, legRightRest, bladeRest;
+    private Quaternion legLeftRest, legRightRest, bladeRest, punchRightRest, punchLeftRest;
+    private float breathPhase;
     private Vector3 modelRestScale;
     private Vector3 modelRestPosition;
     private Quaternion modelRestRotation;
@@ -57,6 +71,8 @@ public sealed class CharacterPoser : Component
         legLeftRest = legLeft?.LocalRotation ?? Quaternion.Identity;
         legRightRest = legRight?.LocalRotation ?? Quaternion.Identity;
         bladeRest = bladePivot?.LocalRotation ?? Quaternion.Identity;
+        punchRightRest = punchRight?.LocalRotation ?? Quaternion.Identity;
+        punchLeftRest = punchLeft?.LocalRotation ?? Quaternion.Identity;
         shapes.Clear();
         restColors.Clear();
         GameObject.GetComponentsInChildren(shapes);
@@ -76,8 +92,9 @@ public sealed class CharacterPoser : Component
         var airborne = anim.GetBool("Jump") || anim.GetBool("Jump2");
         TrackLanding(airborne, dt);
         PoseLegs(airborne, dt);
-        PoseBody(airborne);
+        PoseBody(airborne, dt);
         PoseBlade();
+        PosePunches();
         Flash();
     }
 
@@ -110,9 +127,14 @@ public sealed class CharacterPoser : Component
         }
     }
 
-    private void PoseBody(bool airborne)
+    private void PoseBody(bool airborne, float dt)
     {
         var stretch = 1f;
+        breathPhase = (breathPhase + 2f * MathF.PI * dt / BreathSeconds) % (2f * MathF.PI);
+        if (!airborne && !anim!.GetBool("run") && !anim.GetBool("walk"))
+        {
+            stretch += BreathDepth * MathF.Sin(breathPhase);
+        }
         if (airborne)
         {
             var sinceTakeOff = MathF.Min(anim!.SecondsSinceChange("Jump"), anim.SecondsSinceChange("Jump2"));
@@ -150,15 +172,66 @@ public sealed class CharacterPoser : Component
         if (weight <= 0f || !(first || second))
         {
             bladePivot.LocalRotation = bladeRest;
+            ShowTrail(bladeTrail, false);
             return;
         }
         var since = anim.SecondsSinceChange(first ? "Atack" : "Atack2");
         var sweep = SweepShare(since);
+        ShowTrail(bladeTrail, sweep is > 0f and < 1f);
         // The first swing cuts right to left, the second back again and a little lower.
         var yaw = first ? MathUtil.Lerp(BladeArcDegrees, -BladeArcDegrees, sweep) : MathUtil.Lerp(-BladeArcDegrees, BladeArcDegrees, sweep);
         var roll = first ? 0f : 25f;
         var arc = MathUtil.FromYawPitchRoll(MathUtil.ToRadians(yaw * weight), 0f, MathUtil.ToRadians(roll * weight));
         bladePivot.LocalRotation = arc * bladeRest;
+    }
+
+    private void PosePunches()
+    {
+        if (punchRight is null && punchLeft is null)
+        {
+            return;
+        }
+        var weight = anim!.GetLayerWeight(attackLayer);
+        Punch(punchRight, punchRightRest, fistTrailRight, weight > 0f && anim.GetBool("Atack"), "Atack");
+        Punch(punchLeft, punchLeftRest, fistTrailLeft, weight > 0f && anim.GetBool("Atack2"), "Atack2");
+    }
+
+    private void Punch(Transform? shoulder, Quaternion rest, Trail? trail, bool punching, string flag)
+    {
+        if (shoulder is null)
+        {
+            return;
+        }
+        var since = punching ? anim!.SecondsSinceChange(flag) : 0f;
+        var reach = punching ? PunchReach(since) : 0f;
+        ShowTrail(trail, punching && since is > 0.15f and < 0.4f);
+        shoulder.LocalRotation = rest * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathUtil.ToRadians(-PunchReachDegrees * reach));
+    }
+
+    private static void ShowTrail(Trail? trail, bool shown)
+    {
+        if (trail is not null)
+        {
+            trail.Enabled = shown;
+        }
+    }
+
+    /// <summary>How far out the arm is: drawn back a little, then out fast to land as the punch appears, then back.</summary>
+    private static float PunchReach(float secondsIntoSwing)
+    {
+        const float DrawBack = 0.15f;
+        const float Lands = 0.35f;
+        const float Back = 0.65f;
+        if (secondsIntoSwing < DrawBack)
+        {
+            return -0.25f * (secondsIntoSwing / DrawBack);
+        }
+        if (secondsIntoSwing < Lands)
+        {
+            var extend = (secondsIntoSwing - DrawBack) / (Lands - DrawBack);
+            return -0.25f + 1.25f * extend * extend;
+        }
+        return 1f - MathUtil.Clamp01((secondsIntoSwing - Lands) / (Back - Lands));
     }
 
     /// <summary>How far through its arc the blade is: a short wind-up, then a fast cut that ends as the slash appears.</summary>

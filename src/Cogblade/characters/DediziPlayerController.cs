@@ -8,7 +8,7 @@ namespace Cogblade.Characters;
 /// Dedizi's controller: Vad's movement and life with one shot per attack, released as the attack
 /// ends, with a muzzle flash at the shot point. His shot routines wait 0.3 s.
 /// </summary>
-public sealed class DediziPlayerController : ShootingCharacterController
+public sealed class DediziPlayerController : ShootingCharacterController, IHasFixedParts
 {
     public const float ShotDelay = 0.3f;
     public const float MuzzleLifetimeSeconds = 1f;
@@ -35,6 +35,8 @@ public sealed class DediziPlayerController : ShootingCharacterController
         ref poweredTimerCount, ref neededManualCheckPoint, ref respawned, ref videoWached);
 
     internal static void ResetClassWide() => ClassVitals.Reset();
+
+    public static IReadOnlyList<ChildPart> FixedParts { get; } = CharacterChildren.Dedizi.With(CharacterChildren.ShotPoint);
 
     protected override CharacterChildLayout Children => CharacterChildren.Dedizi;
     protected override float ShotDelaySeconds => ShotDelay;

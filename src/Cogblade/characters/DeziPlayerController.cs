@@ -8,7 +8,7 @@ namespace Cogblade.Characters;
 /// Dezi's controller: Vad's movement and life with a volley of three shots per attack, released as
 /// the attack ends and fanned out by the turn of the three shot points. Its shot routines wait 0.5 s.
 /// </summary>
-public sealed class DeziPlayerController : ShootingCharacterController
+public sealed class DeziPlayerController : ShootingCharacterController, IHasFixedParts
 {
     public const float ShotDelay = 0.5f;
 
@@ -36,6 +36,9 @@ public sealed class DeziPlayerController : ShootingCharacterController
 
     internal static void ResetClassWide() => ClassVitals.Reset();
 
+    public static IReadOnlyList<ChildPart> FixedParts { get; } = CharacterChildren.Dezi.With(
+        CharacterChildren.ShotPoint, CharacterChildren.DeziSecondShotPoint, CharacterChildren.DeziThirdShotPoint);
+
     protected override CharacterChildLayout Children => CharacterChildren.Dezi;
     protected override float ShotDelaySeconds => ShotDelay;
     protected override ref float ShotDamage => ref deziShotDamage;
@@ -46,8 +49,8 @@ public sealed class DeziPlayerController : ShootingCharacterController
     protected override void OnSceneStart()
     {
         base.OnSceneStart();
-        atackPoint2 = GameObject.Child(CharacterChildren.DeziSecondShotPoint)?.Transform;
-        atackPoint3 = GameObject.Child(CharacterChildren.DeziThirdShotPoint)?.Transform;
+        atackPoint2 = GameObject.Part(CharacterChildren.DeziSecondShotPoint).Transform;
+        atackPoint3 = GameObject.Part(CharacterChildren.DeziThirdShotPoint).Transform;
         DeziAtack = Audiomanager.SoundAt(SoundTable.DeziAtack);
     }
 

@@ -9,7 +9,7 @@ namespace Cogblade.Characters;
 /// Vad's controller: the shared movement, contacts and life rules with a fall-out line at -8 and
 /// the hub story gate. The katana swing and aiming are in the combat half of this class.
 /// </summary>
-public sealed partial class PlayerController : CharacterControllerBase
+public sealed partial class PlayerController : CharacterControllerBase, IHasFixedParts
 {
     public const float FallOutHeight = -8f;
 
@@ -34,6 +34,8 @@ public sealed partial class PlayerController : CharacterControllerBase
         ClassVitals.Reset();
         speedAtack = 0f;
     }
+
+    public static IReadOnlyList<ChildPart> FixedParts { get; } = CharacterChildren.Vad.With();
 
     protected override CharacterChildLayout Children => CharacterChildren.Vad;
     protected override ClassWideVitals Vitals => ClassVitals;

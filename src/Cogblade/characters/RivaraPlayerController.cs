@@ -10,7 +10,7 @@ namespace Cogblade.Characters;
 /// A swing lasts 0.7 s, lights the hand that throws the punch and spawns the punch's damage area
 /// 0.35 s in; swings alternate between the right hand ("Atack") and the left ("Atack2").
 /// </summary>
-public sealed class RivaraPlayerController : OtherCharacterController
+public sealed class RivaraPlayerController : OtherCharacterController, IHasFixedParts
 {
     public const float SwingSeconds = 0.7f;
     public const float PunchDelaySeconds = 0.35f;
@@ -56,6 +56,9 @@ public sealed class RivaraPlayerController : OtherCharacterController
         speedAtack = 0f;
     }
 
+    public static IReadOnlyList<ChildPart> FixedParts { get; } = CharacterChildren.Rivara.With(
+        CharacterChildren.RivaraLeftHandEffect, CharacterChildren.RivaraRightHandEffect);
+
     protected override CharacterChildLayout Children => CharacterChildren.Rivara;
     protected override bool AttackInProgress => speedAtackBool;
     protected override ClassWideVitals Vitals => ClassVitals;
@@ -74,8 +77,8 @@ public sealed class RivaraPlayerController : OtherCharacterController
     protected override void OnSceneStart()
     {
         base.OnSceneStart();
-        particleEffectLeft = GameObject.Child(CharacterChildren.RivaraLeftHandEffect);
-        particleEffectRight = GameObject.Child(CharacterChildren.RivaraRightHandEffect);
+        particleEffectLeft = GameObject.Part(CharacterChildren.RivaraLeftHandEffect);
+        particleEffectRight = GameObject.Part(CharacterChildren.RivaraRightHandEffect);
         rivaraAtack1 = Audiomanager.SoundAt(SoundTable.RivaraAtack);
         // A level left in the middle of a swing (a retry from the frozen death dialog) would carry
         // a running swing clock into this scene and keep the attack button blocked.

@@ -52,7 +52,7 @@ public abstract class ShootingCharacterController : OtherCharacterController
     protected override void OnSceneStart()
     {
         base.OnSceneStart();
-        atackPoint = GameObject.Child(CharacterChildren.ShotPoint)?.Transform;
+        atackPoint = GameObject.Part(CharacterChildren.ShotPoint).Transform;
     }
 
     public override void Atack()

@@ -4,9 +4,15 @@ using Cogblade.Profile;
 namespace Cogblade.Characters;
 
 /// <summary>Shows the selected character's face beside the life bar, chosen once when the scene starts.</summary>
-public sealed class lifeBarIcon : Component
+public sealed class lifeBarIcon : Component, IHasFixedParts
 {
-    public const int FirstFaceChild = 3;
+    /// <summary>The faces of characters 1 .. 4, children 3 .. 6 of the bars.</summary>
+    public static readonly IReadOnlyList<ChildPart> Faces =
+    [
+        new("VadFace", 3), new("DediziFace", 4), new("DeziFace", 5), new("RivaraFace", 6),
+    ];
+
+    public static IReadOnlyList<ChildPart> FixedParts => Faces;
 
     protected override void OnSceneStart()
     {
@@ -18,11 +24,7 @@ public sealed class lifeBarIcon : Component
         var shown = profile.player == 0 ? 1 : profile.player;
         for (var character = 1; character <= 4; character++)
         {
-            var face = GameObject.Child(FirstFaceChild + character - 1)?.GetComponent<UiImage>();
-            if (face is not null)
-            {
-                face.Enabled = character == shown;
-            }
+            GameObject.Part<UiImage>(Faces[character - 1]).Enabled = character == shown;
         }
     }
 }

@@ -11,8 +11,10 @@ namespace Cogblade.Enemies;
 /// warning pose from 1 s on. A runner keeps its distance, backing away inside 20 units; the other
 /// kind closes in to 20 units and holds there.
 /// </summary>
-public sealed class DronAwayCOntrol : MissionEnemy
+public sealed class DronAwayCOntrol : MissionEnemy, IHasFixedParts
 {
+    public static IReadOnlyList<ChildPart> FixedParts { get; } = [EnemyParts.MissionArrow, EnemyParts.Body];
+
     public const float SenseDistance = 40f;
     public const float CloseDistance = 20f;
     public const float WarningSeconds = 1f;
@@ -39,7 +41,7 @@ public sealed class DronAwayCOntrol : MissionEnemy
         infiniteModeUpgrades();
         FindMissionParts();
         FindSceneParts();
-        body = GameObject.Child(1);
+        body = GameObject.Part(EnemyParts.Body);
         beamSound = Audiomanager.SoundAt(SoundTable.Laser);
         enemyDeathSound = Audiomanager.SoundAt(SoundTable.EnemyDeath);
         anim?.SetBool("idle", true);

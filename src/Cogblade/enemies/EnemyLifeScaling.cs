@@ -1,6 +1,6 @@
 namespace Cogblade.Enemies;
 
-/// <summary>How much life an enemy is created with: more in later survival waves and later story levels.</summary>
+/// <summary>How much life an enemy is created with: more in later survival waves (later story levels: their rules' EnemyLifeFactor).</summary>
 public static class EnemyLifeScaling
 {
     /// <summary>
@@ -16,13 +16,5 @@ public static class EnemyLifeScaling
         >= 31 and <= 35 => 350f,
         >= 36 => 400f,
         _ => defaultLife,
-    };
-
-    /// <summary>The factor on an enemy's life in a story level: 1.5 in levels 5 to 10, 2 in 11 to 17, else 1.</summary>
-    public static float LevelFactor(int levelNumber) => levelNumber switch
-    {
-        >= 5 and <= 10 => 1.5f,
-        >= 11 and <= 17 => 2f,
-        _ => 1f,
     };
 }

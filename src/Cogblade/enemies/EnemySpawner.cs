@@ -10,8 +10,10 @@ namespace Cogblade.Enemies;
 /// starts phase 1, life 30 phase 2, and the third hit destroys the core and completes the level.
 /// Its life is class-wide so the boss bars can show it.
 /// </summary>
-public sealed class EnemySpawner : Component
+public sealed class EnemySpawner : Component, IHasFixedParts
 {
+    public static IReadOnlyList<ChildPart> FixedParts { get; } = [EnemyParts.BossShield];
+
     public const float FullLife = 100f;
     public const float HitDamage = 35f;
     public const float PhaseOneLife = 65f;
@@ -43,7 +45,7 @@ public sealed class EnemySpawner : Component
         life = FullLife;
         col = GetComponent<Collider>();
         levelmanager = World.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>();
-        shield = GameObject.Child(1);
+        shield = GameObject.Part(EnemyParts.BossShield);
         SetLight(Dark);
         playercc = World.FindWithTag(Tags.Player)?.GetComponent<CharacterBody>();
         SceneValueCheck.RequireTemplate(this, deathParticles, nameof(deathParticles));

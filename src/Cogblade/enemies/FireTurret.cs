@@ -10,8 +10,10 @@ namespace Cogblade.Enemies;
 /// (gray, yellow, gray, yellow, gray, a second each, ticking on the yellow ones). Its sounds play
 /// only for a character within 40 units but are switched off wherever the character is.
 /// </summary>
-public sealed class FireTurret : DestructibleEnemy
+public sealed class FireTurret : DestructibleEnemy, IHasFixedParts
 {
+    public static IReadOnlyList<ChildPart> FixedParts { get; } = [EnemyParts.Body];
+
     public const float HearingDistance = 40f;
     public const float CycleSeconds = 9f;
     public const float FlameFrom = 5f;
@@ -34,13 +36,13 @@ public sealed class FireTurret : DestructibleEnemy
 
     protected override void OnSceneStart()
     {
-        Shield = Transform.Find(TurnTurret.ShieldChild)?.GameObject;
+        Shield = EnemyParts.Shield(this, haveShield);
         anim = GetComponent<Animator>();
         FindSceneParts();
         fireSound = Audiomanager.SoundAt(SoundTable.Fire);
         ticSound = Audiomanager.SoundAt(SoundTable.Tic);
         enemyDeathSound = Audiomanager.SoundAt(SoundTable.EnemyDeath);
-        body = GameObject.Child(1);
+        body = GameObject.Part(EnemyParts.Body);
         if (haveShield && col is not null)
         {
             col.Enabled = false;

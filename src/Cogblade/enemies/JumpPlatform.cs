@@ -27,7 +27,7 @@ public sealed class JumpPlatform : Component
 
     protected override void OnSceneStart()
     {
-        playerAnim = World.FindWithTag(Tags.Player).Child(1)?.GetComponent<Animator>();
+        playerAnim = World.FindWithTag(Tags.Player)?.Part<Animator>(CharacterChildren.Model);
         TakeController();
         Audiomanager = World.FindWithTag(Tags.AudioManager);
         spinSound = GetComponent<AudioSource>();

@@ -19,7 +19,7 @@ public abstract class MissionEnemy : DestructibleEnemy
     protected void FindMissionParts()
     {
         weAreOnInfinite = World.TagExists(EnemyTags.InfiniteModeManager);
-        arrowMision = GameObject.Child(0);
+        arrowMision = GameObject.Part(EnemyParts.MissionArrow);
     }
 
     public void misionVisuals()

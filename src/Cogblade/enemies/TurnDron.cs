@@ -11,8 +11,10 @@ namespace Cogblade.Enemies;
 /// pushes the other enemies it touches. A touch starts a contact pulse in which its body is held
 /// still (kinematic) from 0.5 s to 1 s. One hit counts per 0.3 s.
 /// </summary>
-public sealed class TurnDron : MissionEnemy
+public sealed class TurnDron : MissionEnemy, IHasFixedParts
 {
+    public static IReadOnlyList<ChildPart> FixedParts { get; } = [EnemyParts.MissionArrow, EnemyParts.Body, EnemyParts.DroneFrame];
+
     public const float SenseDistance = 40f;
     public const float ChaseSpeed = 7f;
     public const float PulseHoldFrom = 0.5f;
@@ -45,10 +47,10 @@ public sealed class TurnDron : MissionEnemy
         FindSceneParts();
         rigid = GetComponent<Rigidbody>();
         ypos = Transform.Position;
-        body = GameObject.Child(1);
+        body = GameObject.Part(EnemyParts.Body);
         enemyDeathSound = Audiomanager.SoundAt(SoundTable.EnemyDeath);
-        col2 = body?.GetComponent<BoxCollider>();
-        col3 = GameObject.Child(1, 0)?.GetComponent<BoxCollider>();
+        col2 = GameObject.Part<BoxCollider>(EnemyParts.Body);
+        col3 = GameObject.Part<BoxCollider>(EnemyParts.DroneFrame);
         anim?.SetBool("idle", true);
         levelManager = ScaleLifeByLevel();
         SceneValueCheck.RequireTemplate(this, coinDrop, nameof(coinDrop));

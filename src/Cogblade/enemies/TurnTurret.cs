@@ -9,11 +9,12 @@ namespace Cogblade.Enemies;
 /// The sweeping turret: its head (child 0) sweeps back and forth about the vertical between the
 /// headings 180° and 350°, carrying whatever damaging volume it holds. A shielded turret cannot be hurt.
 /// </summary>
-public sealed class TurnTurret : DestructibleEnemy
+public sealed class TurnTurret : DestructibleEnemy, IHasFixedParts
 {
+    public static IReadOnlyList<ChildPart> FixedParts { get; } = [EnemyParts.TurretHead];
+
     public const float TurnBackHigh = 350f;
     public const float TurnBackLow = 180f;
-    public const string ShieldChild = "EnergyShield";
 
     public AudioSource? fireSound;
     public GameObject? rotateZone;
@@ -26,8 +27,8 @@ public sealed class TurnTurret : DestructibleEnemy
 
     protected override void OnSceneStart()
     {
-        Shield = Transform.Find(ShieldChild)?.GameObject;
-        rotateZone = GameObject.Child(0);
+        Shield = EnemyParts.Shield(this, haveShield);
+        rotateZone = GameObject.Part(EnemyParts.TurretHead);
         anim = GetComponent<Animator>();
         FindSceneParts();
         fireSound = Audiomanager.SoundAt(SoundTable.Fire2);

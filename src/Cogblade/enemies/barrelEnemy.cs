@@ -10,8 +10,10 @@ namespace Cogblade.Enemies;
 /// character over the ground (holding still within 5 units) and explodes at 3.5 s, unless the
 /// character destroys it first.
 /// </summary>
-public sealed class barrelEnemy : MissionEnemy
+public sealed class barrelEnemy : MissionEnemy, IHasFixedParts
 {
+    public static IReadOnlyList<ChildPart> FixedParts { get; } = [EnemyParts.MissionArrow, EnemyParts.BarrelSparks, EnemyParts.BarrelCountdown];
+
     public const float LockOnDistance = 20f;
     public const float HoldDistance = 5f;
     public const float FuseSeconds = 0.5f;
@@ -33,10 +35,10 @@ public sealed class barrelEnemy : MissionEnemy
     protected override void OnSceneStart()
     {
         FindMissionParts();
-        chronomether = GameObject.Child(2);
-        sparks = GameObject.Child(1, 0);
-        chronomether?.SetActive(false);
-        sparks?.SetActive(false);
+        chronomether = GameObject.Part(EnemyParts.BarrelCountdown);
+        sparks = GameObject.Part(EnemyParts.BarrelSparks);
+        chronomether.SetActive(false);
+        sparks.SetActive(false);
         FindSceneParts();
         enemyDeathSound = Audiomanager.SoundAt(SoundTable.EnemyDeath);
         explosionSound = Audiomanager.SoundAt(SoundTable.Explosion);

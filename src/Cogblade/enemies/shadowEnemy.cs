@@ -7,8 +7,10 @@ namespace Cogblade.Enemies;
 /// effect (child 1) plays, then shows it, and shows the enemy's marker once it has lived 20 s.
 /// The enemy removes the holder together with itself.
 /// </summary>
-public sealed class shadowEnemy : Component
+public sealed class shadowEnemy : Component, IHasFixedParts
 {
+    public static IReadOnlyList<ChildPart> FixedParts { get; } = [EnemyParts.SpawnedEnemyMarker, EnemyParts.SpawnEffect];
+
     public const float SpawnSeconds = 2f;
     public const float MarkerSeconds = 20f;
 
@@ -17,10 +19,15 @@ public sealed class shadowEnemy : Component
     public GameObject? redArrow;
     public bool istiming;
 
+    private GameObject? enemy;
+    private GameObject? spawnEffect;
+
     protected override void OnSceneStart()
     {
-        redArrow = GameObject.Child(0, 0);
-        GameObject.Child(0)?.SetActive(false);
+        enemy = GameObject.Part(0);
+        redArrow = GameObject.Part(EnemyParts.SpawnedEnemyMarker);
+        spawnEffect = GameObject.Part(EnemyParts.SpawnEffect);
+        enemy.SetActive(false);
         istiming = true;
     }
 
@@ -38,8 +45,8 @@ public sealed class shadowEnemy : Component
         }
         if (timer >= SpawnSeconds)
         {
-            GameObject.Child(0)?.SetActive(true);
-            GameObject.Child(1)?.SetActive(false);
+            enemy?.SetActive(true);
+            spawnEffect?.SetActive(false);
             istiming = false;
         }
     }

@@ -41,8 +41,25 @@ public sealed class CameraManager : Component
             return;
         }
         var followed = target.Transform.Position;
-        Transform.Position = MathUtil.Lerp(Transform.Position, followed + offset, smoothSpeed);
+        Transform.Position = KeepDistance(MathUtil.Lerp(Transform.Position, followed + offset, smoothSpeed), followed);
         Transform.LookAt(followed);
+    }
+
+    /// <summary>
+    /// A character thrown back towards the camera (a knock-back, a crusher's push) would pass under
+    /// or behind it and the view would swing round looking for it. The camera backs off instead,
+    /// along the way it would stand, so it never comes nearer than half its distance.
+    /// </summary>
+    private Vector3 KeepDistance(Vector3 camera, Vector3 followed)
+    {
+        var nearest = offset.Length() * 0.5f;
+        var from = camera - followed;
+        if (from.LengthSquared() >= nearest * nearest)
+        {
+            return camera;
+        }
+        var away = MathUtil.SafeNormalize(offset);
+        return away == Vector3.Zero ? camera : followed + away * nearest;
     }
 
     public void findPlayer() => target = World.FindWithTag(Tags.Player);

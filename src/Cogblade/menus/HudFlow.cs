@@ -15,9 +15,6 @@ public sealed class HudFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
 {
     public const float StandUpSeconds = 2f;
 
-    // Rivara: the part of her model (a child of the model) that shows only in peaceful scenes.
-    private const int RivaraPeacefulLook = 1;
-
     private GameObject? joystickKnob;
 
     public override string Name => "HUD";
@@ -187,8 +184,8 @@ public sealed class HudFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
         }
         switch (CurrentCharacter)
         {
-            case 0 or 1: player.Part("Backpack", CharacterChildren.Model, CharacterChildren.VadPeacefulLook).SetActive(false); break;
-            case 4: player.Part("Satchel", CharacterChildren.Model, RivaraPeacefulLook).SetActive(false); break;
+            case 0 or 1: player.Part(CharacterChildren.VadPeacefulLook).SetActive(false); break;
+            case 4: player.Part(CharacterChildren.RivaraPeacefulLook).SetActive(false); break;
         }
     }
 

@@ -26,7 +26,7 @@ public static class ObjectPaths
     /// scene at the place the holder was written.
     /// </summary>
     public static AudioSource? SoundAt(this GameObject? holder, int child) =>
-        holder?.Part<AudioSource>(SoundTable.Clips[child], child);
+        holder?.Part<AudioSource>(SoundTable.Parts[child]);
 
     public static AudioSource? SoundAt(this GameObject? holder, SoundName sound) => holder.SoundAt(sound.Child);
 }

@@ -37,6 +37,25 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(1f, Vector3.Dot(camera.Transform.Forward, toPlayer), 3);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, -18f)]
+    [InlineData(0f, 13f, -18f)]
+    [InlineData(3f, 6f, -30f)]
+    public void ACharacterThrownBackTowardsTheCameraStaysInFrontOfIt(float x, float y, float z)
+    {
+        var (camera, player) = CameraAndPlayer();
+        Run(200);
+
+        for (var step = 0; step < 10; step++)
+        {
+            player.Transform.Position += new Vector3(x, y, z) / 10f;
+            Run(1);
+            var toPlayer = player.Transform.Position - camera.Transform.Position;
+            Assert.True(toPlayer.Length() >= Offset.Length() * 0.5f - 0.01f, $"camera {toPlayer.Length():0.00} from the character");
+            Assert.Equal(1f, Vector3.Dot(camera.Transform.Forward, Vector3.Normalize(toPlayer)), 3);
+        }
+    }
+
     [Fact]
     public void AtTheShopTheCameraStaysParkedUntilTheFlagIsCleared()
     {

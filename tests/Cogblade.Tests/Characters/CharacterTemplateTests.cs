@@ -28,13 +28,10 @@ public sealed class CharacterTemplateTests : IDisposable
         var layout = CharacterChildren.ForCharacter(player)!.Value;
         var root = world.Spawn(catalog.GetTemplate(template), Vector3.Zero, Quaternion.Identity);
 
-        Assert.Equal("PowerEffect", ChildName(root, layout.PowerEffect));
-        Assert.Equal("HealingEffect", ChildName(root, layout.HealingEffect));
-        Assert.Equal("DustPoint", ChildName(root, layout.JumpParticlesPoint));
-        Assert.Equal("SecondGroundProbe", ChildName(root, layout.SecondAnimationPoint));
-        Assert.False(root.Child(layout.JumpParticlesPoint)!.ActiveSelf);
-        Assert.Equal("SpawnPoint", ChildName(root, CharacterChildren.SpawnPoint));
-        Assert.NotNull(root.Child(CharacterChildren.Model)!.GetComponent<Animator>());
+        Assert.All([layout.PowerEffect, layout.HealingEffect, layout.SecondAnimationPoint, CharacterChildren.SpawnPoint, .. OwnParts(player)],
+            part => root.Part(part));
+        Assert.False(root.Part(layout.JumpParticlesPoint).ActiveSelf);
+        Assert.NotNull(root.Part<Animator>(CharacterChildren.Model));
     }
 
     [Fact]
@@ -43,12 +40,11 @@ public sealed class CharacterTemplateTests : IDisposable
         var root = world.Spawn(catalog.GetTemplate("Vad"), Vector3.Zero, Quaternion.Identity);
         var controller = root.GetComponent<PlayerController>()!;
         Assert.NotNull(root.GetComponent<CharacterBody>());
-        var model = root.Child(CharacterChildren.Model)!;
+        var model = root.Part(CharacterChildren.Model);
         Assert.Same(model.GetComponent<Animator>(), controller.anim);
-        Assert.Same(root.Child(CharacterChildren.SpawnPoint)!.Transform, controller.groundPoint);
-        Assert.Same(root.Child(CharacterChildren.VadSlashPoint)!.Transform, controller.slashPoint);
-        Assert.Equal("Backpack", model.Child(CharacterChildren.VadPeacefulLook)!.Name);
-        Assert.NotNull(root.Child(CharacterChildren.Vad.JumpParticlesPoint)!.GetComponent<jumpParticleGenerator>());
+        Assert.Same(root.Part(CharacterChildren.SpawnPoint).Transform, controller.groundPoint);
+        Assert.Same(root.Part(CharacterChildren.VadSlashPoint).Transform, controller.slashPoint);
+        Assert.NotNull(root.Part<jumpParticleGenerator>(CharacterChildren.Vad.JumpParticlesPoint));
         var poser = model.GetComponent<CharacterPoser>()!;
         Assert.All([poser.legLeft, poser.legRight, poser.bladePivot], part => Assert.True(part!.IsChildOf(model.Transform)));
         Assert.True(controller.ground.Contains(8));
@@ -60,5 +56,12 @@ public sealed class CharacterTemplateTests : IDisposable
         Assert.True(slash.GetComponent<SphereCollider>()!.isTrigger);
     }
 
-    private static string? ChildName(GameObject root, int index) => root.Child(index)?.Name;
+    /// <summary>The parts only this character's controller takes.</summary>
+    private static ChildPart[] OwnParts(int player) => player switch
+    {
+        1 => [CharacterChildren.VadSlashPoint, CharacterChildren.VadPeacefulLook],
+        2 => [CharacterChildren.ShotPoint],
+        3 => [CharacterChildren.ShotPoint, CharacterChildren.DeziSecondShotPoint, CharacterChildren.DeziThirdShotPoint],
+        _ => [CharacterChildren.RivaraLeftHandEffect, CharacterChildren.RivaraRightHandEffect],
+    };
 }

@@ -77,13 +77,13 @@ public sealed class HudBarTests : IDisposable
         rig.Profile.player = player;
         var icon = rig.World.CreateObject("Icon");
         var faces = new List<UiImage>();
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 3; i++)
         {
-            var child = rig.World.CreateObject("Child" + i, icon.Transform);
-            if (i >= lifeBarIcon.FirstFaceChild)
-            {
-                faces.Add(child.AddComponent<UiImage>());
-            }
+            rig.World.CreateObject("Bar" + i, icon.Transform);
+        }
+        foreach (var face in lifeBarIcon.Faces)
+        {
+            faces.Add(rig.World.CreateObject(face.Name, icon.Transform).AddComponent<UiImage>());
         }
         icon.AddComponent<lifeBarIcon>();
         rig.Steps(1);

@@ -118,6 +118,5 @@ public sealed class ProvingGroundTests : IDisposable
         Assert.NotEqual(restColor, body.color);
         game.Seconds(2.5f);
         Assert.Equal(restColor, body.color);
-        Assert.Equal("SecondGroundProbe", Vad.GameObject.Child(CharacterChildren.Vad.SecondAnimationPoint)!.Name);
     }
 }

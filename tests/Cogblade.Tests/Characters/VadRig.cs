@@ -32,11 +32,11 @@ internal sealed class VadRig : CharacterRig
             {
                 World.CreateObject(name, vad.Transform);
             }
-            vad.Transform.GetChild(CharacterChildren.Vad.PowerEffect).GameObject.SetActive(false);
-            vad.Transform.GetChild(CharacterChildren.Vad.HealingEffect).GameObject.SetActive(false);
-            vad.Transform.GetChild(CharacterChildren.Vad.JumpParticlesPoint).GameObject.SetActive(false);
+            vad.Part(CharacterChildren.Vad.PowerEffect).SetActive(false);
+            vad.Part(CharacterChildren.Vad.HealingEffect).SetActive(false);
+            vad.Part(CharacterChildren.Vad.JumpParticlesPoint).SetActive(false);
             vad.Transform.GetChild(5).LocalPosition = new Vector3(0, 1.2f, 1.5f);
-            vad.Transform.GetChild(CharacterChildren.Vad.SecondAnimationPoint).LocalPosition = new Vector3(0, -0.2f, 0);
+            vad.Part(CharacterChildren.Vad.SecondAnimationPoint).Transform.LocalPosition = new Vector3(0, -0.2f, 0);
             vad.AddComponent(new CharacterBody { center = new Vector3(0, 1.3f, 0), height = 2.6f });
             var animator = vad.Transform.GetChild(1).GameObject.AddComponent<Animator>();
             controller = (PlayerController)vad.AddComponent(new PlayerController

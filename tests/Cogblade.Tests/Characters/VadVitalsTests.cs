@@ -139,7 +139,7 @@ public sealed class VadVitalsTests : IDisposable
         Assert.Equal(0, rig.Profile.totalHealthPotions);
     }
 
-    private static GameObject HealingEffect(VadRig rig) => rig.Vad.GameObject.Child(CharacterChildren.Vad.HealingEffect)!;
+    private static GameObject HealingEffect(VadRig rig) => rig.Vad.GameObject.Part(CharacterChildren.Vad.HealingEffect);
 
-    private static GameObject PowerEffect(VadRig rig) => rig.Vad.GameObject.Child(CharacterChildren.Vad.PowerEffect)!;
+    private static GameObject PowerEffect(VadRig rig) => rig.Vad.GameObject.Part(CharacterChildren.Vad.PowerEffect);
 }

@@ -54,6 +54,38 @@ public sealed class PoseHistoryTests
         Assert.Equal(mover.Transform.Position, poses.PoseOf(mover.Transform).Position);
     }
 
+    private sealed class SwingInFrames : Component
+    {
+        protected override void OnFrame() => Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
+    }
+
+    [Fact]
+    public void Parts_swung_by_frame_callbacks_inside_a_body_moved_by_physics_are_drawn_with_the_body()
+    {
+        // A character: the root moves in steps and draws nothing; its body is still, its leg swings every frame.
+        var world = new World(new EngineServices { Log = new MemoryLog() });
+        var character = world.CreateObject("Character");
+        character.AddComponent<SlideInSteps>().metresPerStep = 0.8f;
+        var body = world.CreateObject("Body");
+        body.AddComponent<ShapeRenderer>();
+        body.Transform.SetParent(character.Transform, false);
+        var leg = world.CreateObject("Leg");
+        leg.AddComponent<ShapeRenderer>();
+        leg.AddComponent<SwingInFrames>();
+        leg.Transform.SetParent(character.Transform, false);
+        leg.Transform.LocalPosition = new Vector3(0, -1, 0);
+        var poses = new PoseHistory(world);
+
+        world.Step(0.02f);
+        world.Step(0.03f);
+
+        var bodyDrawn = poses.PoseOf(body.Transform).Position;
+        var legDrawn = poses.PoseOf(leg.Transform).Position;
+        Assert.Equal(1.2f, bodyDrawn.X, 3);
+        Assert.Equal(bodyDrawn + new Vector3(0, -1, 0), legDrawn);
+        Assert.Equal(leg.Transform.Rotation, poses.PoseOf(leg.Transform).Rotation);
+    }
+
     [Fact]
     public void A_teleport_is_not_smeared_across_the_jump()
     {

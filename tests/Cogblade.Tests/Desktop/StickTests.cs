@@ -5,36 +5,58 @@ namespace Cogblade.Tests.Desktop;
 
 public sealed class StickTests
 {
+    private const float Frame = 1f / 60f;
+
     [Theory]
     [InlineData(0.1f, 0.1f, 0f, 0f)]
     [InlineData(0.2f, 0f, 0f, 0f)]
     [InlineData(1f, 0f, 1f, 0f)]
-    [InlineData(0f, -0.6f, 0f, -0.5f)]
+    [InlineData(0.96f, 0f, 1f, 0f)]
+    [InlineData(0f, -0.575f, 0f, -0.3299f)]
     [InlineData(3f, 4f, 0.6f, 0.8f)]
     [InlineData(float.NaN, 1f, 0f, 0f)]
-    public void The_gamepad_stick_loses_its_drift_and_keeps_full_range(float x, float y, float expectedX, float expectedY)
+    public void The_gamepad_stick_loses_its_drift_curves_gently_and_keeps_full_range(float x, float y, float expectedX, float expectedY)
     {
-        var stick = InputFeeder.ApplyDeadZone(new Vector2(x, y));
+        var stick = StickShaping.ShapePad(new Vector2(x, y));
 
         Assert.Equal(expectedX, stick.X, 3);
         Assert.Equal(expectedY, stick.Y, 3);
     }
 
-    [Theory]
-    [InlineData(false, true, false, false, 1f, 0f)]
-    [InlineData(true, false, true, false, -1f, 1f)]
-    [InlineData(true, true, false, true, 0f, -1f)]
-    public void Arrow_keys_steer_with_up_as_forward(bool left, bool right, bool up, bool down, float expectedX, float expectedY)
+    [Fact]
+    public void An_arrow_reaches_full_over_a_tenth_of_a_second_and_stops_at_once_when_let_go()
     {
-        Assert.Equal(new Vector2(expectedX, expectedY), InputFeeder.CombineStick(left, right, up, down, Vector2.Zero));
+        var shaping = new StickShaping();
+        var pushes = new List<float>();
+        for (var frame = 0; frame < 8; frame++)
+        {
+            pushes.Add(shaping.AdvanceKeys(new Vector2(1, 0), Frame).X);
+        }
+
+        Assert.Equal(1f / 6f, pushes[0], 3);
+        Assert.True(pushes[4] < 1f);
+        Assert.Equal(1f, pushes[5], 3);
+        Assert.Equal(1f, pushes[7]);
+        Assert.Equal(Vector2.Zero, shaping.AdvanceKeys(Vector2.Zero, Frame));
+    }
+
+    [Fact]
+    public void Turning_round_starts_from_rest_and_each_axis_ramps_on_its_own()
+    {
+        var shaping = new StickShaping();
+        shaping.AdvanceKeys(new Vector2(1, 1), 1f);
+
+        var turned = shaping.AdvanceKeys(new Vector2(-1, 1), Frame);
+
+        Assert.Equal(-1f / 6f, turned.X, 3);
+        Assert.Equal(1f, turned.Y);
     }
 
     [Fact]
     public void A_resting_gamepad_does_not_cancel_the_arrow_keys_and_a_pushed_one_wins()
     {
-        Assert.Equal(new Vector2(1, 0), InputFeeder.CombineStick(false, true, false, false, new Vector2(-0.1f, 0.05f)));
-        Assert.Equal(new Vector2(0, 0), InputFeeder.CombineStick(false, false, false, false, new Vector2(0.15f, 0f)));
-        var pushed = InputFeeder.CombineStick(false, false, false, false, new Vector2(0f, 1f));
-        Assert.Equal(1f, pushed.Y, 3);
+        Assert.Equal(new Vector2(1, 0), new StickShaping().Combine(new Vector2(1, 0), new Vector2(-0.1f, 0.05f), 1f));
+        Assert.Equal(Vector2.Zero, new StickShaping().Combine(Vector2.Zero, new Vector2(0.15f, 0f), 1f));
+        Assert.Equal(1f, new StickShaping().Combine(new Vector2(1, 0), new Vector2(0f, 1f), Frame).Y, 3);
     }
 }

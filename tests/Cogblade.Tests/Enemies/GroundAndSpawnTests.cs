@@ -130,6 +130,21 @@ public sealed class GroundAndSpawnTests
     }
 
     [Fact]
+    public void OutsideTheArenaAHolderWhoseEnemyDiedKeepsItsSpawnEffectHidden()
+    {
+        using var rig = new EnemyRig(damage: 500f);
+        var holder = rig.Spawn("SurvivalSpawn", Vector3.Zero);
+        var spawnEffect = holder.Transform.Find("SpawnEffect")!.GameObject;
+        rig.Seconds(2.1f);
+        rig.Hit(holder.Child(0)!);
+        rig.Seconds(1.5f);
+
+        Assert.False(holder.IsDestroyed);
+        Assert.Equal(1, holder.Transform.ChildCount);
+        Assert.False(spawnEffect.ActiveSelf);
+    }
+
+    [Fact]
     public void TheDropShadowLiesOnTheGroundBelowAndHidesWithoutGround()
     {
         using var rig = new EnemyRig();

@@ -39,6 +39,9 @@ public sealed class InputCaptureTests
             i => i.PressPointer(new Vector2(10, 10)),
             i => i.ReleaseAll(),
             i => { i.Press(Key.Left); i.PointerPosition = new Vector2(999, 999); },
+            // Taps: pressed and let go between two frames, a held key tapped again, a quick click.
+            i => { i.Press(Key.Escape); i.Release(Key.Escape); i.Release(Key.Left); i.Press(Key.Left); i.Release(Key.Left); },
+            i => { i.PressPointer(new Vector2(300, 40)); i.ReleasePointer(new Vector2(300, 40)); },
             _ => { },
         ];
         var (live, liveSeen) = NewWorld();
@@ -63,5 +66,9 @@ public sealed class InputCaptureTests
 
         Assert.Equal(liveSeen.Frames, replaySeen.Frames);
         Assert.Contains(stored.Frames, f => f.PointerDropped);
+        Assert.Equal(InputFrame.KeyBit(Key.Escape) | InputFrame.KeyBit(Key.Left), stored.Frames[^3].TappedKeys);
+        Assert.True(stored.Frames[^2].PointerTapped);
+        Assert.Equal(0u, stored.Frames[^1].TappedKeys);
+        Assert.False(stored.Frames[^1].PointerTapped);
     }
 }

@@ -1,7 +1,7 @@
 namespace Cogblade.Level.Rules;
 
 /// <summary>
-/// The rules of one scene: its music and its scripted events. The level controller picks them
+/// The rules of one scene: its music, its enemies' toughness and its scripted events. The level controller picks them
 /// once when the scene starts, from its level number; a number with no rules of its own gets
 /// these, which do nothing.
 /// </summary>
@@ -9,6 +9,9 @@ public class LevelRules
 {
     /// <summary>The track this scene plays and its volume.</summary>
     public virtual LevelMusic Music => LevelMusic.None;
+
+    /// <summary>The factor on the life enemies are created with here: later story levels make them tougher.</summary>
+    public virtual float EnemyLifeFactor => 1f;
 
     /// <summary>Once when the scene starts, after the level controller has cleared the level's counters.</summary>
     public virtual void Start(LevelManager level)

@@ -115,7 +115,7 @@ public sealed class OtherCharacterAttackTests : IDisposable
         using var rig = new OtherCharacterRig(2);
         rig.Settle();
         rig.Character.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
-        var mouth = rig.Character.Transform.GetChild(CharacterChildren.ShotPoint);
+        var mouth = rig.Character.Part(CharacterChildren.ShotPoint).Transform;
         rig.Controller.Atack();
         StepUntilReleased(rig, "DediziDamageArea");
 
@@ -138,10 +138,10 @@ public sealed class OtherCharacterAttackTests : IDisposable
 
         var shots = rig.Live("DeziDamageArea");
         Assert.Equal(3, shots.Count);
-        int[] points = [CharacterChildren.ShotPoint, CharacterChildren.DeziSecondShotPoint, CharacterChildren.DeziThirdShotPoint];
+        ChildPart[] points = [CharacterChildren.ShotPoint, CharacterChildren.DeziSecondShotPoint, CharacterChildren.DeziThirdShotPoint];
         for (var i = 0; i < points.Length; i++)
         {
-            var point = rig.Character.Transform.GetChild(points[i]);
+            var point = rig.Character.Part(points[i]).Transform;
             AssertNear(point.Position - new Vector3(0, 0.75f, 0), shots[i].Transform.Position, within: FlightOfOneStep);
             Assert.True(Quaternion.Dot(point.Rotation, shots[i].Transform.Rotation) > 0.9999f);
             Assert.NotNull(shots[i].GetComponent<ArrowBullet>());
@@ -155,8 +155,8 @@ public sealed class OtherCharacterAttackTests : IDisposable
     {
         using var rig = new OtherCharacterRig(4);
         rig.Settle();
-        var right = rig.Character.Child(CharacterChildren.RivaraRightHandEffect)!;
-        var left = rig.Character.Child(CharacterChildren.RivaraLeftHandEffect)!;
+        var right = rig.Character.Part(CharacterChildren.RivaraRightHandEffect);
+        var left = rig.Character.Part(CharacterChildren.RivaraLeftHandEffect);
         var rivara = (RivaraPlayerController)rig.Controller;
         Assert.False(right.ActiveSelf || left.ActiveSelf);
 

@@ -71,14 +71,14 @@ public sealed class OtherCharacterMovementTests : IDisposable
         CharacterVitals.DrinkStrenghtPotion(player);
         CharacterVitals.DrinkHealthPotion(player);
         rig.Steps(1);
-        Assert.True(rig.Character.Child(layout.PowerEffect)!.ActiveSelf);
-        Assert.True(rig.Character.Child(layout.HealingEffect)!.ActiveSelf);
+        Assert.True(rig.Character.Part(layout.PowerEffect).ActiveSelf);
+        Assert.True(rig.Character.Part(layout.HealingEffect).ActiveSelf);
         Assert.Equal(100f, rig.Life);
 
         rig.Steps(Steps(2f));
-        Assert.False(rig.Character.Child(layout.HealingEffect)!.ActiveSelf);
+        Assert.False(rig.Character.Part(layout.HealingEffect).ActiveSelf);
         rig.Steps(Steps(8.1f));
-        Assert.False(rig.Character.Child(layout.PowerEffect)!.ActiveSelf);
+        Assert.False(rig.Character.Part(layout.PowerEffect).ActiveSelf);
         Assert.Equal(10f, CharacterVitals.PoweredTimerCount(player));
     }
 

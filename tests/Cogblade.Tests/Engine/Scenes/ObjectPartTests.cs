@@ -53,6 +53,12 @@ public sealed class ObjectPartTests
 
     public sealed class MuzzleGlow : Component;
 
+    /// <summary>Declares its parts, so the loader checks them even where it never starts.</summary>
+    public sealed class CannonLoader : Component, IHasFixedParts
+    {
+        public static IReadOnlyList<ChildPart> FixedParts { get; } = [new("Base", 0), new("Muzzle", 1, 0)];
+    }
+
     public static TheoryData<string, string, string, int, string> BrokenCannons() => new()
     {
         {
@@ -135,9 +141,30 @@ public sealed class ObjectPartTests
         Assert.Same(holder.Transform.GetChild(0).GameObject, holder.Part(0));
     }
 
+    [Theory]
+    [InlineData("\"name\": \"Muzzle\"", "\"name\": \"Tip\"", "CannonLoader needs the part 'Muzzle' at child path 1/0, but the child there is called 'Tip'")]
+    [InlineData(", \"children\": [ { \"name\": \"Muzzle\" } ]", "", "CannonLoader needs the part 'Muzzle' at child path 1/0, but 'Barrel' has 0 children, none at index 0")]
+    [InlineData("{ \"name\": \"Base\" }, ", "", "CannonLoader needs the part 'Base' at child 0, but the child there is called 'Barrel'")]
+    public void DeclaredPartsAreCheckedWhenTheFileIsReadEvenOnAnObjectThatStartsSwitchedOff(string before, string after, string reason)
+    {
+        var cannon = """
+            { "active": false,
+              "components": { "CannonLoader": {} },
+              "children": [ { "name": "Base" }, { "name": "Barrel", "children": [ { "name": "Muzzle" } ] } ] }
+            """;
+        Load(cannon);
+
+        var error = Assert.Throws<SceneFileException>(() => Load(cannon.Replace(before, after, StringComparison.Ordinal)));
+
+        Assert.Equal("templates/Cannon.json", error.File);
+        Assert.Equal(1, error.Line);
+        Assert.Equal("\"Cannon\"", error.Place);
+        Assert.Equal(reason, error.Reason);
+    }
+
     private static SceneCatalog Catalog(string cannon) => new(
         new MemoryContentSource().Add("project.json", Project).Add(SceneFile, Arena).Add("templates/Cannon.json", cannon),
-        ComponentRegistry.FromAssemblies().With(typeof(CannonAim), typeof(CannonSparks), typeof(MuzzleGlow)));
+        ComponentRegistry.FromAssemblies().With(typeof(CannonAim), typeof(CannonSparks), typeof(MuzzleGlow), typeof(CannonLoader)));
 
     private static World NewWorld(SceneCatalog catalog) => new(new EngineServices { Log = new MemoryLog(), Scenes = catalog });
 

@@ -7,15 +7,11 @@ namespace Cogblade.Tests.Desktop;
 [Collection(WindowCollection.Name)]
 public sealed class GameProcessStartTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "cogblade-process-test-" + Guid.NewGuid().ToString("N"));
+    private readonly Profile.SaveTestFolder data = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    private string Folder => data.Path;
+
+    public void Dispose() => data.Dispose();
 
     [SkippableFact]
     public void The_game_without_a_display_says_it_could_not_open_its_window_instead_of_crashing()
@@ -25,7 +21,7 @@ public sealed class GameProcessStartTests : IDisposable
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
-        }, "--data-dir", folder);
+        }, "--data-dir", Folder);
 
         Assert.Equal(DesktopHost.ExitFailure, exitCode);
         Assert.StartsWith("Could not open the game window.", output, StringComparison.Ordinal);
@@ -35,7 +31,7 @@ public sealed class GameProcessStartTests : IDisposable
     public void A_windowed_run_prints_the_games_own_lines_and_not_the_sound_librarys()
     {
         Skip.IfNot(RenderHarness.HasDisplay, RenderHarness.NoDisplayReason);
-        var (exitCode, output) = RunGame(null, "--input", "0.2 end", "--data-dir", folder);
+        var (exitCode, output) = RunGame(null, "--input", "0.2 end", "--data-dir", Folder);
 
         Assert.True(exitCode == DesktopHost.ExitOk, $"exit {exitCode}: {output}");
         Assert.DoesNotContain("ALSA lib", output, StringComparison.Ordinal);

@@ -4,6 +4,7 @@ using Cogblade.Desktop.Audio;
 using Cogblade.Desktop.Device;
 using Cogblade.Desktop.Rendering;
 using Cogblade.Engine;
+using Cogblade.Level.Ghost;
 using Cogblade.Platform;
 using Raylib_cs;
 
@@ -35,6 +36,10 @@ internal sealed class DesktopHost
     public int Run()
     {
         NativeErrorOutput.Verbose = options.Verbose;
+        if (options.NoGhost)
+        {
+            GhostSettings.ShowGhosts = false;
+        }
         plan = RunPlan.Prepare(options, Console.Error);
         if (plan is null)
         {
@@ -88,6 +93,10 @@ internal sealed class DesktopHost
             return ExitFailure;
         }
         using var drawer = new FrameDrawer(world, shake);
+        if (plan.Replay is null)
+        {
+            drawer.Scene.Ghost = new GhostRenderer(world, new GhostTracks(plan.Game.DataDirectory, log) { WaitForTracks = IsScreenshotRun });
+        }
         using var banner = new ProfileBanner(plan.IsLive && plan.Game.SavingOff is { } off ? RunPlan.SavingOffNotice(off) : null);
         var exitCode = Loop(world, drawer, audio, banner);
         world.NotifyQuitting();

@@ -18,6 +18,9 @@ internal sealed class GhostTracks(string dataDirectory, ILog log)
     /// <summary>Waits for each track as it is asked for, so a screenshot run shows the ghost from the level's first frame.</summary>
     public bool WaitForTracks { get; init; }
 
+    /// <summary>How to start this game again: the program and the arguments before the game's own (tests start the built game's dll).</summary>
+    public (string Program, string[] Leading) GameCommand { get; init; } = ThisGame();
+
     /// <summary>The track being made for the scene's best run; null when the scene has none.</summary>
     public Build? Start(int scene)
     {
@@ -46,7 +49,7 @@ internal sealed class GhostTracks(string dataDirectory, ILog log)
         try
         {
             Directory.CreateDirectory(work);
-            using var process = Process.Start(ChildStart(bestRun, track, Path.Combine(work, "data")));
+            using var process = Process.Start(ChildStart(GameCommand, bestRun, track, Path.Combine(work, "data")));
             if (process is null)
             {
                 return null;
@@ -73,19 +76,23 @@ internal sealed class GhostTracks(string dataDirectory, ILog log)
     }
 
     /// <summary>This game again, headless, replaying the best run in a folder of its own.</summary>
-    private static ProcessStartInfo ChildStart(string bestRun, string track, string data)
+    private static ProcessStartInfo ChildStart((string Program, string[] Leading) game, string bestRun, string track, string data)
     {
-        var host = Environment.ProcessPath ?? "dotnet";
-        var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-        {
-            start.ArgumentList.Add(Assembly.GetEntryAssembly()?.Location ?? typeof(GhostTracks).Assembly.Location);
-        }
-        foreach (var argument in (string[])["--replay", bestRun, "--headless", "--ghost-track", track, "--data-dir", data])
+        var start = new ProcessStartInfo(game.Program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in (string[])[.. game.Leading, "--replay", bestRun, "--headless", "--ghost-track", track, "--data-dir", data])
         {
             start.ArgumentList.Add(argument);
         }
         return start;
+    }
+
+    /// <summary>The running program; when it is the dotnet host, the game's dll is its first argument.</summary>
+    private static (string, string[]) ThisGame()
+    {
+        var host = Environment.ProcessPath ?? "dotnet";
+        return Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase)
+            ? (host, [Assembly.GetEntryAssembly()?.Location ?? typeof(GhostTracks).Assembly.Location])
+            : (host, []);
     }
 
     private static void TryDelete(string folder)

@@ -4,7 +4,6 @@ using Cogblade.Desktop.Audio;
 using Cogblade.Desktop.Device;
 using Cogblade.Desktop.Rendering;
 using Cogblade.Engine;
-using Cogblade.Level.Ghost;
 using Cogblade.Platform;
 using Raylib_cs;
 
@@ -36,10 +35,6 @@ internal sealed class DesktopHost
     public int Run()
     {
         NativeErrorOutput.Verbose = options.Verbose;
-        if (options.NoGhost)
-        {
-            GhostSettings.ShowGhosts = false;
-        }
         plan = RunPlan.Prepare(options, Console.Error);
         if (plan is null)
         {

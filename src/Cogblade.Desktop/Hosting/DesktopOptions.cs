@@ -37,9 +37,6 @@ internal sealed record DesktopOptions
     /// <summary>Runs a replay or script without a window, at full speed, and prints where it ended.</summary>
     public bool Headless { get; init; }
 
-    /// <summary>Hides the ghost of a level's best run (--no-ghost).</summary>
-    public bool NoGhost { get; init; }
-
     /// <summary>Where a headless replay of a best run writes its ghost track.</summary>
     public string? GhostTrackPath { get; init; }
 

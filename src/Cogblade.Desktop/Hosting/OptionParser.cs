@@ -73,7 +73,7 @@ internal static class OptionParser
                     case "--input-script": options = options with { InputScriptPath = ReadPath(name, Value()) }; break;
                     case "--headless": options = options with { Headless = true }; break;
                     case "--verbose": options = options with { Verbose = true }; break;
-                    case "--no-ghost": options = options with { NoGhost = true }; break;
+                    case "--no-ghost": game = game with { ShowGhosts = false }; break;
                     case "--ghost-track": options = options with { GhostTrackPath = ReadPath(name, Value()) }; break;
                     default: throw new FormatException($"Unknown option '{name}'.");
                 }

@@ -4,4 +4,6 @@ namespace Cogblade.Level.Ghost;
 public static class GhostSettings
 {
     public static bool ShowGhosts { get; set; } = true;
+
+    internal static void ResetClassWide() => ShowGhosts = true;
 }

@@ -4,16 +4,16 @@ namespace Cogblade.Services;
 
 /// <summary>
 /// A notice at the top of the screen that shows one message at a time for a few seconds of real
-/// time (it goes on under the pause), queueing the ones that arrive together. Child 0 is the notice.
+/// time (it goes on under the pause), queueing the ones that arrive together.
 /// </summary>
 public sealed class AchievementToast : Component
 {
     public const float ShownSeconds = 3f;
 
+    public GameObject? notice;
     public UiText? text;
 
     private readonly Queue<string> waiting = new();
-    private GameObject? notice;
     private float shownFor;
 
     public int Waiting => waiting.Count;
@@ -23,11 +23,7 @@ public sealed class AchievementToast : Component
 
     public void Show(string message) => waiting.Enqueue(message);
 
-    protected override void OnSceneStart()
-    {
-        notice = GameObject.Part(0);
-        notice.SetActive(false);
-    }
+    protected override void OnSceneStart() => notice?.SetActive(false);
 
     protected override void OnFrame()
     {

@@ -22,10 +22,11 @@ public sealed class PlayGamesServices : Component
     /// <summary>The holders of the two screens; child 0 of each is the screen.</summary>
     public GameObject? achievementsScreen, leaderboardScreen;
 
+    private GameObject? achievementsPage, leaderboardPage;
+
     // A failed unlock is tried once more in the same scene, then waits for the next scene start.
     private const int AttemptsPerScene = 2;
     private readonly int[] attempts = new int[Achievements.All.Count];
-    private GameObject? achievementsWindow, leaderboardWindow;
 
     internal static void ResetClassWide() => platform = null;
 
@@ -33,8 +34,8 @@ public sealed class PlayGamesServices : Component
     {
         platform ??= new LocalGamesService(World.Device.DataDirectory, World.Log.Line, () => World.WallClock.Now);
         Array.Clear(attempts);
-        achievementsWindow = achievementsScreen?.Part(0);
-        leaderboardWindow = leaderboardScreen?.Part(0);
+        achievementsPage = achievementsScreen?.Part("Screen", 0);
+        leaderboardPage = leaderboardScreen?.Part("Screen", 0);
         Initialize();
         infiniteManager = World.FindWithTag(Tags.InfiniteModeManager)?.GetComponent<infiniteModeManager>();
     }
@@ -87,15 +88,15 @@ public sealed class PlayGamesServices : Component
     public void AchievementCompletedGearmaniacIII() => Unlock(8);
 
     /// <summary>Opens the list of the nine achievements with their state and progress.</summary>
-    public void ShowAchievements() => achievementsWindow?.SetActive(true);
+    public void ShowAchievements() => achievementsPage?.SetActive(true);
 
     /// <summary>Opens the best waves of this machine.</summary>
-    public void ShowScores() => leaderboardWindow?.SetActive(true);
+    public void ShowScores() => leaderboardPage?.SetActive(true);
 
     public void CloseScreens()
     {
-        achievementsWindow?.SetActive(false);
-        leaderboardWindow?.SetActive(false);
+        achievementsPage?.SetActive(false);
+        leaderboardPage?.SetActive(false);
     }
 
     private static bool Reached(Achievement achievement, Manager profile, int? wave) =>

@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using Cogblade.Platform;
 using Cogblade.Profile;
+using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Profile;
 
+[Collection(ClassWideCollection.Name)]
 public sealed class SaveFileStoreTests : IDisposable
 {
     private readonly SaveTestFolder _folder = new();

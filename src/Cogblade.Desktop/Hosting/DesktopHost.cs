@@ -88,6 +88,10 @@ internal sealed class DesktopHost
             return ExitFailure;
         }
         using var drawer = new FrameDrawer(world, shake);
+        if (plan.Replay is null)
+        {
+            drawer.Scene.Ghost = new GhostRenderer(world, new GhostTracks(plan.Game.DataDirectory, log) { WaitForTracks = IsScreenshotRun });
+        }
         using var banner = new ProfileBanner(plan.IsLive && plan.Game.SavingOff is { } off ? RunPlan.SavingOffNotice(off) : null);
         var exitCode = Loop(world, drawer, audio, banner);
         world.NotifyQuitting();

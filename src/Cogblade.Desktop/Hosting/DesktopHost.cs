@@ -22,6 +22,7 @@ internal sealed class DesktopHost
     private readonly ScreenShake shake = new();
     private readonly FrameTimeReport? report;
     private RunPlan? plan;
+    private DesktopSettings? settings;
 
     public DesktopHost(DesktopOptions options, ILog log)
     {
@@ -50,6 +51,8 @@ internal sealed class DesktopHost
             Console.Error.WriteLine($"({noDisplay[..1].ToUpperInvariant()}{noDisplay[1..]}.)");
             return ExitFailure;
         }
+        var live = plan.IsLive && !IsScreenshotRun;
+        settings = new DesktopSettings(live, plan.Game.DataDirectory, options.Fullscreen && !IsScreenshotRun, log);
         OpenWindow();
         if (!Raylib.IsWindowReady())
         {
@@ -121,9 +124,10 @@ internal sealed class DesktopHost
                 feed.Advance(screen, seconds);
                 if (feed.FullscreenAsked)
                 {
-                    Raylib.ToggleBorderlessWindowed();
+                    settings!.ToggleFullscreen();
                 }
             }
+            settings!.ApplyIfChanged(audio, feed);
             audio?.Update();
             shake.Advance(seconds);
             var updated = Stopwatch.GetTimestamp();
@@ -170,7 +174,7 @@ internal sealed class DesktopHost
     private void OpenWindow()
     {
         var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
-        if (!IsScreenshotRun)
+        if (!IsScreenshotRun && settings!.VerticalSync)
         {
             flags |= ConfigFlags.VSyncHint;
         }

@@ -33,7 +33,7 @@ internal sealed class WindowFrames
         driver = plan.CreateDriver(world);
         driver.Diverged += divergence => log.Line(divergence.Describe());
         source = plan.CreateSource();
-        feeder = new InputFeeder(world, new ControlBindings());
+        feeder = new InputFeeder(world, SettingsStore.Current.Bindings);
         if (plan.Replay is { Header.WatchFrom: > 0 } saved)
         {
             log.Line($"Catching up on {saved.TimeBefore(saved.Header.WatchFrom):0} s of play before the saved minute...");
@@ -42,6 +42,9 @@ internal sealed class WindowFrames
 
     /// <summary>The player asked for fullscreen (or back) in the last live frame.</summary>
     public bool FullscreenAsked { get; private set; }
+
+    /// <summary>New key and button choices from the settings.</summary>
+    public void UseBindings(ControlBindings bindings) => feeder.UseBindings(bindings);
 
     /// <summary>A replay or script has played its last frame.</summary>
     public bool IsFinished => source?.IsFinished ?? false;
@@ -100,7 +103,8 @@ internal sealed class WindowFrames
     private void StepLive(Vector2 screen, float measuredSeconds)
     {
         var pointerWasHeld = world.Input.PointerHeld;
-        var seconds = FrameTimeSnap.Snap(measuredSeconds, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        // The assist speed slows the frames the world is given, so a recording keeps it in its frame times.
+        var seconds = FrameTimeSnap.Snap(measuredSeconds, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())) * SettingsStore.Current.GameSpeed;
         feeder.Feed(screen, seconds);
         FullscreenAsked = world.Input.WentDown(Key.F11);
         if (world.Input.WentDown(Key.F5))

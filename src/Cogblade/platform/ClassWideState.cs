@@ -36,5 +36,6 @@ public static class ClassWideState
         noEnergyColorAnimator.ResetClassWide();
         DebugOptions.Reset();
         SaveNotice.ResetClassWide();
+        BindingCapture.ResetClassWide();
     }
 }

@@ -40,6 +40,9 @@ public sealed class SettingsDialog : Component
 
     public bool IsOpen => screen is { IsLive: true };
 
+    /// <summary>The assist game speed was on in some frame of this scene, so a time run here is marked.</summary>
+    public bool AssistUsedThisScene { get; private set; }
+
     protected override void OnSceneStart()
     {
         // The gear first, so the screen it opens lies over it.
@@ -50,6 +53,7 @@ public sealed class SettingsDialog : Component
 
     protected override void OnFrame()
     {
+        AssistUsedThisScene |= SettingsStore.Current.IsAssisted;
         var input = Input;
         if (!IsOpen)
         {
@@ -342,9 +346,10 @@ public sealed class SettingsDialog : Component
         var make = new SettingsScreenBuilder(World, GameObject);
         var pauseWindow = World.FindWithTag("PausePanel").Child(0, 0);
         var parent = pauseWindow?.Transform;
-        var anchor = new Vector2(1f, 0f);
-        var opener = make.Panel(parent, "SettingsGear", anchor, parent is null ? new Vector2(-24, 24) : new Vector2(-16, 16),
-            new Vector2(60, 60), new Color(0.85f, 0.85f, 0.92f), UiShape.Gear);
+        // The pause window keeps its top right for "Save replay"; there the gear takes the top left.
+        var anchor = parent is null ? new Vector2(1f, 0f) : Vector2.Zero;
+        var opener = make.Panel(parent, "SettingsGear", anchor, parent is null ? new Vector2(-24, 24) : new Vector2(18, 16),
+            new Vector2(parent is null ? 60 : 52, parent is null ? 60 : 52), new Color(0.85f, 0.85f, 0.92f), UiShape.Gear);
         opener.AddComponent<UiButton>().onClick.Add(new ButtonBinding
         {
             target = GameObject,

@@ -151,6 +151,16 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>Stops and frees every voice: the world that owned them is being replaced.</summary>
+    public void ReleaseAll()
+    {
+        foreach (var voice in voices.Values)
+        {
+            Unload(voice);
+        }
+        voices.Clear();
+    }
+
     public void Dispose()
     {
         foreach (var voice in voices.Values.Concat(borrowed.Values))

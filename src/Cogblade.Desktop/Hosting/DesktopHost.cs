@@ -90,18 +90,21 @@ internal sealed class DesktopHost
             Console.Error.WriteLine($"The game could not start: {error.Message}");
             return ExitFailure;
         }
-        using var drawer = new FrameDrawer(world, shake);
+        var drawer = new FrameDrawer(world, shake);
         using var banner = new ProfileBanner(plan.IsLive && plan.Game.SavingOff is { } off ? RunPlan.SavingOffNotice(off) : null);
-        var exitCode = Loop(world, drawer, audio, banner);
+        using var demo = new TitleDemo(log, shake, GameLauncher.ContentDirectory);
+        var exitCode = Loop(ref world, ref drawer, audio, banner, demo, device);
+        drawer.Dispose();
         world.NotifyQuitting();
         SaveFileStore.FlushAll();
         return exitCode;
     }
 
-    private int Loop(World world, FrameDrawer drawer, RaylibAudioBackend? audio, ProfileBanner banner)
+    private int Loop(ref World world, ref FrameDrawer drawer, RaylibAudioBackend? audio, ProfileBanner banner, TitleDemo demo, IDevice device)
     {
         var frames = 0;
         var feed = new WindowFrames(world, plan!, log);
+        var demoAllowed = plan!.IsLive && !IsScreenshotRun;
         var frameStarted = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose())
         {
@@ -110,7 +113,15 @@ internal sealed class DesktopHost
             var started = Stopwatch.GetTimestamp();
             // A screenshot of a replay or script still plays it; only live input is left out. Once the
             // script is over the world runs on to the frame asked for, with the input it left behind.
-            if (IsScreenshotRun && (plan!.IsLive || feed.IsFinished))
+            if (demo.IsPlaying)
+            {
+                if (!demo.Advance(seconds))
+                {
+                    demo.Stop(audio);
+                    StartOverOnTitle(ref world, ref drawer, ref feed, audio, device);
+                }
+            }
+            else if (IsScreenshotRun && (plan!.IsLive || feed.IsFinished))
             {
                 world.Input.ScreenSize = screen;
                 if (plan.IsLive)
@@ -126,6 +137,11 @@ internal sealed class DesktopHost
                 {
                     settings!.ToggleFullscreen();
                 }
+                if (demoAllowed && demo.Watch(world, feed.PlayerActed, seconds))
+                {
+                    SaveFileStore.FlushAll();
+                    demo.Start(audio);
+                }
             }
             settings!.ApplyIfChanged(audio, feed);
             audio?.Update();
@@ -133,7 +149,14 @@ internal sealed class DesktopHost
             var updated = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            drawer.Draw(screen, Raylib.GetMousePosition());
+            if (demo.IsPlaying)
+            {
+                demo.Draw(screen);
+            }
+            else
+            {
+                drawer.Draw(screen, Raylib.GetMousePosition());
+            }
             banner.Advance(seconds);
             banner.Draw(screen);
             Rlgl.DrawRenderBatchActive();
@@ -154,6 +177,17 @@ internal sealed class DesktopHost
         }
         feed.Finish(Console.Out, Console.Error);
         return ExitOk;
+    }
+
+    /// <summary>After the title's demo the game starts over on the title screen, as if just started.</summary>
+    private void StartOverOnTitle(ref World world, ref FrameDrawer drawer, ref WindowFrames feed, RaylibAudioBackend? audio, IDevice device)
+    {
+        plan = plan!.RestartedOnTitle();
+        drawer.Dispose();
+        world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom());
+        drawer = new FrameDrawer(world, shake);
+        feed = new WindowFrames(world, plan, log);
+        settings!.MarkChanged();
     }
 
     /// <summary>Adds a frame's times to the report; returns when the next frame starts.</summary>

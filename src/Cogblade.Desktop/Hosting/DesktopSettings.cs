@@ -41,6 +41,9 @@ internal sealed class DesktopSettings
 
     public bool VerticalSync => SettingsStore.Current.VerticalSync;
 
+    /// <summary>Applies everything again at the next frame (a new world's input needs the bindings).</summary>
+    public void MarkChanged() => changed = true;
+
     /// <summary>F11: the same switch as the settings screen's, kept for the next start.</summary>
     public void ToggleFullscreen()
     {

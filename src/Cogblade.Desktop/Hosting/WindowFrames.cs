@@ -43,6 +43,9 @@ internal sealed class WindowFrames
     /// <summary>The player asked for fullscreen (or back) in the last live frame.</summary>
     public bool FullscreenAsked { get; private set; }
 
+    /// <summary>The player touched a key, a button, the mouse or the gamepad in the last live frame.</summary>
+    public bool PlayerActed { get; private set; }
+
     /// <summary>New key and button choices from the settings.</summary>
     public void UseBindings(ControlBindings bindings) => feeder.UseBindings(bindings);
 
@@ -106,6 +109,8 @@ internal sealed class WindowFrames
         // The assist speed slows the frames the world is given, so a recording keeps it in its frame times.
         var seconds = FrameTimeSnap.Snap(measuredSeconds, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())) * SettingsStore.Current.GameSpeed;
         feeder.Feed(screen, seconds);
+        PlayerActed = feeder.UsedKeyboardOrPad || world.Input.PointerHeld || world.Input.PointerWentUp
+            || Raylib.GetMouseDelta().LengthSquared() > 0f;
         FullscreenAsked = world.Input.WentDown(Key.F11);
         if (world.Input.WentDown(Key.F5))
         {

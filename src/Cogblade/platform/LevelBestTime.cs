@@ -24,7 +24,7 @@ public sealed class LevelBestTime : Component
         }
         offered = true;
         var level = World.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>();
-        if (level is null || level.LevelSlot < 0)
+        if (level is null || level.LevelSlot < 0 || !SettingsStore.BelongsTo(World.Device.DataDirectory))
         {
             label.text = "";
             return;

@@ -31,6 +31,10 @@ public static class SettingsStore
         return result;
     }
 
+    /// <summary>The settings were read from this data folder: a run playing on another (a demo, a replay) keeps no best times.</summary>
+    public static bool BelongsTo(string folder) =>
+        State.DataDirectory is { } own && string.Equals(Path.GetFullPath(own), Path.GetFullPath(folder), StringComparison.Ordinal);
+
     /// <summary>Forgets the folder and goes back to the defaults.</summary>
     public static void Close()
     {

@@ -90,7 +90,7 @@ internal sealed class DesktopHost
             Console.Error.WriteLine($"The game could not start: {error.Message}");
             return ExitFailure;
         }
-        var drawer = new FrameDrawer(world, shake);
+        var drawer = NewDrawer(world);
         using var banner = new ProfileBanner(plan.IsLive && plan.Game.SavingOff is { } off ? RunPlan.SavingOffNotice(off) : null);
         using var demo = new TitleDemo(log, shake, GameLauncher.ContentDirectory);
         var exitCode = Loop(ref world, ref drawer, audio, banner, demo, device);
@@ -179,13 +179,23 @@ internal sealed class DesktopHost
         return ExitOk;
     }
 
+    private FrameDrawer NewDrawer(World world)
+    {
+        var drawer = new FrameDrawer(world, shake);
+        if (plan!.Replay is null)
+        {
+            drawer.Scene.Ghost = new GhostRenderer(world, new GhostTracks(plan.Game.DataDirectory, log) { WaitForTracks = IsScreenshotRun });
+        }
+        return drawer;
+    }
+
     /// <summary>After the title's demo the game starts over on the title screen, as if just started.</summary>
     private void StartOverOnTitle(ref World world, ref FrameDrawer drawer, ref WindowFrames feed, RaylibAudioBackend? audio, IDevice device)
     {
         plan = plan!.RestartedOnTitle();
         drawer.Dispose();
         world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom());
-        drawer = new FrameDrawer(world, shake);
+        drawer = NewDrawer(world);
         feed = new WindowFrames(world, plan, log);
         settings!.MarkChanged();
     }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Cogblade.Engine;
+using Cogblade.Level.Ghost;
 using Cogblade.Platform;
 
 namespace Cogblade.Desktop.Hosting;
@@ -32,6 +33,12 @@ internal sealed class RunPlan
     public InputRecording? Replay { get; private init; }
     public InputScript? Script { get; private init; }
     public string? RecordPath { get; private init; }
+
+    /// <summary>Where a headless replay of a best run writes its ghost track, or null.</summary>
+    public string? GhostTrackPath { get; private init; }
+
+    /// <summary>Live play and scripts keep each level's best run; replays do not.</summary>
+    public bool KeepsBestRuns => Replay is null;
 
     public bool IsLive => Replay is null && Script is null;
 
@@ -73,13 +80,9 @@ internal sealed class RunPlan
         }
         var seed = replay?.Header.Seed ?? script?.Seed ?? Environment.TickCount;
         var clock = replay?.Header.StartClock ?? script?.StartClock ?? WholeSeconds(DateTime.Now);
-        if (replay is not null && replay.Header.GameVersion != GameVersion)
-        {
-            errors.WriteLine($"The recording was made by version {replay.Header.GameVersion}, this is {GameVersion}; its checks will tell whether it still matches.");
-        }
         return new RunPlan(game, seed, clock, startProfile)
         {
-            Replay = replay, Script = script, RecordPath = options.RecordPath, FolderLock = folderLock,
+            Replay = replay, Script = script, RecordPath = options.RecordPath, FolderLock = folderLock, GhostTrackPath = options.GhostTrackPath,
         };
     }
 
@@ -116,10 +119,14 @@ internal sealed class RunPlan
 
     public FrameDriver CreateDriver(World world)
     {
-        var driver = new FrameDriver(world, Clock, GameStateDigest.Add) { Expected = Replay };
-        if (RecordPath is not null || IsLive)
+        var driver = new FrameDriver(world, Clock, GameStateDigest.Add) { Expected = Replay, GameVersion = GameVersion };
+        if (RecordPath is not null || IsLive || KeepsBestRuns)
         {
             driver.Recording = NewRecording(world.Input.ScreenSize);
+        }
+        if (KeepsBestRuns && Game.SavingOff is null)
+        {
+            BestRunKeeper.Attach(world, driver, new BestRunFiles(Game.DataDirectory), Console.Error.WriteLine);
         }
         return driver;
     }

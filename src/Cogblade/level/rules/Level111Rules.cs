@@ -4,4 +4,12 @@ namespace Cogblade.Level.Rules;
 public sealed class Level111Rules : LevelRules
 {
     public override LevelMusic Music => LevelMusic.FirstLevel;
+
+    public override void Events(LevelManager level)
+    {
+        if (level.tutorialCLosed)
+        {
+            EventSteps.Switch(level.misionText2, on: true);
+        }
+    }
 }

@@ -1,9 +1,13 @@
 namespace Cogblade.Level.Rules;
 
-/// <summary>Level 11, in world 3.</summary>
+/// <summary>Level 11, in world 3: four mission kills open the way on.</summary>
 public sealed class Level11Rules : LevelRules
 {
+    private readonly MissionReveal wayOn = new(4);
+
     public override float EnemyLifeFactor => 2f;
 
     public override LevelMusic Music => LevelMusic.Forest;
+
+    public override void Events(LevelManager level) => wayOn.Check(level.plataformasFinales11, level.efectoNubes11);
 }

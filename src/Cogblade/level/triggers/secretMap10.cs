@@ -1,0 +1,9 @@
+using Cogblade.Engine;
+
+namespace Cogblade.Level;
+
+/// <summary>The secret spot of level 10: the character standing in it finds the level's secret.</summary>
+public sealed class secretMap10 : Component
+{
+    protected override void OnTriggerEnter(Collider other) => SecretSpot.Touch(other);
+}

@@ -86,6 +86,29 @@ internal sealed class RunPlan
         };
     }
 
+    /// <summary>
+    /// A live run that starts over on the title screen (after the title's demo), as a fresh start
+    /// of the game would: the save file as it is now, a new seed and clock, the same data folder
+    /// and its lock, so the recordings it makes replay from where it really began.
+    /// </summary>
+    public RunPlan RestartedOnTitle()
+    {
+        SaveFileStore.FlushAll();
+        byte[]? profile = null;
+        try
+        {
+            profile = File.Exists(ProfilePath) ? File.ReadAllBytes(ProfilePath) : null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            profile = StartProfile;
+        }
+        return new RunPlan(Game with { StartScene = null, SceneFile = null }, Environment.TickCount, WholeSeconds(DateTime.Now), profile)
+        {
+            RecordPath = RecordPath, FolderLock = FolderLock,
+        };
+    }
+
     /// <summary>The wall clock as the desktop game reads it: the local time to the whole second, once a frame.</summary>
     public static DateTime WholeSeconds(DateTime moment) => new(moment.Ticks - moment.Ticks % TimeSpan.TicksPerSecond, moment.Kind);
 

@@ -38,5 +38,6 @@ public static class ClassWideState
         DebugOptions.Reset();
         GhostSettings.ResetClassWide();
         SaveNotice.ResetClassWide();
+        BindingCapture.ResetClassWide();
     }
 }

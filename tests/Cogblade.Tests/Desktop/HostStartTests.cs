@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Cogblade.Desktop.Hosting;
 using Cogblade.Platform;
 
@@ -58,19 +57,19 @@ public sealed class HostStartTests : IDisposable
         }
     }
 
-    [SkippableFact]
-    public void A_named_pipe_in_place_of_the_profile_never_holds_up_the_start()
+    [SkippableTheory]
+    [InlineData("named pipe")]
+    [InlineData("link loop")]
+    [InlineData("huge")]
+    public void A_profile_that_cannot_be_used_never_holds_up_nor_stops_the_start(string caseName)
     {
-        Skip.IfNot(OperatingSystem.IsLinux(), "named pipes are made with Linux tools");
+        Skip.IfNot(OperatingSystem.IsLinux(), "named pipes and link loops are made with Linux tools");
         Directory.CreateDirectory(folder);
-        using (var mkfifo = Process.Start("mkfifo", Path.Combine(folder, SaveFileStore.FileName)))
-        {
-            mkfifo.WaitForExit();
-        }
+        Profile.UnusableSaveFiles.Place(caseName, Path.Combine(folder, SaveFileStore.FileName));
 
         var prepare = Task.Run(() => RunPlan.Prepare(new DesktopOptions { Game = new GameOptions { DataDirectory = folder } }, TextWriter.Null));
 
-        Assert.True(prepare.Wait(TimeSpan.FromSeconds(10)), "the start waited on the pipe");
+        Assert.True(prepare.Wait(TimeSpan.FromSeconds(10)), "the start waited on the file");
         Assert.NotNull(prepare.Result);
         Assert.Null(prepare.Result.StartProfile);
         prepare.Result.FolderLock?.Dispose();

@@ -55,3 +55,27 @@ public sealed class EnergyCalendarEndTests
     public void Clock_sums_stop_at_the_ends_of_the_calendar(int y, int mo, int d, int h, int mi, int s, double seconds, string expected) =>
         Assert.Equal(expected, ClockSum.AddSeconds(new DateTime(y, mo, d, h, mi, s), seconds).ToString("o", System.Globalization.CultureInfo.InvariantCulture));
 }
+
+/// <summary>The game's own scenes on a machine clock minutes before the end of year 9999.</summary>
+[Collection(ClassWideCollection.Name)]
+public sealed class CalendarEndSceneTests
+{
+    [Theory]
+    [InlineData(1)]   // hub: both energy stores and the come-back reminder
+    [InlineData(2)]   // level 1: the story store spends a unit
+    [InlineData(19)]  // survival
+    public void A_scene_plays_on_through_the_last_minutes_of_the_calendar(int scene)
+    {
+        using var game = new GameHarness(scene);
+        game.Clock.Now = new DateTime(9999, 12, 31, 23, 53, 0);
+
+        for (var second = 0; second < 30; second++)
+        {
+            game.Frames(6);
+            game.Clock.Now = ClockSum.AddSeconds(game.Clock.Now, 20);
+        }
+
+        Assert.Equal(DateTime.MaxValue.Ticks, game.Clock.Now.Ticks);
+        Assert.DoesNotContain(game.Log.Lines, line => line.Contains("un-representable", StringComparison.Ordinal));
+    }
+}

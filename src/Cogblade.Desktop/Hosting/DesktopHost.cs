@@ -169,7 +169,11 @@ internal sealed class DesktopHost
 
     private void OpenWindow()
     {
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow;
+        if (MultisamplePolicy.Decide(options.Multisampling, IsScreenshotRun, MultisamplePolicy.HasGraphicsDevice()))
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
         if (!IsScreenshotRun)
         {
             flags |= ConfigFlags.VSyncHint;

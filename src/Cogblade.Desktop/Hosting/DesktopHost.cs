@@ -50,6 +50,8 @@ internal sealed class DesktopHost
             Console.Error.WriteLine($"({noDisplay[..1].ToUpperInvariant()}{noDisplay[1..]}.)");
             return ExitFailure;
         }
+        // The scenes are read and checked while the window opens: neither waits for the other.
+        var catalog = Task.Run(() => GameLauncher.LoadCatalog());
         OpenWindow();
         if (!Raylib.IsWindowReady())
         {
@@ -60,7 +62,7 @@ internal sealed class DesktopHost
         using var audio = IsScreenshotRun ? null : new RaylibAudioBackend(log);
         try
         {
-            return RunWorld(audio);
+            return RunWorld(audio, catalog);
         }
         finally
         {
@@ -69,7 +71,7 @@ internal sealed class DesktopHost
         }
     }
 
-    private int RunWorld(RaylibAudioBackend? audio)
+    private int RunWorld(RaylibAudioBackend? audio, Task<SceneCatalog> catalog)
     {
         var plan = this.plan!;
         IDevice device = new DesktopDevice(plan.Game.DataDirectory, shake, log);
@@ -80,7 +82,8 @@ internal sealed class DesktopHost
         World world;
         try
         {
-            world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom());
+            world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom(),
+                catalog.GetAwaiter().GetResult());
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {

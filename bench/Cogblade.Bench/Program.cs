@@ -8,7 +8,7 @@ internal static class Program
     /// `dotnet run -c Release --project bench/Cogblade.Bench -- --filter *` runs every benchmark;
     /// `-- scenes` prints the load time of each scene without the benchmark harness; `-- energy-io` the
     /// bytes written per frame while an energy store refills; `-- crowd [KIND [COUNT]]` the frame cost of growing
-    /// crowds of enemies and its slope.
+    /// crowds of enemies and its slope; `-- survival` the survival arena at wave 30 and with 200 enemies.
     /// </summary>
     public static void Main(string[] args)
     {
@@ -20,6 +20,11 @@ internal static class Program
         if (args.Length > 0 && args[0] == "crowd")
         {
             CrowdReport.Print(args.Length > 1 ? args[1] : "Mixed", args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : null);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "survival")
+        {
+            SurvivalReport.Print();
             return;
         }
         if (args.Length > 0 && args[0] == "energy-io")

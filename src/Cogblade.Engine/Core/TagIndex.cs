@@ -54,11 +54,11 @@ public sealed class TagIndex
         Add(target, newTag);
     }
 
-    internal void RemoveAll(HashSet<GameObject> removed)
+    internal void RemoveAll(Predicate<GameObject> removed)
     {
         foreach (var list in byTag.Values)
         {
-            list.RemoveAll(removed.Contains);
+            list.RemoveAll(removed);
         }
     }
 }

@@ -24,6 +24,10 @@ public sealed class World
     private readonly List<Component> startBatch = [];
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<(double Due, GameObject Target)> destroyTimers = [];
+    private readonly HashSet<GameObject> removing = [];
+    private readonly Predicate<GameObject> isRemoving;
+    private readonly Predicate<Component> ownerRemoving;
+    private readonly Predicate<(double Due, GameObject Target)> timerTargetRemoving;
     private int buildDepth;
     private double physicsBacklog;
     private int pendingScene = -1;
@@ -36,6 +40,10 @@ public sealed class World
         DelayedCalls = new DelayedCalls(this);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
+        // Made once: the removal at the end of a frame allocates nothing.
+        isRemoving = removing.Contains;
+        ownerRemoving = component => removing.Contains(component.GameObject);
+        timerTargetRemoving = timer => removing.Contains(timer.Target);
     }
 
     public EngineServices Services { get; }
@@ -432,36 +440,38 @@ public sealed class World
         {
             return;
         }
-        var removed = new HashSet<GameObject>();
         foreach (var root in destroyQueue)
         {
-            CollectSubtree(root.Transform, removed);
+            CollectSubtree(root.Transform, removing);
             root.Transform.DetachFromParentForRemoval();
         }
         destroyQueue.Clear();
-        RemoveObjects(removed);
+        RemoveObjects();
     }
 
-    private void RemoveObjects(HashSet<GameObject> removed)
+    /// <summary>Takes the objects gathered in <see cref="removing"/> out of the world.</summary>
+    private void RemoveObjects()
     {
         // In creation order, not the set's: bodies leave the physics world in the same order in
         // every run, so a replay steps the same simulation.
         foreach (var target in objects)
         {
-            if (removed.Contains(target))
+            if (removing.Contains(target))
             {
-                foreach (var component in target.Components)
+                var parts = target.Components;
+                for (var i = 0; i < parts.Count; i++)
                 {
-                    component.RunRemoved();
+                    parts[i].RunRemoved();
                 }
             }
         }
-        components.RemoveAll(c => removed.Contains(c.GameObject));
-        pendingStarts.RemoveAll(c => removed.Contains(c.GameObject));
-        objects.RemoveAll(removed.Contains);
-        destroyTimers.RemoveAll(t => removed.Contains(t.Target));
-        Tags.RemoveAll(removed);
+        this.components.RemoveAll(ownerRemoving);
+        pendingStarts.RemoveAll(ownerRemoving);
+        objects.RemoveAll(isRemoving);
+        destroyTimers.RemoveAll(timerTargetRemoving);
+        Tags.RemoveAll(isRemoving);
         Routines.Prune();
+        removing.Clear();
     }
 
     private void ApplyPendingSceneLoad()
@@ -472,6 +482,12 @@ public sealed class World
         }
         var index = pendingScene;
         pendingScene = -1;
+        LoadSceneObjects(index);
+    }
+
+    // Apart from the check above: the builder's closure would be allocated on every call, load or not.
+    private void LoadSceneObjects(int index)
+    {
         UnloadSceneObjects();
         SceneIndex = index;
         var roots = new List<GameObject>();
@@ -497,17 +513,17 @@ public sealed class World
 
     private void UnloadSceneObjects()
     {
-        var removed = new HashSet<GameObject>();
         foreach (var target in objects)
         {
             if (!target.SurvivesSceneLoads)
             {
                 target.IsDestroyed = true;
-                removed.Add(target);
+                removing.Add(target);
             }
         }
-        RemoveObjects(removed);
-        destroyQueue.RemoveAll(removed.Contains);
+        // A destroyed survivor still waits in the queue; the unloaded ones leave it.
+        destroyQueue.RemoveAll(isRemoving);
+        RemoveObjects();
     }
 
     private static void MarkDestroyed(Transform node)

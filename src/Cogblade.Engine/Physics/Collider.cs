@@ -40,6 +40,11 @@ public abstract class Collider : Component
     internal Vector3 WorldScale { get; set; } = Vector3.One;
     internal Volume Volume { get; set; }
 
+    private TriggerListeners? listeners;
+
+    /// <summary>The components of this volume's object that hear its trigger contacts.</summary>
+    internal TriggerListeners Listeners => listeners ??= new TriggerListeners();
+
     /// <summary>Whether the volume keeps its local axes aligned with the world, whatever the object's rotation.</summary>
     internal virtual bool IsUpright => false;
 

@@ -115,13 +115,13 @@ internal sealed class TriggerContacts(PhysicsWorld physics)
                 current[i] = pair with { IsDropped = true };
                 continue;
             }
-            Notify(pair.First.GameObject, pair.Second, TriggerEvent.Enter, pair);
+            Notify(pair.First, pair.Second, TriggerEvent.Enter, pair);
             if (!pair.IsValid)
             {
                 current[i] = pair with { SecondMissedEnter = true };
                 continue;
             }
-            Notify(pair.Second.GameObject, pair.First, TriggerEvent.Enter, pair);
+            Notify(pair.Second, pair.First, TriggerEvent.Enter, pair);
         }
     }
 
@@ -132,8 +132,8 @@ internal sealed class TriggerContacts(PhysicsWorld physics)
             var pair = current[i];
             if (!pair.IsNew && pair.IsValid)
             {
-                Notify(pair.First.GameObject, pair.Second, TriggerEvent.Stay, pair);
-                Notify(pair.Second.GameObject, pair.First, TriggerEvent.Stay, pair);
+                Notify(pair.First, pair.Second, TriggerEvent.Stay, pair);
+                Notify(pair.Second, pair.First, TriggerEvent.Stay, pair);
             }
         }
     }
@@ -141,20 +141,20 @@ internal sealed class TriggerContacts(PhysicsWorld physics)
     /// <summary>A side hears of the parting while its object is live, whatever became of the other side.</summary>
     private static void DeliverExit(TriggerPair pair)
     {
-        Notify(pair.First.GameObject, pair.Second, TriggerEvent.Exit, pair);
+        Notify(pair.First, pair.Second, TriggerEvent.Exit, pair);
         if (!pair.SecondMissedEnter)
         {
-            Notify(pair.Second.GameObject, pair.First, TriggerEvent.Exit, pair);
+            Notify(pair.Second, pair.First, TriggerEvent.Exit, pair);
         }
     }
 
     /// <summary>
-    /// Calls every started, enabled component of an object. An enter or stay stops as soon as a
-    /// callback withdrew either volume (switched off, destroyed).
+    /// Calls every started, enabled component of a side's object that has the callback. An enter
+    /// or stay stops as soon as a callback withdrew either volume (switched off, destroyed).
     /// </summary>
-    private static void Notify(GameObject target, Collider other, TriggerEvent kind, TriggerPair pair)
+    private static void Notify(Collider side, Collider other, TriggerEvent kind, TriggerPair pair)
     {
-        var components = target.Components;
+        var components = side.Listeners.For(side.GameObject, kind);
         for (var i = 0; i < components.Count; i++)
         {
             if (kind != TriggerEvent.Exit && !pair.IsValid)

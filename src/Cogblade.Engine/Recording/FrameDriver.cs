@@ -9,10 +9,10 @@ public sealed class FrameDriver
 {
     private readonly World world;
     private readonly ManualWallClock clock;
-    private readonly Action<StateHash>? addGameState;
+    private readonly Action<World, StateFingerprint>? addGameState;
     private int lastMatch = -1;
 
-    public FrameDriver(World world, ManualWallClock clock, Action<StateHash>? addGameState = null)
+    public FrameDriver(World world, ManualWallClock clock, Action<World, StateFingerprint>? addGameState = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(clock);
@@ -27,6 +27,9 @@ public sealed class FrameDriver
     /// <summary>The recording being replayed; its fingerprints are checked.</summary>
     public InputRecording? Expected { get; set; }
 
+    /// <summary>This game's version, to tell in a divergence whether the recording came from another one.</summary>
+    public string? GameVersion { get; init; }
+
     /// <summary>Frames stepped so far.</summary>
     public int FrameIndex { get; private set; }
 
@@ -35,8 +38,11 @@ public sealed class FrameDriver
 
     public ReplayDivergence? Divergence { get; private set; }
 
-    /// <summary>Checks compared so far that matched.</summary>
+    /// <summary>Checks that matched before the first one that did not (all of them when none failed).</summary>
     public int MatchedChecks { get; private set; }
+
+    /// <summary>Raised after every frame, with the index of the frame just stepped.</summary>
+    public event Action<int>? Stepped;
 
     /// <summary>Raised once, at the first check that does not match.</summary>
     public event Action<ReplayDivergence>? Diverged;
@@ -59,34 +65,58 @@ public sealed class FrameDriver
         var index = FrameIndex++;
         var crossedSecond = Math.Floor(RunTime) > Math.Floor(before);
         var expected = 0u;
-        var isChecked = Expected is not null && Expected.Checks.TryGetValue(index, out expected);
-        if (!crossedSecond && !isChecked)
+        var isChecked = Expected is not null && Divergence is null && Expected.Checks.TryGetValue(index, out expected);
+        if (crossedSecond || isChecked)
         {
-            return;
+            Fingerprint(index, crossedSecond, isChecked, expected);
         }
-        var checksum = WorldChecksum.Compute(world, addGameState);
+        Stepped?.Invoke(index);
+    }
+
+    private void Fingerprint(int index, bool crossedSecond, bool isChecked, uint expected)
+    {
+        var fingerprint = WorldChecksum.Take(world, addGameState);
+        var checksum = fingerprint.Value;
         if (crossedSecond)
         {
-            Recording?.AddCheck(index, checksum);
+            Recording?.AddCheck(index, checksum, fingerprint.Parts());
         }
         if (isChecked)
         {
-            Compare(index, expected, checksum);
+            Compare(index, expected, fingerprint);
         }
     }
 
-    private void Compare(int index, uint expected, uint actual)
+    private void Compare(int index, uint expected, StateFingerprint actual)
     {
-        if (expected == actual)
+        var checksum = actual.Value;
+        if (expected == checksum)
         {
             MatchedChecks++;
             lastMatch = index;
             return;
         }
-        if (Divergence is null)
+        var recordedVersion = Expected!.Header.GameVersion;
+        Divergence = new ReplayDivergence(index, RunTime, lastMatch, MatchedChecks, expected, checksum)
         {
-            Divergence = new ReplayDivergence(index, RunTime, lastMatch, expected, actual);
-            Diverged?.Invoke(Divergence);
+            FirstDifference = FirstDifferingPart(Expected.CheckParts.GetValueOrDefault(index), actual.Parts()),
+            OtherVersion = GameVersion is not null && recordedVersion != GameVersion ? recordedVersion : null,
+            ThisVersion = GameVersion,
+        };
+        Diverged?.Invoke(Divergence);
+    }
+
+    /// <summary>The first recorded part whose hash differs from the same part now; null when the recording has no parts or none differs.</summary>
+    private static string? FirstDifferingPart(StatePart[]? recorded, StatePart[] now)
+    {
+        foreach (var part in recorded ?? [])
+        {
+            var same = Array.Find(now, p => p.Name == part.Name);
+            if (same.Name is null || same.Hash != part.Hash)
+            {
+                return part.Name;
+            }
         }
+        return null;
     }
 }

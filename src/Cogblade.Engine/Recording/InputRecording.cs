@@ -8,6 +8,9 @@ public sealed class InputRecording
 {
     private readonly FrameRuns frames = new();
     private readonly SortedDictionary<int, uint> checks = [];
+    private readonly Dictionary<int, StatePart[]> checkParts = [];
+    private string[] partNames = [];
+    private string? partNamesText;
 
     public InputRecording(RecordingHeader header)
     {
@@ -26,7 +29,54 @@ public sealed class InputRecording
     /// <summary>Adds a frame and <paramref name="times"/> − 1 repeats of it, kept as one run (<see cref="FrameRuns.Repeated"/>).</summary>
     public void AddRun(in InputFrame frame, int times) => frames.Add(frame, times);
 
-    public void AddCheck(int frameIndex, uint checksum) => checks[frameIndex] = checksum;
+
+    /// <summary>The named parts of the fingerprints, where the recording has them.</summary>
+    public IReadOnlyDictionary<int, StatePart[]> CheckParts => checkParts;
+
+    /// <summary>Adds a fingerprint; its parts are kept when their names are those of <see cref="RecordingHeader.CheckParts"/> (the first parts name them).</summary>
+    public void AddCheck(int frameIndex, uint checksum, StatePart[]? parts = null)
+    {
+        checks[frameIndex] = checksum;
+        checkParts.Remove(frameIndex);
+        if (parts is not { Length: > 0 })
+        {
+            return;
+        }
+        if (Header.CheckParts is null)
+        {
+            var names = new string[parts.Length];
+            for (var i = 0; i < parts.Length; i++)
+            {
+                names[i] = parts[i].Name;
+            }
+            Header = Header with { CheckParts = string.Join(' ', names) };
+        }
+        if (partNamesText != Header.CheckParts)
+        {
+            partNamesText = Header.CheckParts;
+            partNames = partNamesText.Split(' ');
+        }
+        if (SameNames(parts, partNames))
+        {
+            checkParts[frameIndex] = parts;
+        }
+    }
+
+    private static bool SameNames(StatePart[] parts, string[] names)
+    {
+        if (parts.Length != names.Length)
+        {
+            return false;
+        }
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (parts[i].Name != names[i])
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     /// <summary>Seconds of run time before frame <paramref name="frameIndex"/> starts.</summary>
     public double TimeBefore(int frameIndex)

@@ -62,6 +62,8 @@ public static class RecordingReader
                 "clock" => header with { StartClock = Moment(line, rest) },
                 "screen" => header with { ScreenSize = Pair(line, rest) },
                 "watch-from" => header with { WatchFrom = Whole(line, rest) },
+                "parts" => header with { CheckParts = PartNames(line, rest) },
+                "best-run" => header with { BestRun = BestRun(line, rest) },
                 "profile" => header with { StartProfile = rest == "none" ? null : Unpack(line, rest) },
                 _ => throw new RecordingFormatException(line.Number, $"unknown header line '{word}'"),
             };
@@ -128,11 +130,53 @@ public static class RecordingReader
 
     private static void AddCheck(Line line, string rest, InputRecording recording)
     {
-        if (recording.Frames.Count == 0 || !uint.TryParse(rest, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var value))
+        var words = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (recording.Frames.Count == 0 || words.Length == 0 || words[0].Length != 8
+            || !uint.TryParse(words[0], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value))
         {
             throw new RecordingFormatException(line.Number, $"a check must follow a frame and be 8 hex digits, not '{rest}'");
         }
-        recording.AddCheck(recording.Frames.Count - 1, value);
+        var names = recording.Header.CheckParts?.Split(' ') ?? [];
+        if (words.Length > 1 && words.Length != names.Length + 1)
+        {
+            throw new RecordingFormatException(line.Number, $"a check holds {words.Length - 1} parts where the header names {names.Length}");
+        }
+        var parts = new StatePart[words.Length - 1];
+        for (var i = 1; i < words.Length; i++)
+        {
+            if (words[i].Length != 4 || !ushort.TryParse(words[i], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var hash))
+            {
+                throw new RecordingFormatException(line.Number, $"a part of a check is 4 hex digits, not '{words[i]}'");
+            }
+            parts[i - 1] = new StatePart(names[i - 1], hash);
+        }
+        recording.AddCheck(recording.Frames.Count - 1, value, parts);
+    }
+
+    /// <summary>The scene, first frame, finish frame and seconds of a best run.</summary>
+    private static BestRunMark BestRun(Line line, string rest)
+    {
+        var words = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length == 4
+            && int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out var scene)
+            && int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var first)
+            && int.TryParse(words[2], NumberStyles.None, CultureInfo.InvariantCulture, out var finish) && finish >= first
+            && float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && float.IsFinite(seconds) && seconds >= 0f)
+        {
+            return new BestRunMark(scene, first, finish, seconds);
+        }
+        throw new RecordingFormatException(line.Number, $"a best run is its scene, first frame, finish frame and seconds, not '{rest}'");
+    }
+
+    /// <summary>The names of the parts of a check: lower-case words.</summary>
+    private static string PartNames(Line line, string rest)
+    {
+        var names = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (names.Length == 0 || !names.All(name => name.All(char.IsAsciiLetterLower)))
+        {
+            throw new RecordingFormatException(line.Number, $"the parts of a check are named by lower-case words, not '{rest}'");
+        }
+        return string.Join(' ', names);
     }
 
     private static InputFrame ApplyChange(Line line, string word, string rest, InputFrame state) => word switch

@@ -47,6 +47,14 @@ public static class RecordingWriter
         output.WriteLine($"clock {header.StartClock.ToString("o", CultureInfo.InvariantCulture)}");
         output.WriteLine($"screen {Number(header.ScreenSize.X)} {Number(header.ScreenSize.Y)}");
         output.WriteLine($"watch-from {header.WatchFrom.ToString(CultureInfo.InvariantCulture)}");
+        if (header.BestRun is { } best)
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"best-run {best.Scene} {best.FirstFrame} {best.FinishFrame} {Number(best.Seconds)}"));
+        }
+        if (header.CheckParts is { } parts)
+        {
+            output.WriteLine($"parts {parts}");
+        }
         output.WriteLine($"profile {(header.StartProfile is { } bytes ? Pack(bytes) : "none")}");
         output.WriteLine("input");
     }
@@ -83,13 +91,23 @@ public static class RecordingWriter
             if (recording.Checks.TryGetValue(i, out var check))
             {
                 pending.Flush();
-                output.WriteLine($"check {check:x8}");
+                output.WriteLine(CheckLine(check, recording.CheckParts.GetValueOrDefault(i)));
             }
             var pointerStored = frame.PointerHeld || frame.PointerDropped || frame.PointerTapped;
             previous = (pointerStored ? frame : frame with { PointerPosition = previous.PointerPosition }).WithoutTaps;
         }
         pending.Flush();
         output.WriteLine($"end {frames.Count.ToString(CultureInfo.InvariantCulture)}");
+    }
+
+    internal static string CheckLine(uint check, StatePart[]? parts)
+    {
+        var line = new StringBuilder("check ").Append(check.ToString("x8", CultureInfo.InvariantCulture));
+        foreach (var part in parts ?? [])
+        {
+            line.Append(' ').Append(part.Hash.ToString("x4", CultureInfo.InvariantCulture));
+        }
+        return line.ToString();
     }
 
     /// <summary>The frame time as a whole number of tenths of a millisecond, when it is exactly that.</summary>

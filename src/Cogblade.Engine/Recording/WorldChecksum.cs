@@ -7,15 +7,24 @@ namespace Cogblade.Engine;
 /// </summary>
 public static class WorldChecksum
 {
-    public static uint Compute(World world, Action<StateHash>? addGameState = null)
+    public const string Scene = "scene";
+    public const string Time = "time";
+    public const string Objects = "objects";
+
+    public static uint Compute(World world, Action<World, StateFingerprint>? addGameState = null) => Take(world, addGameState).Value;
+
+    public static StateFingerprint Take(World world, Action<World, StateFingerprint>? addGameState = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var hash = new StateHash()
-            .Add(world.SceneIndex)
+        var fingerprint = new StateFingerprint();
+        fingerprint.Part(Scene).Add(world.SceneIndex);
+        fingerprint.Part(Time)
             .Add(world.Clock.FrameCount)
             .Add(world.Clock.PhysicsStepCount)
             .Add(world.Clock.Time)
             .Add(world.Clock.TimeScale);
+        addGameState?.Invoke(world, fingerprint);
+        var hash = fingerprint.Part(Objects);
         var objects = world.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -26,7 +35,6 @@ public static class WorldChecksum
             }
             hash.Add(target.Name).Add(target.ActiveSelf).Add(target.Transform.Position).Add(target.Transform.Rotation);
         }
-        addGameState?.Invoke(hash);
-        return hash.Value;
+        return fingerprint;
     }
 }

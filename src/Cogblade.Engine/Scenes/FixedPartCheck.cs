@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Cogblade.Engine;
@@ -5,6 +6,8 @@ namespace Cogblade.Engine;
 /// <summary>Checks the planned objects of a file against the fixed parts their components declare.</summary>
 internal static class FixedPartCheck
 {
+    private static readonly ConcurrentDictionary<Type, IReadOnlyList<ChildPart>> Declarations = new();
+
     public static void Run(IEnumerable<ObjectPlan> roots)
     {
         foreach (var root in roots)
@@ -54,9 +57,9 @@ internal static class FixedPartCheck
 
     private static string Count(int children) => children == 1 ? "1 child" : $"{children} children";
 
-    private static IReadOnlyList<ChildPart> PartsOf(Type type) =>
+    private static IReadOnlyList<ChildPart> PartsOf(Type type) => Declarations.GetOrAdd(type, static declaring =>
         (IReadOnlyList<ChildPart>)typeof(FixedPartCheck).GetMethod(nameof(Declared), BindingFlags.NonPublic | BindingFlags.Static)!
-            .MakeGenericMethod(type).Invoke(null, null)!;
+            .MakeGenericMethod(declaring).Invoke(null, null)!);
 
     private static IReadOnlyList<ChildPart> Declared<T>() where T : IHasFixedParts => T.FixedParts;
 }

@@ -28,4 +28,22 @@ public static class EnemyParts
     /// <summary>A survival spawn holder: the enemy's marker (child 0 of the enemy, child 0) and the spawn effect.</summary>
     public static readonly ChildPart SpawnedEnemyMarker = new("MissionArrow", 0, 0);
     public static readonly ChildPart SpawnEffect = new("SpawnEffect", 1);
+
+    /// <summary>A turret's shield: the child named "EnergyShield" wherever it sits, or null.</summary>
+    public const string ShieldChild = "EnergyShield";
+
+    /// <summary>
+    /// The turret's shield child. A turret placed with a shield but without the child would be
+    /// unhittable with nothing to show why, so that stops the scene at the turret's place.
+    /// </summary>
+    public static GameObject? Shield(Component turret, bool haveShield)
+    {
+        var shield = turret.Transform.Find(ShieldChild)?.GameObject;
+        if (shield is null && haveShield)
+        {
+            throw ObjectParts.ErrorAt(turret.GameObject,
+                $"{turret.GetType().Name}.haveShield is set, but the turret has no child named '{ShieldChild}' to show it");
+        }
+        return shield;
+    }
 }

@@ -36,7 +36,7 @@ public sealed class FireTurret : DestructibleEnemy, IHasFixedParts
 
     protected override void OnSceneStart()
     {
-        Shield = Transform.Find(TurnTurret.ShieldChild)?.GameObject;
+        Shield = EnemyParts.Shield(this, haveShield);
         anim = GetComponent<Animator>();
         FindSceneParts();
         fireSound = Audiomanager.SoundAt(SoundTable.Fire);

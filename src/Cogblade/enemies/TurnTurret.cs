@@ -15,7 +15,6 @@ public sealed class TurnTurret : DestructibleEnemy, IHasFixedParts
 
     public const float TurnBackHigh = 350f;
     public const float TurnBackLow = 180f;
-    public const string ShieldChild = "EnergyShield";
 
     public AudioSource? fireSound;
     public GameObject? rotateZone;
@@ -28,7 +27,7 @@ public sealed class TurnTurret : DestructibleEnemy, IHasFixedParts
 
     protected override void OnSceneStart()
     {
-        Shield = Transform.Find(ShieldChild)?.GameObject;
+        Shield = EnemyParts.Shield(this, haveShield);
         rotateZone = GameObject.Part(EnemyParts.TurretHead);
         anim = GetComponent<Animator>();
         FindSceneParts();

@@ -1,3 +1,5 @@
+using Cogblade.Services;
+
 namespace Cogblade.Menus;
 
 /// <summary>The studio's social pages and the games service's own screens.</summary>
@@ -20,12 +22,11 @@ public sealed class LinksFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
         }
     }
 
-    /// <summary>The games service's own achievements or leaderboard screen, where the scene has the service.</summary>
-    public void ShowGamesServiceScreen(string screen)
-    {
-        if (Menu.googlePlayGames is not null)
-        {
-            World.Log.Line($"The games service shows its {screen} screen.");
-        }
-    }
+    /// <summary>The games service's achievements screen, where the scene has the service.</summary>
+    public void ShowAchievements() => GamesService?.ShowAchievements();
+
+    /// <summary>The games service's score screen, where the scene has the service.</summary>
+    public void ShowScores() => GamesService?.ShowScores();
+
+    private PlayGamesServices? GamesService => Menu.googlePlayGames?.GetComponent<PlayGamesServices>();
 }

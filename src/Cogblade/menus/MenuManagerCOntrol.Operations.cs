@@ -49,10 +49,20 @@ public sealed partial class MenuManagerCOntrol
         }
     }
 
+    // Survival runs
+    public void InfinitePanel() => Survival?.InfinitePanel();
+    public void CloseInfinitePanel() => Survival?.CloseInfinitePanel();
+    public void goToInfiniteMode() => Survival?.goToInfiniteMode();
+    public void goToMenuFromInfinite() => Survival?.goToMenuFromInfinite();
+    public void retryInfiniteMode() => Survival?.retryInfiniteMode();
+    public void backInfiniteMode() => Survival?.backInfiniteMode();
+    public void cantReviveButtonFunction() => infiniteManager?.cantReviveButtonFunction();
+    public void cantReviveTextDesactivate() => infiniteManager?.cantReviveTextDesactivate();
+
     // Links and the games service
     public void hyperlinks(int type) => Links.hyperlinks(type);
-    public void ShowAchievementUI() => Links.ShowGamesServiceScreen("achievements");
-    public void ShowLeaderboard() => Links.ShowGamesServiceScreen("leaderboard");
+    public void ShowAchievementUI() => Links.ShowAchievements();
+    public void ShowLeaderboard() => Links.ShowScores();
 
     // Test tools
     public void betaTestPanel() => TestTools.betaTestPanel();

@@ -78,6 +78,7 @@ public sealed partial class MenuManagerCOntrol : Component
     public HudFlow? Hud { get; private set; }
     public LevelEndFlow? LevelEnd { get; private set; }
     public DeathFlow? Death { get; private set; }
+    public SurvivalFlow? Survival { get; private set; }
 
     internal static void ResetClassWide()
     {
@@ -151,6 +152,8 @@ public sealed partial class MenuManagerCOntrol : Component
         Hud = hasHud ? Hold(new HudFlow(this)) : null;
         var hasLevelEnd = sureToNextLevel is not null || sureToRestartCoinPanel is not null || sureToRestartPanels is not null;
         LevelEnd = hasLevelEnd ? Hold(new LevelEndFlow(this, Scenes)) : null;
+        var hasSurvival = infiniteModePanel is not null || inGameInfiniteModePanel is not null || infiniteManager is not null;
+        Survival = hasSurvival ? Hold(new SurvivalFlow(this, Scenes)) : null;
     }
 
     private T Hold<T>(T flow) where T : MenuFlow

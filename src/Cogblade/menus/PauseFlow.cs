@@ -15,6 +15,8 @@ public sealed class PauseFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
         parts.Require(Name, Menu.pauseButton, "pause button (tag 'pauseButton')");
     }
 
+    public void HideDialog() => pauseDialog?.SetActive(false);
+
     /// <summary>
     /// Pauses a running game and resumes a stopped one. Only one of the two happens per press:
     /// pausing sets the time scale to 0, which must not read as a stopped game in the same press.

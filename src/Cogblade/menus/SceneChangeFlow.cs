@@ -1,4 +1,5 @@
 using Cogblade.Level;
+using Cogblade.Survival;
 
 namespace Cogblade.Menus;
 
@@ -63,6 +64,11 @@ public sealed class SceneChangeFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
     /// </summary>
     public void Load(int sceneNumber)
     {
+        // Story enemies read the wave count too: a run's wave must not follow the player out of the arena.
+        if (Menu.infiniteManager is not null)
+        {
+            infiniteModeManager.waveNumberStatic = 1;
+        }
         DeathFlow.ClearDeathState(Time);
         Menu.Death?.HideDialog();
         World.LoadScene(sceneNumber);

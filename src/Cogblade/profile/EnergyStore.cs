@@ -24,6 +24,8 @@ public abstract class EnergyStore : Component
     public LevelManager? levelmanager;
 
     private bool started;
+    private string countText = "";
+    private int countTextFor = int.MinValue;
 
     /// <param name="size">The units of a full store: the first-run gift and the count's "/N" label.</param>
     protected EnergyStore(int size, int restoreDuration)
@@ -38,8 +40,19 @@ public abstract class EnergyStore : Component
 
     protected DateTime Now => World.WallClock.Now;
 
-    /// <summary>The count as its labels show it, such as "2/5".</summary>
-    protected string CountText => totalEnergy + "/" + Size;
+    /// <summary>The count as its labels show it, such as "2/5"; written again only when the count changed.</summary>
+    public string CountText
+    {
+        get
+        {
+            if (countTextFor != totalEnergy)
+            {
+                countTextFor = totalEnergy;
+                countText = totalEnergy + "/" + Size;
+            }
+            return countText;
+        }
+    }
 
     /// <summary>The countdown to the next unit, or "Full".</summary>
     protected string TimerText => totalEnergy < maxEnergy ? EnergyRefill.Countdown(nextEnergyTime, Now) : FullText;

@@ -20,7 +20,7 @@ public sealed class energyText : Component
         {
             return;
         }
-        var text = timer.totalEnergy + "/5";
+        var text = timer.CountText;
         if (label.text != text)
         {
             label.text = text;

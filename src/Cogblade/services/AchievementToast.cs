@@ -4,12 +4,13 @@ namespace Cogblade.Services;
 
 /// <summary>
 /// A notice at the top of the screen that shows one message at a time for a few seconds of real
-/// time (it goes on under the pause), queueing the ones that arrive together. Child 0 is the notice.
+/// time (it goes on under the pause), queueing the ones that arrive together.
 /// </summary>
 public sealed class AchievementToast : Component
 {
     public const float ShownSeconds = 3f;
 
+    public GameObject? notice;
     public UiText? text;
 
     private readonly Queue<string> waiting = new();
@@ -22,7 +23,7 @@ public sealed class AchievementToast : Component
 
     public void Show(string message) => waiting.Enqueue(message);
 
-    protected override void OnSceneStart() => GameObject.Child(0)?.SetActive(false);
+    protected override void OnSceneStart() => notice?.SetActive(false);
 
     protected override void OnFrame()
     {
@@ -34,7 +35,7 @@ public sealed class AchievementToast : Component
                 return;
             }
             Showing = null;
-            GameObject.Child(0)?.SetActive(false);
+            notice?.SetActive(false);
         }
         if (waiting.TryDequeue(out var next))
         {
@@ -42,7 +43,7 @@ public sealed class AchievementToast : Component
             {
                 text.text = next;
             }
-            GameObject.Child(0)?.SetActive(true);
+            notice?.SetActive(true);
             Showing = next;
             shownFor = 0f;
         }

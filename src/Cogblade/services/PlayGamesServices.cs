@@ -22,6 +22,8 @@ public sealed class PlayGamesServices : Component
     /// <summary>The holders of the two screens; child 0 of each is the screen.</summary>
     public GameObject? achievementsScreen, leaderboardScreen;
 
+    private GameObject? achievementsPage, leaderboardPage;
+
     // A failed unlock is tried once more in the same scene, then waits for the next scene start.
     private const int AttemptsPerScene = 2;
     private readonly int[] attempts = new int[Achievements.All.Count];
@@ -32,6 +34,8 @@ public sealed class PlayGamesServices : Component
     {
         platform ??= new LocalGamesService(World.Device.DataDirectory, World.Log.Line, () => World.WallClock.Now);
         Array.Clear(attempts);
+        achievementsPage = achievementsScreen?.Part("Screen", 0);
+        leaderboardPage = leaderboardScreen?.Part("Screen", 0);
         Initialize();
         infiniteManager = World.FindWithTag(Tags.InfiniteModeManager)?.GetComponent<infiniteModeManager>();
     }
@@ -84,15 +88,15 @@ public sealed class PlayGamesServices : Component
     public void AchievementCompletedGearmaniacIII() => Unlock(8);
 
     /// <summary>Opens the list of the nine achievements with their state and progress.</summary>
-    public void ShowAchievements() => Open(achievementsScreen);
+    public void ShowAchievements() => achievementsPage?.SetActive(true);
 
     /// <summary>Opens the best waves of this machine.</summary>
-    public void ShowScores() => Open(leaderboardScreen);
+    public void ShowScores() => leaderboardPage?.SetActive(true);
 
     public void CloseScreens()
     {
-        achievementsScreen.Child(0)?.SetActive(false);
-        leaderboardScreen.Child(0)?.SetActive(false);
+        achievementsPage?.SetActive(false);
+        leaderboardPage?.SetActive(false);
     }
 
     private static bool Reached(Achievement achievement, Manager profile, int? wave) =>
@@ -129,6 +133,4 @@ public sealed class PlayGamesServices : Component
         achievement.Record(profile, false);
         profile.Save();
     }
-
-    private static void Open(GameObject? holder) => holder.Child(0)?.SetActive(true);
 }

@@ -203,6 +203,22 @@ public sealed class TurretTests
         Assert.Equal(1, rig.Count("MuzzleFlash"));
     }
 
+    [Theory]
+    [InlineData("FlameTurret", "FireTurret")]
+    [InlineData("SweepTurret", "TurnTurret")]
+    public void AShieldedTurretWithoutItsShieldChildStopsTheSceneAtItsTemplate(string template, string component)
+    {
+        using var rig = new EnemyRig(damage: 500f);
+        var root = rig.Spawn(template, Vector3.Zero);
+        root.Transform.Find("EnergyShield")!.GameObject.Name = "Dome";
+        SetShield(root);
+
+        var error = Assert.Throws<SceneFileException>(() => rig.Steps(1));
+
+        Assert.EndsWith($"templates/{template}.json", error.File, StringComparison.Ordinal);
+        Assert.Equal($"{component}.haveShield is set, but the turret has no child named 'EnergyShield' to show it", error.Reason);
+    }
+
     private static Color ColorNamed(string name) => name switch
     {
         "red" => FireTurret.Red,

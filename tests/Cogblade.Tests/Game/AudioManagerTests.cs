@@ -83,6 +83,7 @@ public sealed class AudioManagerTests
         Assert.True(menuTrack.Enabled);
         Assert.True(menuTrack.loop);
         Assert.Equal(before, menuTrack.Volume);
+        Cogblade.Platform.SaveFileStore.FlushAll();
         Directory.Delete(folder, recursive: true);
     }
 

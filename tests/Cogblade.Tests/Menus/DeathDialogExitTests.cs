@@ -15,9 +15,9 @@ public sealed class DeathDialogExitTests
     private const int Level1Scene = 2;
 
     [Theory]
-    [InlineData(Level1Scene)]
-    [InlineData(SceneNumbers.SurvivalScene)]
-    public void MarketFromTheDeathDialogOpensAPlayableHub(int scene)
+    [InlineData(Level1Scene, "Hub")]
+    [InlineData(SceneNumbers.SurvivalScene, "RunHub")]
+    public void MarketFromTheDeathDialogOpensAPlayableHub(int scene, string market)
     {
         using var level = new MenuScene(scene);
         level.Game.Seconds(2.5f);
@@ -26,7 +26,7 @@ public sealed class DeathDialogExitTests
         Assert.Equal(0f, level.World.Clock.TimeScale);
         Assert.True(DeathDialog(level.World)!.ActiveSelf);
 
-        Assert.True(level.World.Ui.ClickByName("Hub"));
+        Assert.True(level.World.Ui.ClickByName(market));
         level.Game.Frames(1);
         Assert.Equal(SceneNumbers.HubScene, level.World.SceneIndex);
         level.Game.Seconds(3f);

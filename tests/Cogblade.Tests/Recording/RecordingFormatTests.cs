@@ -44,15 +44,17 @@ public sealed class RecordingFormatTests
         {
             recording.Add(frame);
         }
-        recording.AddCheck(1, 0xdeadbeef);
+        recording.AddCheck(1, 0xdeadbeef, [new StatePart("scene", 0x0a0b), new StatePart("objects", 0xffff)]);
         recording.AddCheck(5, 0x00000001);
 
         var back = RoundTrip(recording);
 
-        Assert.Equal(header with { StartProfile = null }, back.Header with { StartProfile = null });
+        Assert.Equal(header with { StartProfile = null, CheckParts = "scene objects" }, back.Header with { StartProfile = null });
         Assert.Equal(header.StartProfile, back.Header.StartProfile);
         Assert.Equal(frames, back.Frames);
         Assert.Equal(recording.Checks, back.Checks);
+        Assert.Equal(recording.CheckParts[1], back.CheckParts[1]);
+        Assert.False(back.CheckParts.ContainsKey(5));
     }
 
     [Theory]
@@ -88,6 +90,9 @@ public sealed class RecordingFormatTests
     [InlineData("cogblade-recording 1\ninput\ndt 0.02\nframes 2\n", 4, "cut short")]
     [InlineData("cogblade-recording 1\nprofile @@@\ninput\nend 0\n", 2, "profile is damaged")]
     [InlineData("cogblade-recording 1\ninput\ntimes 160 1.5\nend 1\n", 3, "tenths of a millisecond, not '1.5'")]
+    [InlineData("cogblade-recording 1\nparts scene time\ninput\ndt 0.02\nframes 1\ncheck 0000abcd 0a0b\nend 1\n", 6, "holds 1 parts where the header names 2")]
+    [InlineData("cogblade-recording 1\nparts scene\ninput\ndt 0.02\nframes 1\ncheck 0000abcd 0a0bz\nend 1\n", 6, "4 hex digits, not '0a0bz'")]
+    [InlineData("cogblade-recording 1\nparts Scene 2\ninput\nend 0\n", 2, "lower-case words")]
     [InlineData("cogblade-recording 1\ninput\ndt 0.02\ntap Kick\nframes 1\nend 1\n", 4, "'Kick' is not a key to tap")]
     [InlineData("cogblade-recording 1\ninput\ndt 0.02\npointer 1 2 poke\nframes 1\nend 1\n", 4, "'X Y tap'")]
     public void AMalformedRecordingIsRefusedWithItsLine(string text, int line, string problem)

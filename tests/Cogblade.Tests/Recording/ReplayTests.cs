@@ -2,6 +2,7 @@ using System.Numerics;
 using Cogblade.Desktop.Hosting;
 using Cogblade.Engine;
 using Cogblade.Platform;
+using Cogblade.Profile;
 using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Recording;
@@ -101,22 +102,30 @@ public sealed class ReplayTests : IDisposable
         Assert.Null(replay.Divergence);
     }
 
-    [Fact]
-    public void OneChangedInputIsReportedAtTheFirstSecondAfterIt()
+    [Theory]
+    [InlineData("extra jump", 239, 179, 3, "The first value that differs is the character's pose.")]
+    [InlineData("richer profile", 59, -1, 0, "it never matched. The first value that differs is the profile.")]
+    [InlineData("older version", 239, 179, 3, "The recording was made by version 0.9.0 of the game; this is ")]
+    public void AReplayThatStopsMatchingTellsWhereWhatAndWhetherTheVersionDiffers(string change, int frame, int lastMatch, int matched, string told)
     {
         var recordingPath = Path.Combine(folder, "walk.rec");
         Run(Script(Walk), record: recordingPath);
         var recording = RecordingReader.ReadFile(recordingPath);
-        var changed = new InputRecording(recording.Header);
+        var changed = new InputRecording(change switch
+        {
+            "richer profile" => recording.Header with { StartProfile = ProfileBytes(p => p.coin = 321) },
+            "older version" => recording.Header with { GameVersion = "0.9.0" },
+            _ => recording.Header,
+        });
         for (var i = 0; i < recording.Frames.Count; i++)
         {
             // An extra jump at 3.5 s, in the middle of the walk to the right.
-            var frame = recording.Frames[i];
-            changed.Add(i == 210 ? frame with { HeldKeys = frame.HeldKeys | InputFrame.KeyBit(Key.Space) } : frame);
+            var input = recording.Frames[i];
+            changed.Add(i == 210 && change != "richer profile" ? input with { HeldKeys = input.HeldKeys | InputFrame.KeyBit(Key.Space) } : input);
         }
-        foreach (var (frame, check) in recording.Checks)
+        foreach (var (at, check) in recording.Checks)
         {
-            changed.AddCheck(frame, check);
+            changed.AddCheck(at, check, recording.CheckParts.GetValueOrDefault(at));
         }
         var changedPath = Path.Combine(folder, "changed.rec");
         RecordingWriter.WriteFile(changedPath, changed);
@@ -124,10 +133,24 @@ public sealed class ReplayTests : IDisposable
         var (_, _, replay) = Run(new DesktopOptions { ReplayPath = changedPath });
 
         var divergence = Assert.IsType<ReplayDivergence>(replay.Divergence);
-        Assert.Equal(239, divergence.FrameIndex);
-        Assert.Equal(4.0, divergence.RunTime, 3);
-        Assert.Equal(179, divergence.LastMatchFrame);
-        Assert.Contains("after frame 240 (4.00 s into the run)", divergence.Describe(), StringComparison.Ordinal);
+        Assert.Equal((frame, lastMatch, matched), (divergence.FrameIndex, divergence.LastMatchFrame, divergence.MatchedChecks));
+        Assert.Equal(matched, replay.MatchedChecks);
+        var report = divergence.Describe();
+        var expectedWhere = $"the state differs after frame {frame + 1} ({(frame + 1) / 60.0:0.00} s into the run); "
+            + (lastMatch >= 0 ? $"it last matched after frame {lastMatch + 1}." : "it never matched.");
+        Assert.Contains(expectedWhere, report, StringComparison.Ordinal);
+        Assert.Contains(told, report, StringComparison.Ordinal);
+        Assert.Equal(change == "older version", report.Contains("version", StringComparison.Ordinal));
+        Assert.Equal($"replay diverged after frame {frame + 1} ({(frame + 1) / 60.0:0.00} s): {matched} {(matched == 1 ? "check" : "checks")} matched before it",
+            divergence.Summary());
+    }
+
+    private static byte[] ProfileBytes(Action<PlayerData> fill)
+    {
+        var start = ProfileFixtures.FolderWith(fill);
+        var bytes = File.ReadAllBytes(Path.Combine(start, SaveFileStore.FileName));
+        Directory.Delete(start, recursive: true);
+        return bytes;
     }
 
     [Fact]

@@ -63,7 +63,9 @@ public sealed class GamesServiceTests
     {
         var (rig, games, service) = Arena();
         using var _rig = rig;
-        games.toast = (AchievementToast)rig.World.CreateObject("Toast").AddComponent(new AchievementToast());
+        var toast = rig.World.CreateObject("Toast");
+        rig.World.CreateObject("Panel", toast.Transform);
+        games.toast = toast.AddComponent<AchievementToast>();
         rig.Frames(1);
         rig.Waves.waveNumber = 5;
         rig.Frames(1);

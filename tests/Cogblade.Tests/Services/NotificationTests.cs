@@ -10,7 +10,9 @@ public sealed class NotificationTests
     private static LocalNotificationService StartScene(SurvivalRig rig, out AchievementToast notice)
     {
         NotificationsManager.service = null;
-        notice = (AchievementToast)rig.World.CreateObject("Notice").AddComponent(new AchievementToast());
+        var holder = rig.World.CreateObject("Notice");
+        rig.World.CreateObject("Panel", holder.Transform);
+        notice = holder.AddComponent<AchievementToast>();
         rig.World.CreateObject("Reminders").AddComponent(new NotificationsManager { notice = notice });
         rig.Frames(1);
         return (LocalNotificationService)NotificationsManager.service!;

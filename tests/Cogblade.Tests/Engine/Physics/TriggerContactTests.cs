@@ -56,6 +56,27 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
+    public void AListenerAddedDuringAContactHearsTheRestOfItInItsPlaceOnTheObject()
+    {
+        var world = NewWorld();
+        var lines = new List<string>();
+        var zone = Box(world, "zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        zone.GameObject.AddComponent<ContactLog>().Lines = lines;
+        var visitor = Sphere(world, "visitor", Vector3.Zero, 0.5f);
+        world.Step(0.02f);
+
+        visitor.GameObject.AddComponent<ContactLog>().Lines = lines;
+        zone.GameObject.AddComponent<ContactLog>().Lines = lines;
+        world.Step(0.02f);
+        lines.Clear();
+        Steps(world, 1);
+        visitor.Transform.Position = Far;
+        Steps(world, 1);
+
+        Assert.Equal(["zone stay visitor", "zone stay visitor", "visitor stay zone", "zone exit visitor", "zone exit visitor", "visitor exit zone"], lines);
+    }
+
+    [Fact]
     public void OneStepReportsExitsFirstThenEntersInRegistrationOrder()
     {
         var world = NewWorld();

@@ -1,0 +1,136 @@
+using Cogblade.Engine;
+using Cogblade.Profile;
+using Cogblade.Services;
+using Cogblade.Survival;
+
+namespace Cogblade.Menus;
+
+/// <summary>
+/// The way into and out of a survival run: the hub's entry dialog (child 0 of the holder tagged
+/// "InfiniteMode") charges one unit of survival energy; the run-end choices bank the run's coins,
+/// experience and best wave, and leaving after a new best posts it to the score board.
+/// </summary>
+public sealed class SurvivalFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes) : MenuFlow(menu)
+{
+    private GameObject? entryDialog;
+
+    public override string Name => "survival flow";
+
+    private int WaveReached => Menu.infiniteManager?.waveNumber ?? 1;
+
+    private RealSurvivalTimerManager? Store => Menu.realSurvivalTimerManager;
+
+    public override void Start(MenuParts parts)
+    {
+        entryDialog = Menu.infiniteModePanel?.Part("EntryDialog", 0);
+        parts.Require(Name, Store, "survival energy store (tag 'realSurvivalTimer')");
+    }
+
+    /// <summary>Opens the entry dialog once the companion has shown the player round the hub.</summary>
+    public void InfinitePanel()
+    {
+        if (Profile is not { vividHistoryShowed: true })
+        {
+            return;
+        }
+        Menu.clickUISound?.PlayOneShot();
+        entryDialog?.SetActive(true);
+    }
+
+    public void CloseInfinitePanel()
+    {
+        Menu.clickUISound?.PlayOneShot();
+        entryDialog?.SetActive(false);
+    }
+
+    public void goToInfiniteMode()
+    {
+        if (Store is not { totalEnergy: > 0 } store)
+        {
+            noEnergyColorAnimator.denyAnim = true;
+            return;
+        }
+        if (!scenes.CanAskForScene(SceneNumbers.SurvivalScene))
+        {
+            return;
+        }
+        Menu.clickUISound?.PlayOneShot();
+        store.takeEnergy();
+        scenes.Load(SceneNumbers.SurvivalScene);
+    }
+
+    public void goToMenuFromInfinite()
+    {
+        if (!scenes.CanAskForScene(SceneNumbers.HubScene))
+        {
+            return;
+        }
+        if (Profile is { } profile && profile.bestWave < WaveReached)
+        {
+            (Menu.googlePlayGames?.GetComponent<PlayGamesServices>())?.PostScoreToLeaderboard(WaveReached);
+        }
+        BankRun();
+        scenes.Load(SceneNumbers.HubScene);
+    }
+
+    public void retryInfiniteMode()
+    {
+        if (Store is not { totalEnergy: > 0 } store)
+        {
+            Menu.denySound?.PlayOneShot();
+            noEnergyColorAnimator.denyAnim = true;
+            return;
+        }
+        if (!scenes.CanAskForScene(SceneNumbers.SurvivalScene))
+        {
+            return;
+        }
+        Menu.clickUISound?.PlayOneShot();
+        BankRun();
+        if (Menu.infiniteManager is { } waves)
+        {
+            waves.waveNumber = 1;
+        }
+        store.takeEnergy();
+        scenes.Load(SceneNumbers.SurvivalScene);
+    }
+
+    /// <summary>
+    /// Back from the pause or death dialog to the running display. It also sets time running again:
+    /// from the pause dialog it would otherwise leave a frozen screen with no dialog on it.
+    /// </summary>
+    public void backInfiniteMode()
+    {
+        Menu.Pause?.HideDialog();
+        Menu.Death?.HideDialog();
+        MenuManagerCOntrol.isOnPause = false;
+        Time.TimeScale = 1f;
+        Menu.inGameInfiniteModePanel.Child(1)?.SetActive(true);
+        Menu.inGameInfiniteModePanel.Child(2)?.SetActive(true);
+    }
+
+    // What leaving and retrying share. Gear coins and level completion are never touched here.
+    private void BankRun()
+    {
+        infiniteModeManager.waveNumberStatic = 1;
+        if (Profile is { } profile)
+        {
+            profile.coin += profile.levelCoins;
+            profile.levelCoins = 0;
+            profile.Save();
+            LevelRewards.AddExperience(profile, profile.levelExperience);
+            profile.levelExperience = 0;
+            profile.Save();
+            if (profile.bestWave < WaveReached)
+            {
+                profile.bestWave = WaveReached;
+                profile.Save();
+            }
+        }
+        if (Time.TimeScale == 0f)
+        {
+            Time.TimeScale = 1f;
+        }
+        Menu.Death?.HideDialog();
+    }
+}

@@ -37,6 +37,9 @@ internal sealed record DesktopOptions
     /// <summary>Runs a replay or script without a window, at full speed, and prints where it ended.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>Where a headless replay of a best run writes its ghost track.</summary>
+    public string? GhostTrackPath { get; init; }
+
     /// <summary>The folder given with --data-dir, if any; replays and scripts never touch the player's own profile otherwise.</summary>
     public string? ExplicitDataDirectory { get; init; }
 }

@@ -26,6 +26,9 @@ internal static class OptionParser
                                e.g. "2.2 hold up 1.5; 3.0 press jump; 4.0 press attack"
           --headless           run --replay, --input-script or --input without a window,
                                then print the scene, position, coins and completion
+          --no-ghost           do not show the ghost of a level's best run
+          --ghost-track FILE   with --replay of a best run and --headless: write its
+                               ghost's path and poses to FILE (the game does this itself)
           --verbose            let the window and sound libraries print their own messages
           --help               show this text
         """;
@@ -70,6 +73,8 @@ internal static class OptionParser
                     case "--input-script": options = options with { InputScriptPath = ReadPath(name, Value()) }; break;
                     case "--headless": options = options with { Headless = true }; break;
                     case "--verbose": options = options with { Verbose = true }; break;
+                    case "--no-ghost": game = game with { ShowGhosts = false }; break;
+                    case "--ghost-track": options = options with { GhostTrackPath = ReadPath(name, Value()) }; break;
                     default: throw new FormatException($"Unknown option '{name}'.");
                 }
             }
@@ -118,6 +123,10 @@ internal static class OptionParser
         if (options.Headless && given.Count == 0 && !options.ShowHelp)
         {
             return "--headless needs --replay, --input-script or --input.";
+        }
+        if (options.GhostTrackPath is not null && (options.ReplayPath is null || !options.Headless))
+        {
+            return "--ghost-track needs --replay and --headless.";
         }
         return null;
     }

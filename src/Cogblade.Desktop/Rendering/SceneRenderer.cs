@@ -32,6 +32,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public PoseHistory Poses { get; }
 
+    /// <summary>The ghost of the level's best run, drawn among the see-through shapes; null draws none.</summary>
+    public GhostRenderer? Ghost { get; set; }
+
     /// <summary>The camera of the last drawn frame, for placing world texts.</summary>
     public Camera3D Camera { get; private set; }
 
@@ -50,6 +53,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         Camera = MakeCamera(view);
         collector.Collect();
+        Ghost?.AddTo(collector.Items);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(Math.Max(0.01f, view.near), Math.Max(view.near + 1f, view.far));
         Raylib.BeginMode3D(Camera);

@@ -79,4 +79,5 @@ public sealed partial class MenuManagerCOntrol
     public void moneyUp() => TestTools.moneyUp();
     public void UnlockAllLevels() => TestTools.UnlockAllLevels();
     public void ResetStats() => TestTools.ResetStats();
+    public void clearWave() => TestTools.clearWave();
 }

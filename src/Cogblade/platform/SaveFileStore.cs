@@ -200,6 +200,7 @@ public sealed class SaveFileStore
 
     private SaveLoadResult Unusable(string problem)
     {
+        problem = problem.TrimEnd('.');
         _writer.MarkUnreadable($"the profile cannot be read ({problem})");
         _log($"The profile {FilePath} cannot be read or written ({problem}). The game plays on with a new profile in memory and leaves the file as it is.");
         SaveNotice.Post($"Your profile cannot be read ({problem}). This game's progress will not be saved.");

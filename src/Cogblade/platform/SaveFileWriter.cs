@@ -260,7 +260,7 @@ internal sealed class SaveFileWriter
         pending ??= bytes;
         if (!failing)
         {
-            messages.Enqueue($"Could not save {FilePath}: {problem}. The progress is kept in memory; saving is tried again every {RetryInterval.TotalSeconds:0} s.");
+            messages.Enqueue($"Could not save {FilePath}: {problem.TrimEnd('.')}. The progress is kept in memory; saving is tried again every {RetryInterval.TotalSeconds:0} s.");
         }
         failing = true;
         retryAt = Stopwatch.GetTimestamp() + (long)(RetryInterval.TotalSeconds * Stopwatch.Frequency);

@@ -96,5 +96,5 @@ public sealed class ProcessorIndependenceTests : IDisposable
 
     private string FreshDataFolder() => Path.Combine(folder, "data-" + Guid.NewGuid().ToString("N"));
 
-    private static string Label(string setting) => setting.Replace('=', '-');
+    private static string Label(string setting) => setting.Split(' ')[0].Replace('=', '-');
 }

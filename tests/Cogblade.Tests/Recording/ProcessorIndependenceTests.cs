@@ -10,10 +10,10 @@ namespace Cogblade.Tests.Recording;
 /// </summary>
 public sealed class ProcessorIndependenceTests : IDisposable
 {
-    /// <summary>Each script with what starts it: level 0, and the gallery with its enemies and moving platforms.</summary>
+    /// <summary>Each script with what starts it: the proving ground, and the gallery with its enemies and moving platforms.</summary>
     private static readonly (string Script, string Recording, string[] Start)[] Runs =
     [
-        ("level0-to-finish.txt", "level0-to-finish.rec", ["--scene", "20"]),
+        ("proving-to-finish.txt", "proving-to-finish.rec", ["--scene-file", "content/proving.json"]),
         ("gallery-tour.txt", "gallery-tour.rec", ["--scene-file", "content/gallery.json"]),
     ];
 

@@ -51,7 +51,7 @@ internal sealed class InterfaceRenderer(World world) : IDisposable
     public void Draw(Vector2 screen, Vector2 pointer)
     {
         ItemsDrawn = 0;
-        var scale = screen.Y / UiRect.ReferenceHeight;
+        var scale = UiRect.ScaleFor(screen);
         var now = world.Clock.UnscaledTime;
         Rlgl.DrawRenderBatchActive();
         // Pictograms are built from triangles in both windings; culling would drop half of them.

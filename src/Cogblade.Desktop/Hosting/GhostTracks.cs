@@ -12,6 +12,9 @@ namespace Cogblade.Desktop.Hosting;
 /// </summary>
 internal sealed class GhostTracks(string dataDirectory, ILog log)
 {
+    /// <summary>A session of hours replays in well under this; a child still running then is stuck.</summary>
+    private static readonly TimeSpan LongestReplay = TimeSpan.FromMinutes(5);
+
     private readonly BestRunFiles files = new(dataDirectory);
     private readonly Dictionary<int, Build> builds = [];
 
@@ -55,8 +58,14 @@ internal sealed class GhostTracks(string dataDirectory, ILog log)
                 return null;
             }
             var errors = process.StandardError.ReadToEndAsync();
-            process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
+            var output = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(LongestReplay))
+            {
+                process.Kill(entireProcessTree: true);
+                log.Line("The ghost of the best run took too long to make; this level shows none.");
+                return null;
+            }
+            output.Wait();
             if (process.ExitCode != 0)
             {
                 log.Line($"The ghost of the best run could not be made: {errors.Result.Trim()}");

@@ -17,9 +17,13 @@ internal sealed class GhostRenderer
     private const float FadeSeconds = 1f;
 
     /// <summary>The ghost keeps its robot's colours, washed towards a pale blue and lit from within, so it never reads as a real robot.</summary>
-    private static readonly Color Tint = new(0.6f, 0.9f, 1f);
+    private static readonly Color TintColor = new(0.6f, 0.9f, 1f);
     private const float TintShare = 0.55f;
     private const float Glow = 0.5f;
+
+    /// <summary>Over the live robot the ghost would wash it out: it fades in between these distances from it.</summary>
+    private const float HiddenWithin = 0.6f;
+    private const float ShownBeyond = 2f;
 
     private readonly World world;
     private readonly GhostTracks tracks;
@@ -60,8 +64,14 @@ internal sealed class GhostRenderer
         {
             return;
         }
-        Prepare(track, fade);
+        Prepare(track);
         track.Sample(MathF.Min(time, track.EndTime), poses);
+        fade *= ApartFromTheRobot();
+        if (fade <= 0f)
+        {
+            return;
+        }
+        Tint(track, fade);
         for (var i = 0; i < poses.Length; i++)
         {
             var pose = poses[i];
@@ -81,28 +91,51 @@ internal sealed class GhostRenderer
         asked = false;
     }
 
-    /// <summary>One see-through look a part, made when the track arrives; only the fade changes after that.</summary>
-    private void Prepare(GhostTrack track, float fade)
+    /// <summary>0 over the live robot, 1 from a couple of metres away, measured from the ghost's first shown part.</summary>
+    private float ApartFromTheRobot()
     {
-        if (shapesOf != track)
+        if (world.FindWithTag(Tags.Player) is not { } robot)
         {
-            shapesOf = track;
-            looks = new ShapeRenderer[track.Parts.Count];
-            poses = new GhostPose[track.Parts.Count];
-            for (var i = 0; i < looks.Length; i++)
+            return 1f;
+        }
+        foreach (var pose in poses)
+        {
+            if (pose.Shown)
             {
-                var part = track.Parts[i];
-                looks[i] = new ShapeRenderer
-                {
-                    shape = part.Shape, size = part.Size, center = part.Center, rotation = part.Rotation, glow = MathF.Max(part.Glow, Glow),
-                    castsShadow = false,
-                };
+                var distance = Vector3.Distance(pose.Position, robot.Transform.Position);
+                return MathUtil.Clamp01((distance - HiddenWithin) / (ShownBeyond - HiddenWithin));
             }
         }
+        return 1f;
+    }
+
+    /// <summary>One see-through look a part, made when the track arrives.</summary>
+    private void Prepare(GhostTrack track)
+    {
+        if (shapesOf == track)
+        {
+            return;
+        }
+        shapesOf = track;
+        looks = new ShapeRenderer[track.Parts.Count];
+        poses = new GhostPose[track.Parts.Count];
+        for (var i = 0; i < looks.Length; i++)
+        {
+            var part = track.Parts[i];
+            looks[i] = new ShapeRenderer
+            {
+                shape = part.Shape, size = part.Size, center = part.Center, rotation = part.Rotation, glow = MathF.Max(part.Glow, Glow),
+                castsShadow = false,
+            };
+        }
+    }
+
+    private void Tint(GhostTrack track, float fade)
+    {
         for (var i = 0; i < looks.Length; i++)
         {
             var color = track.Parts[i].Color;
-            looks[i].color = Color.Lerp(color, Tint, TintShare).WithAlpha(color.A * Opacity * fade);
+            looks[i].color = Color.Lerp(color, TintColor, TintShare).WithAlpha(color.A * Opacity * fade);
         }
     }
 }

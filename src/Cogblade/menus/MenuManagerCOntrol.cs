@@ -79,6 +79,7 @@ public sealed partial class MenuManagerCOntrol : Component
     public LevelEndFlow? LevelEnd { get; private set; }
     public DeathFlow? Death { get; private set; }
     public SurvivalFlow? Survival { get; private set; }
+    public FirstRunFlow? FirstRun { get; private set; }
 
     internal static void ResetClassWide()
     {
@@ -113,6 +114,10 @@ public sealed partial class MenuManagerCOntrol : Component
         isOnPause = false;
         healthInfiniteLimit = 3;
         Profile?.Load();
+        if (levelManager is not null)
+        {
+            startTutorial();
+        }
         standUpCounter = 0f;
         Hud?.HideUntilStandUp();
         googlePlayGames = Find(MenuTags.GooglePlayServices);
@@ -154,6 +159,7 @@ public sealed partial class MenuManagerCOntrol : Component
         LevelEnd = hasLevelEnd ? Hold(new LevelEndFlow(this, Scenes)) : null;
         var hasSurvival = infiniteModePanel is not null || inGameInfiniteModePanel is not null || infiniteManager is not null;
         Survival = hasSurvival ? Hold(new SurvivalFlow(this, Scenes)) : null;
+        FirstRun = LevelManager.KindOf(levelManager) == SceneKind.Hub ? Hold(new FirstRunFlow(this)) : null;
     }
 
     private T Hold<T>(T flow) where T : MenuFlow

@@ -15,7 +15,8 @@ public sealed class GhostTests : IDisposable
     private const int Level0Scene = SceneNumbers.FirstLevelScene;
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "cogblade-ghost-test-" + Guid.NewGuid().ToString("N"));
-    private readonly string walk = File.ReadAllText(RecordingFixtures.PathOf("level0-to-finish.txt"));
+    /// <summary>Level 0's route: through the tutorial pages to the finishing teleporter.</summary>
+    private readonly string walk = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "routes", "20.txt"));
 
     public GhostTests() => Directory.CreateDirectory(folder);
 

@@ -15,7 +15,7 @@ public sealed class WorldOneLayoutTests
     private const float Margin = 12f;
     private const float DropHeight = 80f;
 
-    public static TheoryData<int> WorldOneScenes => [SceneNumbers.FirstLevelScene, 2, 3];
+    public static TheoryData<int> WorldOneScenes => [SceneNumbers.FirstLevelScene, 2, 3, 4];
 
     /// <summary>
     /// A character dropped anywhere over a level, or well beside it, lands on a floor at or above 0

@@ -1,0 +1,51 @@
+using Cogblade.Engine;
+
+namespace Cogblade.Menus;
+
+/// <summary>
+/// What a button of a shared screen template calls: an operation of a component on the scene
+/// object with a tag (the menu controller by default). A template's references stay inside the
+/// template, so its buttons name the scene's controller by tag instead. The operation is checked
+/// when the button is created: a name the component does not have stops the scene at the button.
+/// </summary>
+public sealed class MenuCall : Component
+{
+    public const int NoArgument = int.MinValue;
+
+    private static readonly Dictionary<string, Type> ComponentTypes = typeof(MenuCall).Assembly.GetTypes()
+        .Where(type => type.IsSubclassOf(typeof(Component)))
+        .ToDictionary(type => type.Name);
+
+    public string tag = Tags.MenuManager;
+    public string component = nameof(MenuManagerCOntrol);
+    public string operation = "";
+
+    /// <summary>The operation's one argument; <see cref="NoArgument"/> calls it without one.</summary>
+    public int argument = NoArgument;
+
+    private bool HasArgument => argument != NoArgument;
+
+    protected override void OnCreate()
+    {
+        if (!ComponentTypes.TryGetValue(component, out var type))
+        {
+            throw ObjectParts.ErrorAt(GameObject, $"MenuCall names the component '{component}', which the game does not have");
+        }
+        if (ButtonBinding.FindOperation(type, operation, HasArgument) is null)
+        {
+            var form = HasArgument ? "with one argument" : "without an argument";
+            throw ObjectParts.ErrorAt(GameObject, $"MenuCall: {component} has no operation '{operation}' {form}");
+        }
+        GetComponent<UiButton>()?.onClick.Add(new ButtonBinding { target = GameObject, component = nameof(MenuCall), operation = nameof(Press) });
+    }
+
+    /// <summary>Calls the operation on the tagged object; nothing happens where the scene has none.</summary>
+    public void Press()
+    {
+        if (World.FindWithTag(tag) is not { } target)
+        {
+            return;
+        }
+        new ButtonBinding { target = target, component = component, operation = operation, argument = HasArgument ? argument : null }.Invoke();
+    }
+}

@@ -5,8 +5,8 @@ namespace Cogblade.Menus;
 /// <summary>
 /// What a button of a shared screen template calls: an operation of a component on the scene
 /// object with a tag (the menu controller by default). A template's references stay inside the
-/// template, so its buttons name the scene's controller by tag instead. The operation is checked
-/// when the button is created: a name the component does not have stops the scene at the button.
+/// template, so its buttons name the scene's controller by tag instead; the button's own binding
+/// calls <see cref="Press"/>. <see cref="Problem"/> checks the names (every shipped scene is checked).
 /// </summary>
 public sealed class MenuCall : Component
 {
@@ -25,18 +25,19 @@ public sealed class MenuCall : Component
 
     private bool HasArgument => argument != NoArgument;
 
-    protected override void OnCreate()
+    /// <summary>What is wrong with the names, or null when the component has the operation in this form.</summary>
+    public string? Problem()
     {
         if (!ComponentTypes.TryGetValue(component, out var type))
         {
-            throw ObjectParts.ErrorAt(GameObject, $"MenuCall names the component '{component}', which the game does not have");
+            return $"the game has no component '{component}'";
         }
         if (ButtonBinding.FindOperation(type, operation, HasArgument) is null)
         {
             var form = HasArgument ? "with one argument" : "without an argument";
-            throw ObjectParts.ErrorAt(GameObject, $"MenuCall: {component} has no operation '{operation}' {form}");
+            return $"{component} has no operation '{operation}' {form}";
         }
-        GetComponent<UiButton>()?.onClick.Add(new ButtonBinding { target = GameObject, component = nameof(MenuCall), operation = nameof(Press) });
+        return null;
     }
 
     /// <summary>Calls the operation on the tagged object; nothing happens where the scene has none.</summary>

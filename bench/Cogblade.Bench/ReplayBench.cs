@@ -13,7 +13,7 @@ namespace Cogblade.Bench;
 [ShortRunJob]
 public class ReplayBench
 {
-    private const int Level0Scene = 20;
+    private static readonly string ProvingGround = Path.Combine(AppContext.BaseDirectory, "content", "proving.json");
     private SceneCatalog catalog = null!;
     private InputRecording recording = null!;
 
@@ -23,7 +23,7 @@ public class ReplayBench
         catalog = GameLauncher.LoadCatalog();
         var script = InputScript.ReadFile(FixturePath());
         var (world, clock) = StartWorld(script.Seed, script.StartClock);
-        recording = new InputRecording(new RecordingHeader { Seed = script.Seed, StartClock = script.StartClock, StartScene = Level0Scene });
+        recording = new InputRecording(new RecordingHeader { Seed = script.Seed, StartClock = script.StartClock, SceneFile = ProvingGround });
         var driver = new FrameDriver(world, clock) { Recording = recording };
         var player = new ScriptPlayer(script);
         while (!player.IsFinished)
@@ -49,7 +49,7 @@ public class ReplayBench
     {
         var folder = Path.Combine(Path.GetTempPath(), "cogblade-bench-" + Guid.NewGuid().ToString("N"));
         var clock = new ManualWallClock(start);
-        var world = GameLauncher.CreateWorld(new GameOptions { StartScene = Level0Scene, DataDirectory = folder },
+        var world = GameLauncher.CreateWorld(new GameOptions { SceneFile = ProvingGround, DataDirectory = folder },
             new SilentAudioBackend(), new HeadlessDevice(folder), new MemoryLog(), clock, new SeededRandom(seed), catalog);
         return (world, clock);
     }
@@ -58,12 +58,12 @@ public class ReplayBench
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {
-            var path = Path.Combine(folder.FullName, "tests", "Cogblade.Tests", "Recording", "Fixtures", "level0-to-finish.txt");
+            var path = Path.Combine(folder.FullName, "tests", "Cogblade.Tests", "Recording", "Fixtures", "proving-to-finish.txt");
             if (File.Exists(path))
             {
                 return path;
             }
         }
-        throw new FileNotFoundException("The level-0 walk script was not found above " + AppContext.BaseDirectory);
+        throw new FileNotFoundException("The proving-ground walk script was not found above " + AppContext.BaseDirectory);
     }
 }

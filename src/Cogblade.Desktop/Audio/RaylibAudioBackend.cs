@@ -35,6 +35,20 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public int VoiceCount => voices.Count;
 
+    /// <summary>The player's music and effects volumes, 0 .. 1, over every source's own volume.</summary>
+    public float MusicVolume { get; private set; } = 1f;
+    public float EffectsVolume { get; private set; } = 1f;
+
+    public void SetVolumes(float music, float effects)
+    {
+        MusicVolume = Math.Clamp(music, 0f, 1f);
+        EffectsVolume = Math.Clamp(effects, 0f, 1f);
+        foreach (var (source, voice) in voices)
+        {
+            ApplyTo(voice, source);
+        }
+    }
+
     public void Play(AudioSource source)
     {
         var voice = VoiceFor(source);
@@ -69,7 +83,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return;
         }
         var shot = NextOneShot(voice);
-        Raylib.SetSoundVolume(shot, source.Volume);
+        Raylib.SetSoundVolume(shot, source.Volume * EffectsVolume);
         Raylib.SetSoundPitch(shot, source.Pitch);
         Raylib.PlaySound(shot);
     }
@@ -135,6 +149,16 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                 Raylib.PlaySound(voice.Main);
             }
         }
+    }
+
+    /// <summary>Stops and frees every voice: the world that owned them is being replaced.</summary>
+    public void ReleaseAll()
+    {
+        foreach (var voice in voices.Values)
+        {
+            Unload(voice);
+        }
+        voices.Clear();
     }
 
     public void Dispose()
@@ -231,19 +255,19 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return voice.OneShots[index];
     }
 
-    private static void ApplyTo(SourceVoice voice, AudioSource source)
+    private void ApplyTo(SourceVoice voice, AudioSource source)
     {
         if (voice.IsMusic)
         {
-            Raylib.SetMusicVolume(voice.Stream, source.Volume);
+            Raylib.SetMusicVolume(voice.Stream, source.Volume * MusicVolume);
             Raylib.SetMusicPitch(voice.Stream, source.Pitch);
             return;
         }
-        Raylib.SetSoundVolume(voice.Main, source.Volume);
+        Raylib.SetSoundVolume(voice.Main, source.Volume * EffectsVolume);
         Raylib.SetSoundPitch(voice.Main, source.Pitch);
         for (var i = 0; i < voice.OneShotCount; i++)
         {
-            Raylib.SetSoundVolume(voice.OneShots[i], source.Volume);
+            Raylib.SetSoundVolume(voice.OneShots[i], source.Volume * EffectsVolume);
             Raylib.SetSoundPitch(voice.OneShots[i], source.Pitch);
         }
     }

@@ -22,6 +22,7 @@ internal sealed class DesktopHost
     private readonly ScreenShake shake = new();
     private readonly FrameTimeReport? report;
     private RunPlan? plan;
+    private DesktopSettings? settings;
 
     public DesktopHost(DesktopOptions options, ILog log)
     {
@@ -50,6 +51,10 @@ internal sealed class DesktopHost
             Console.Error.WriteLine($"({noDisplay[..1].ToUpperInvariant()}{noDisplay[1..]}.)");
             return ExitFailure;
         }
+        var live = plan.IsLive && !IsScreenshotRun;
+        settings = new DesktopSettings(live, plan.Game.DataDirectory, options.Fullscreen && !IsScreenshotRun, log);
+        // The scenes are read and checked while the window opens: neither waits for the other.
+        var catalog = Task.Run(() => GameLauncher.LoadCatalog());
         OpenWindow();
         if (!Raylib.IsWindowReady())
         {
@@ -60,7 +65,7 @@ internal sealed class DesktopHost
         using var audio = IsScreenshotRun ? null : new RaylibAudioBackend(log);
         try
         {
-            return RunWorld(audio);
+            return RunWorld(audio, catalog);
         }
         finally
         {
@@ -69,7 +74,7 @@ internal sealed class DesktopHost
         }
     }
 
-    private int RunWorld(RaylibAudioBackend? audio)
+    private int RunWorld(RaylibAudioBackend? audio, Task<SceneCatalog> catalog)
     {
         var plan = this.plan!;
         IDevice device = new DesktopDevice(plan.Game.DataDirectory, shake, log);
@@ -80,25 +85,29 @@ internal sealed class DesktopHost
         World world;
         try
         {
-            world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom());
+            world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom(),
+                catalog.GetAwaiter().GetResult());
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
             Console.Error.WriteLine($"The game could not start: {error.Message}");
             return ExitFailure;
         }
-        using var drawer = new FrameDrawer(world, shake);
+        var drawer = NewDrawer(world);
         using var banner = new ProfileBanner(plan.IsLive && plan.Game.SavingOff is { } off ? RunPlan.SavingOffNotice(off) : null);
-        var exitCode = Loop(world, drawer, audio, banner);
+        using var demo = new TitleDemo(log, shake, GameLauncher.ContentDirectory);
+        var exitCode = Loop(ref world, ref drawer, audio, banner, demo, device);
+        drawer.Dispose();
         world.NotifyQuitting();
         SaveFileStore.FlushAll();
         return exitCode;
     }
 
-    private int Loop(World world, FrameDrawer drawer, RaylibAudioBackend? audio, ProfileBanner banner)
+    private int Loop(ref World world, ref FrameDrawer drawer, RaylibAudioBackend? audio, ProfileBanner banner, TitleDemo demo, IDevice device)
     {
         var frames = 0;
         var feed = new WindowFrames(world, plan!, log);
+        var demoAllowed = plan!.IsLive && !IsScreenshotRun;
         var frameStarted = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose())
         {
@@ -107,7 +116,15 @@ internal sealed class DesktopHost
             var started = Stopwatch.GetTimestamp();
             // A screenshot of a replay or script still plays it; only live input is left out. Once the
             // script is over the world runs on to the frame asked for, with the input it left behind.
-            if (IsScreenshotRun && (plan!.IsLive || feed.IsFinished))
+            if (demo.IsPlaying)
+            {
+                if (!demo.Advance(seconds))
+                {
+                    demo.Stop(audio);
+                    StartOverOnTitle(ref world, ref drawer, ref feed, audio, device);
+                }
+            }
+            else if (IsScreenshotRun && (plan!.IsLive || feed.IsFinished))
             {
                 world.Input.ScreenSize = screen;
                 if (plan.IsLive)
@@ -121,15 +138,28 @@ internal sealed class DesktopHost
                 feed.Advance(screen, seconds);
                 if (feed.FullscreenAsked)
                 {
-                    Raylib.ToggleBorderlessWindowed();
+                    settings!.ToggleFullscreen();
+                }
+                if (demoAllowed && demo.Watch(world, feed.PlayerActed, seconds))
+                {
+                    SaveFileStore.FlushAll();
+                    demo.Start(audio);
                 }
             }
+            settings!.ApplyIfChanged(audio, feed);
             audio?.Update();
             shake.Advance(seconds);
             var updated = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            drawer.Draw(screen, Raylib.GetMousePosition());
+            if (demo.IsPlaying)
+            {
+                demo.Draw(screen);
+            }
+            else
+            {
+                drawer.Draw(screen, Raylib.GetMousePosition());
+            }
             banner.Advance(seconds);
             banner.Draw(screen);
             Rlgl.DrawRenderBatchActive();
@@ -152,6 +182,27 @@ internal sealed class DesktopHost
         return ExitOk;
     }
 
+    private FrameDrawer NewDrawer(World world)
+    {
+        var drawer = new FrameDrawer(world, shake);
+        if (plan!.Replay is null)
+        {
+            drawer.Scene.Ghost = new GhostRenderer(world, new GhostTracks(plan.Game.DataDirectory, log) { WaitForTracks = IsScreenshotRun });
+        }
+        return drawer;
+    }
+
+    /// <summary>After the title's demo the game starts over on the title screen, as if just started.</summary>
+    private void StartOverOnTitle(ref World world, ref FrameDrawer drawer, ref WindowFrames feed, RaylibAudioBackend? audio, IDevice device)
+    {
+        plan = plan!.RestartedOnTitle();
+        drawer.Dispose();
+        world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom());
+        drawer = NewDrawer(world);
+        feed = new WindowFrames(world, plan, log);
+        settings!.MarkChanged();
+    }
+
     /// <summary>Adds a frame's times to the report; returns when the next frame starts.</summary>
     private long ReportFrame(long frameStarted, long started, long updated, long drawn)
     {
@@ -169,8 +220,12 @@ internal sealed class DesktopHost
 
     private void OpenWindow()
     {
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
-        if (!IsScreenshotRun)
+        var flags = ConfigFlags.ResizableWindow;
+        if (MultisamplePolicy.Decide(options.Multisampling, IsScreenshotRun, MultisamplePolicy.HasGraphicsDevice()))
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        if (!IsScreenshotRun && settings!.VerticalSync)
         {
             flags |= ConfigFlags.VSyncHint;
         }

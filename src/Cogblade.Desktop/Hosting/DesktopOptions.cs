@@ -9,6 +9,9 @@ internal sealed record DesktopOptions
     public GameOptions Game { get; init; } = new();
     public bool Fullscreen { get; init; }
 
+    /// <summary>--msaa: a 4x multisampled picture (smooth edges) on or off; null leaves it to <see cref="MultisamplePolicy"/>.</summary>
+    public bool? Multisampling { get; init; }
+
     /// <summary>Renders <see cref="ScreenshotFrames"/> frames at a fixed step, writes this PNG and exits.</summary>
     public string? ScreenshotPath { get; init; }
 
@@ -36,6 +39,9 @@ internal sealed record DesktopOptions
 
     /// <summary>Runs a replay or script without a window, at full speed, and prints where it ended.</summary>
     public bool Headless { get; init; }
+
+    /// <summary>Where a headless replay of a best run writes its ghost track.</summary>
+    public string? GhostTrackPath { get; init; }
 
     /// <summary>The folder given with --data-dir, if any; replays and scripts never touch the player's own profile otherwise.</summary>
     public string? ExplicitDataDirectory { get; init; }

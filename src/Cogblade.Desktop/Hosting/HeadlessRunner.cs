@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Cogblade.Engine;
+using Cogblade.Level.Ghost;
 using Cogblade.Platform;
 
 namespace Cogblade.Desktop.Hosting;
@@ -17,9 +18,11 @@ internal static class HeadlessRunner
     {
         ArgumentNullException.ThrowIfNull(plan);
         HeadlessResult result;
+        var ghost = plan.GhostTrackPath is not null && plan.Replay?.Header.BestRun is { } mark ? new GhostTrackRecorder(mark) : null;
         try
         {
-            result = Execute(plan, log);
+            var frame = 0;
+            result = Execute(plan, log, ghost is null ? null : world => ghost.Capture(world, frame++));
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
@@ -27,6 +30,10 @@ internal static class HeadlessRunner
             return DesktopHost.ExitFailure;
         }
         if (result.Recording is not null && plan.RecordPath is not null && !RunPlan.TryWrite(plan.RecordPath, result.Recording, errors))
+        {
+            return DesktopHost.ExitFailure;
+        }
+        if (plan.GhostTrackPath is { } trackPath && !TryWriteGhost(trackPath, ghost?.Finish(), errors))
         {
             return DesktopHost.ExitFailure;
         }
@@ -55,6 +62,25 @@ internal static class HeadlessRunner
         var problems = source is ScriptPlayer script ? script.Problems : [];
         return new HeadlessResult(summary, driver.FrameIndex, driver.RunTime, watch.Elapsed, driver.Recording, driver.Divergence,
             driver.MatchedChecks, problems);
+    }
+
+    private static bool TryWriteGhost(string path, GhostTrack? track, TextWriter errors)
+    {
+        if (track is null)
+        {
+            errors.WriteLine("The replay is not a level's best run, or its character was never seen: no ghost track.");
+            return false;
+        }
+        try
+        {
+            GhostTrackFile.Write(path, track);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Could not write the ghost track {path}: {error.Message}");
+            return false;
+        }
     }
 
     private static void Report(RunPlan plan, HeadlessResult result, TextWriter output, TextWriter errors)

@@ -18,7 +18,9 @@ internal static class OptionParser
           --fullscreen         start full screen
           --screenshot FILE    render the frames given by --frames, save a PNG and exit
           --frames N           frames to render before the screenshot (default 60)
-          --frame-report FILE  write per-frame update and draw times to FILE at exit
+          --frame-report FILE  write per-frame update, draw, swap and whole-frame times to FILE at exit
+          --msaa on|off        smooth edges with 4x multisampling (default: on with a
+                               graphics device and for screenshots, off in software)
           --record FILE        record the run's input to FILE (written at exit)
           --replay FILE        play a recording back
           --input-script FILE  play a timeline of input (see README, "Input scripts")
@@ -26,6 +28,9 @@ internal static class OptionParser
                                e.g. "2.2 hold up 1.5; 3.0 press jump; 4.0 press attack"
           --headless           run --replay, --input-script or --input without a window,
                                then print the scene, position, coins and completion
+          --no-ghost           do not show the ghost of a level's best run
+          --ghost-track FILE   with --replay of a best run and --headless: write its
+                               ghost's path and poses to FILE (the game does this itself)
           --verbose            let the window and sound libraries print their own messages
           --help               show this text
         """;
@@ -64,12 +69,15 @@ internal static class OptionParser
                     case "--frames": options = options with { ScreenshotFrames = ReadInt(name, Value(), 1, 1_000_000) }; break;
                     case "--input": options = options with { InlineScript = ReadInlineScript(name, Value()) }; break;
                     case "--frame-report": options = options with { FrameReportPath = ReadPath(name, Value()) }; break;
+                    case "--msaa": options = options with { Multisampling = ReadSwitch(name, Value()) }; break;
                     case "--help" or "-h": options = options with { ShowHelp = true }; break;
                     case "--record": options = options with { RecordPath = ReadPath(name, Value()) }; break;
                     case "--replay": options = options with { ReplayPath = ReadPath(name, Value()) }; break;
                     case "--input-script": options = options with { InputScriptPath = ReadPath(name, Value()) }; break;
                     case "--headless": options = options with { Headless = true }; break;
                     case "--verbose": options = options with { Verbose = true }; break;
+                    case "--no-ghost": game = game with { ShowGhosts = false }; break;
+                    case "--ghost-track": options = options with { GhostTrackPath = ReadPath(name, Value()) }; break;
                     default: throw new FormatException($"Unknown option '{name}'.");
                 }
             }
@@ -119,8 +127,19 @@ internal static class OptionParser
         {
             return "--headless needs --replay, --input-script or --input.";
         }
+        if (options.GhostTrackPath is not null && (options.ReplayPath is null || !options.Headless))
+        {
+            return "--ghost-track needs --replay and --headless.";
+        }
         return null;
     }
+
+    private static bool ReadSwitch(string name, string text) => text switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => throw new FormatException($"{name} takes on or off, not '{text}'."),
+    };
 
     private static int ReadInt(string name, string text, int min, int max)
     {

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Cogblade.Engine;
+using Cogblade.Level.Ghost;
 using Cogblade.Platform;
 
 namespace Cogblade.Desktop.Hosting;
@@ -32,6 +33,12 @@ internal sealed class RunPlan
     public InputRecording? Replay { get; private init; }
     public InputScript? Script { get; private init; }
     public string? RecordPath { get; private init; }
+
+    /// <summary>Where a headless replay of a best run writes its ghost track, or null.</summary>
+    public string? GhostTrackPath { get; private init; }
+
+    /// <summary>Live play and scripts keep each level's best run; replays do not.</summary>
+    public bool KeepsBestRuns => Replay is null;
 
     public bool IsLive => Replay is null && Script is null;
 
@@ -75,7 +82,22 @@ internal sealed class RunPlan
         var clock = replay?.Header.StartClock ?? script?.StartClock ?? WholeSeconds(DateTime.Now);
         return new RunPlan(game, seed, clock, startProfile)
         {
-            Replay = replay, Script = script, RecordPath = options.RecordPath, FolderLock = folderLock,
+            Replay = replay, Script = script, RecordPath = options.RecordPath, FolderLock = folderLock, GhostTrackPath = options.GhostTrackPath,
+        };
+    }
+
+    /// <summary>
+    /// A live run that starts over on the title screen (after the title's demo), as a fresh start
+    /// of the game would: the save file as it is now, a new seed and clock, the same data folder
+    /// and its lock, so the recordings it makes replay from where it really began.
+    /// </summary>
+    public RunPlan RestartedOnTitle()
+    {
+        SaveFileStore.FlushAll();
+        var profile = SaveFileStore.CurrentBytes(Game.DataDirectory);
+        return new RunPlan(Game with { StartScene = null, SceneFile = null }, Environment.TickCount, WholeSeconds(DateTime.Now), profile)
+        {
+            RecordPath = RecordPath, FolderLock = FolderLock,
         };
     }
 
@@ -90,9 +112,13 @@ internal sealed class RunPlan
     public FrameDriver CreateDriver(World world)
     {
         var driver = new FrameDriver(world, Clock, GameStateDigest.Add) { Expected = Replay, GameVersion = GameVersion };
-        if (RecordPath is not null || IsLive)
+        if (RecordPath is not null || IsLive || KeepsBestRuns)
         {
             driver.Recording = NewRecording(world.Input.ScreenSize);
+        }
+        if (KeepsBestRuns && Game.SavingOff is null)
+        {
+            BestRunKeeper.Attach(world, driver, new BestRunFiles(Game.DataDirectory), Console.Error.WriteLine);
         }
         return driver;
     }

@@ -33,7 +33,7 @@ internal sealed class WindowFrames
         driver = plan.CreateDriver(world);
         driver.Diverged += divergence => log.Line(divergence.Describe());
         source = plan.CreateSource();
-        feeder = new InputFeeder(world, new ControlBindings());
+        feeder = new InputFeeder(world, SettingsStore.Current.Bindings);
         if (plan.Replay is { Header.WatchFrom: > 0 } saved)
         {
             log.Line($"Catching up on {saved.TimeBefore(saved.Header.WatchFrom):0} s of play before the saved minute...");
@@ -42,6 +42,12 @@ internal sealed class WindowFrames
 
     /// <summary>The player asked for fullscreen (or back) in the last live frame.</summary>
     public bool FullscreenAsked { get; private set; }
+
+    /// <summary>The player touched a key, a button, the mouse or the gamepad in the last live frame.</summary>
+    public bool PlayerActed { get; private set; }
+
+    /// <summary>New key and button choices from the settings.</summary>
+    public void UseBindings(ControlBindings bindings) => feeder.UseBindings(bindings);
 
     /// <summary>A replay or script has played its last frame.</summary>
     public bool IsFinished => source?.IsFinished ?? false;
@@ -100,8 +106,11 @@ internal sealed class WindowFrames
     private void StepLive(Vector2 screen, float measuredSeconds)
     {
         var pointerWasHeld = world.Input.PointerHeld;
-        var seconds = FrameTimeSnap.Snap(measuredSeconds, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        // The assist speed slows the frames the world is given, so a recording keeps it in its frame times.
+        var seconds = FrameTimeSnap.Snap(measuredSeconds, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())) * SettingsStore.Current.GameSpeed;
         feeder.Feed(screen, seconds);
+        PlayerActed = feeder.UsedKeyboardOrPad || world.Input.PointerHeld || world.Input.PointerWentUp
+            || Raylib.GetMouseDelta().LengthSquared() > 0f;
         FullscreenAsked = world.Input.WentDown(Key.F11);
         if (world.Input.WentDown(Key.F5))
         {

@@ -33,18 +33,24 @@ internal sealed class ShapeCollector(World world, PoseHistory poses)
                 continue;
             }
             objectMatrix ??= ObjectMatrix(target.Transform);
-            var local = Matrix4x4.CreateFromQuaternion(MathUtil.FromEulerDegrees(renderer.rotation))
-                * Matrix4x4.CreateTranslation(renderer.center) * objectMatrix.Value;
-            if (renderer.shape == ShapeKind.Capsule)
-            {
-                AddCapsule(renderer, local);
-            }
-            else
-            {
-                // A plane has no thickness to scale; a zero scale would also break its normals.
-                var size = renderer.shape == ShapeKind.Plane ? renderer.size with { Y = 1f } : renderer.size;
-                Add(renderer, renderer.shape, size, Vector3.Zero, local, size);
-            }
+            AddShape(Items, renderer, objectMatrix.Value);
+        }
+    }
+
+    /// <summary>Adds the draws of one shape on an object standing at <paramref name="objectMatrix"/>.</summary>
+    public static void AddShape(List<DrawItem> items, ShapeRenderer renderer, in Matrix4x4 objectMatrix)
+    {
+        var local = Matrix4x4.CreateFromQuaternion(MathUtil.FromEulerDegrees(renderer.rotation))
+            * Matrix4x4.CreateTranslation(renderer.center) * objectMatrix;
+        if (renderer.shape == ShapeKind.Capsule)
+        {
+            AddCapsule(items, renderer, local);
+        }
+        else
+        {
+            // A plane has no thickness to scale; a zero scale would also break its normals.
+            var size = renderer.shape == ShapeKind.Plane ? renderer.size with { Y = 1f } : renderer.size;
+            Add(items, renderer, renderer.shape, size, Vector3.Zero, local, size);
         }
     }
 
@@ -56,7 +62,7 @@ internal sealed class ShapeCollector(World world, PoseHistory poses)
     }
 
     /// <summary>A tube between two end spheres as wide as the capsule's thinner side.</summary>
-    private void AddCapsule(ShapeRenderer renderer, in Matrix4x4 local)
+    private static void AddCapsule(List<DrawItem> items, ShapeRenderer renderer, in Matrix4x4 local)
     {
         var size = renderer.size;
         var diameter = MathF.Min(MathF.Abs(size.X), MathF.Abs(size.Z));
@@ -64,13 +70,13 @@ internal sealed class ShapeCollector(World world, PoseHistory poses)
         var ends = new Vector3(size.X, MathF.Min(diameter, MathF.Abs(size.Y)), size.Z);
         if (tube > 0f)
         {
-            Add(renderer, ShapeKind.Capsule, new Vector3(size.X, tube, size.Z), Vector3.Zero, local, size);
+            Add(items, renderer, ShapeKind.Capsule, new Vector3(size.X, tube, size.Z), Vector3.Zero, local, size);
         }
-        Add(renderer, ShapeKind.Sphere, ends, new Vector3(0, tube / 2, 0), local, size);
-        Add(renderer, ShapeKind.Sphere, ends, new Vector3(0, -tube / 2, 0), local, size);
+        Add(items, renderer, ShapeKind.Sphere, ends, new Vector3(0, tube / 2, 0), local, size);
+        Add(items, renderer, ShapeKind.Sphere, ends, new Vector3(0, -tube / 2, 0), local, size);
     }
 
-    private void Add(ShapeRenderer renderer, ShapeKind mesh, Vector3 partSize, Vector3 offset, in Matrix4x4 local, Vector3 wholeSize)
+    private static void Add(List<DrawItem> items, ShapeRenderer renderer, ShapeKind mesh, Vector3 partSize, Vector3 offset, in Matrix4x4 local, Vector3 wholeSize)
     {
         var world = Matrix4x4.CreateScale(partSize) * Matrix4x4.CreateTranslation(offset) * local;
         var whole = Matrix4x4.CreateScale(wholeSize) * local;
@@ -79,6 +85,6 @@ internal sealed class ShapeCollector(World world, PoseHistory poses)
             MathF.Abs(whole.M12) + MathF.Abs(whole.M22) + MathF.Abs(whole.M32),
             MathF.Abs(whole.M13) + MathF.Abs(whole.M23) + MathF.Abs(whole.M33));
         var center = new Vector3(whole.M41, whole.M42, whole.M43);
-        Items.Add(new DrawItem(renderer, mesh, RaylibSpace.ModelMatrix(world), partSize, center, halfExtents, world.GetDeterminant() < 0f));
+        items.Add(new DrawItem(renderer, mesh, RaylibSpace.ModelMatrix(world), partSize, center, halfExtents, world.GetDeterminant() < 0f));
     }
 }

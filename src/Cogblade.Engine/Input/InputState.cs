@@ -83,8 +83,23 @@ public sealed class InputState
 
     public bool IsHeld(Key key) => held[(int)key];
 
+    /// <summary>
+    /// A dialog that takes the keys for itself (a settings screen over the pause dialog): while one
+    /// holds them, <see cref="WentDown"/> reports nothing to the rest of the game, whatever order
+    /// the components run in, and the holder reads them through <see cref="WentDownFor"/>.
+    /// </summary>
+    public object? KeyHolder { get; set; }
+
     /// <summary>Went down this frame (in a frame callback) or since the last physics step (in a step).</summary>
-    public bool WentDown(Key key) => (InPhysicsStep ? downForStep : downThisFrame)[(int)key];
+    public bool WentDown(Key key) => KeyHolder is null && WentDownUnheld(key);
+
+    /// <summary>Went down, as the dialog holding the keys sees it; false for anyone else.</summary>
+    public bool WentDownFor(object holder, Key key) => KeyHolder == holder && holder is not null && WentDownUnheld(key);
+
+    /// <summary>Went down this frame, whoever holds the keys: what a recording keeps.</summary>
+    internal bool WentDownThisFrame(Key key) => downThisFrame[(int)key];
+
+    private bool WentDownUnheld(Key key) => (InPhysicsStep ? downForStep : downThisFrame)[(int)key];
 
     public bool WentUp(Key key) => upThisFrame[(int)key];
 

@@ -41,6 +41,9 @@ public sealed class FrameDriver
     /// <summary>Checks that matched before the first one that did not (all of them when none failed).</summary>
     public int MatchedChecks { get; private set; }
 
+    /// <summary>Raised after every frame, with the index of the frame just stepped.</summary>
+    public event Action<int>? Stepped;
+
     /// <summary>Raised once, at the first check that does not match.</summary>
     public event Action<ReplayDivergence>? Diverged;
 
@@ -63,10 +66,15 @@ public sealed class FrameDriver
         var crossedSecond = Math.Floor(RunTime) > Math.Floor(before);
         var expected = 0u;
         var isChecked = Expected is not null && Divergence is null && Expected.Checks.TryGetValue(index, out expected);
-        if (!crossedSecond && !isChecked)
+        if (crossedSecond || isChecked)
         {
-            return;
+            Fingerprint(index, crossedSecond, isChecked, expected);
         }
+        Stepped?.Invoke(index);
+    }
+
+    private void Fingerprint(int index, bool crossedSecond, bool isChecked, uint expected)
+    {
         var fingerprint = WorldChecksum.Take(world, addGameState);
         var checksum = fingerprint.Value;
         if (crossedSecond)

@@ -19,7 +19,7 @@ public static class InputCapture
             {
                 held |= InputFrame.KeyBit(key);
             }
-            else if (input.WentDown(key))
+            else if (input.WentDownThisFrame(key))
             {
                 tapped |= InputFrame.KeyBit(key);
             }

@@ -29,6 +29,9 @@ public sealed record RecordingHeader
     /// <summary>The names of the parts each check also holds, separated by spaces; null when its checks have none.</summary>
     public string? CheckParts { get; init; }
 
+    /// <summary>Set on the kept best run of a level: which level, where in the recording and how fast.</summary>
+    public BestRunMark? BestRun { get; init; }
+
     /// <summary>The frame a viewer starts watching from; the frames before it are caught up unseen.</summary>
     public int WatchFrom { get; init; }
 }

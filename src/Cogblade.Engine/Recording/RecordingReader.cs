@@ -63,6 +63,7 @@ public static class RecordingReader
                 "screen" => header with { ScreenSize = Pair(line, rest) },
                 "watch-from" => header with { WatchFrom = Whole(line, rest) },
                 "parts" => header with { CheckParts = PartNames(line, rest) },
+                "best-run" => header with { BestRun = BestRun(line, rest) },
                 "profile" => header with { StartProfile = rest == "none" ? null : Unpack(line, rest) },
                 _ => throw new RecordingFormatException(line.Number, $"unknown header line '{word}'"),
             };
@@ -150,6 +151,21 @@ public static class RecordingReader
             parts[i - 1] = new StatePart(names[i - 1], hash);
         }
         recording.AddCheck(recording.Frames.Count - 1, value, parts);
+    }
+
+    /// <summary>The scene, first frame, finish frame and seconds of a best run.</summary>
+    private static BestRunMark BestRun(Line line, string rest)
+    {
+        var words = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length == 4
+            && int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out var scene)
+            && int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var first)
+            && int.TryParse(words[2], NumberStyles.None, CultureInfo.InvariantCulture, out var finish) && finish >= first
+            && float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && float.IsFinite(seconds) && seconds >= 0f)
+        {
+            return new BestRunMark(scene, first, finish, seconds);
+        }
+        throw new RecordingFormatException(line.Number, $"a best run is its scene, first frame, finish frame and seconds, not '{rest}'");
     }
 
     /// <summary>The names of the parts of a check: lower-case words.</summary>

@@ -47,6 +47,10 @@ public static class RecordingWriter
         output.WriteLine($"clock {header.StartClock.ToString("o", CultureInfo.InvariantCulture)}");
         output.WriteLine($"screen {Number(header.ScreenSize.X)} {Number(header.ScreenSize.Y)}");
         output.WriteLine($"watch-from {header.WatchFrom.ToString(CultureInfo.InvariantCulture)}");
+        if (header.BestRun is { } best)
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"best-run {best.Scene} {best.FirstFrame} {best.FinishFrame} {Number(best.Seconds)}"));
+        }
         if (header.CheckParts is { } parts)
         {
             output.WriteLine($"parts {parts}");

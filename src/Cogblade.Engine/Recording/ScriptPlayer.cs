@@ -55,7 +55,7 @@ public sealed class ScriptPlayer : IInputFrameSource
             Apply(script.Actions[next++], now, world);
         }
         frame++;
-        var clock = script.StartClock.AddSeconds(Math.Floor(now + Slack));
+        var clock = ClockSum.AddSeconds(script.StartClock, Math.Floor(now + Slack));
         return new InputFrame(FrameSeconds, clock, held, stick ?? ArrowStick(), pointer, pointerHeld, false, ScreenSize);
     }
 

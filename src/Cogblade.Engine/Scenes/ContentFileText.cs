@@ -21,6 +21,11 @@ internal sealed class ContentFileText(string description, string text)
         {
             return JsonDocument.Parse(Text, Options);
         }
+        catch (JsonException error) when (error.LineNumber is null && DuplicateKeyFinder.Find(Text) is { } duplicate)
+        {
+            throw new SceneFileException(Description, duplicate.Line, duplicate.Place.ToString(),
+                $"the key '{duplicate.Key}' is given twice (first on line {duplicate.FirstLine})", error);
+        }
         catch (JsonException error)
         {
             int? line = error.LineNumber is long number ? (int)number + 1 : null;

@@ -16,6 +16,7 @@ public sealed class SceneCatalog : ISceneSource
     private readonly string[] scenePaths;
     private readonly CompiledTree?[] scenes;
     private readonly Dictionary<string, FileTemplate> templates = new(StringComparer.Ordinal);
+    private readonly List<string> compiling = [];
 
     /// <summary>Reads project.json and declares its layers in <paramref name="layers"/> (a table of its own when none is given).</summary>
     public SceneCatalog(IContentSource content, ComponentRegistry components, LayerTable? layers = null)
@@ -161,6 +162,12 @@ public sealed class SceneCatalog : ISceneSource
         return template;
     }
 
+    /// <summary>How deep templates may use templates, as deep as JSON may nest in one file.</summary>
+    internal const int MostTemplateDepth = 64;
+
+    /// <summary>The templates being compiled now, outermost first: each one uses the next.</summary>
+    internal IReadOnlyList<string> TemplatesBeingCompiled => compiling;
+
     internal CompiledTree EnsureCompiled(FileTemplate template)
     {
         if (template.Tree is not null)
@@ -168,6 +175,7 @@ public sealed class SceneCatalog : ISceneSource
             return template.Tree;
         }
         template.IsCompiling = true;
+        compiling.Add(template.Name);
         try
         {
             template.Tree = Compile(TemplatePath(template.Name)).CompileTemplate(template.Name);
@@ -176,6 +184,7 @@ public sealed class SceneCatalog : ISceneSource
         finally
         {
             template.IsCompiling = false;
+            compiling.RemoveAt(compiling.Count - 1);
         }
     }
 

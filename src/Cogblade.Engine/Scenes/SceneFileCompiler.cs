@@ -107,6 +107,7 @@ internal sealed class SceneFileCompiler
         var template = FindTemplate(name, place);
         if (!template.IsCompiling)
         {
+            CheckDepth(template, place);
             catalog.EnsureCompiled(template);
         }
         return template;
@@ -179,7 +180,20 @@ internal sealed class SceneFileCompiler
         {
             throw Error(place, $"template '{template.Name}' uses itself (directly or through other templates)");
         }
+        CheckDepth(template, place);
         return catalog.EnsureCompiled(template).Roots[0].DeepCopy();
+    }
+
+    /// <summary>A chain of templates each using the next is cut off, naming the chain, before it can exhaust the stack.</summary>
+    private void CheckDepth(FileTemplate template, ScenePlace place)
+    {
+        var chain = catalog.TemplatesBeingCompiled;
+        if (template.Tree is not null || chain.Count < SceneCatalog.MostTemplateDepth)
+        {
+            return;
+        }
+        var shown = $"{chain[0]} > {chain[1]} > ... > {chain[^2]} > {chain[^1]} > {template.Name}";
+        throw Error(place, $"templates use templates more than {SceneCatalog.MostTemplateDepth} deep ({shown})");
     }
 
     private FileTemplate FindTemplate(string name, ScenePlace place)

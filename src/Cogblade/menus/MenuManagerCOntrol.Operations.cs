@@ -85,6 +85,14 @@ public sealed partial class MenuManagerCOntrol
     public void StatsPanel() => StatsView?.StatsPanel();
     public void CloseStatsPanel() => StatsView?.CloseStatsPanel();
 
+    // First run: the tutorial and the launch gift
+    public void startTutorial() => FirstRun?.startTutorial();
+    public void TutoNextPage1() => FirstRun?.TutoNextPage1();
+    public void TutoNextPage2() => FirstRun?.TutoNextPage2();
+    public void TutoNextPage3() => FirstRun?.TutoNextPage3();
+    public void TutoSkip() => FirstRun?.TutoSkip();
+    public void launchGift() => FirstRun?.launchGift();
+
     // Links and the games service
     public void hyperlinks(int type) => Links.hyperlinks(type);
     public void ShowAchievementUI() => Links.ShowAchievements();
@@ -97,4 +105,5 @@ public sealed partial class MenuManagerCOntrol
     public void moneyUp() => TestTools.moneyUp();
     public void UnlockAllLevels() => TestTools.UnlockAllLevels();
     public void ResetStats() => TestTools.ResetStats();
+    public void clearWave() => TestTools.clearWave();
 }

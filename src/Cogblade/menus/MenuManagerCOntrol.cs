@@ -83,6 +83,7 @@ public sealed partial class MenuManagerCOntrol : Component
     public ShopFlow? Shop { get; private set; }
     public PotionShopFlow? Potions { get; private set; }
     public StatsFlow? StatsView { get; private set; }
+    public FirstRunFlow? FirstRun { get; private set; }
 
     internal static void ResetClassWide()
     {
@@ -121,6 +122,10 @@ public sealed partial class MenuManagerCOntrol : Component
         isOnPause = false;
         healthInfiniteLimit = 3;
         Profile?.Load();
+        if (levelManager is not null)
+        {
+            startTutorial();
+        }
         standUpCounter = 0f;
         Hud?.HideUntilStandUp();
         googlePlayGames = Find(MenuTags.GooglePlayServices);
@@ -166,6 +171,7 @@ public sealed partial class MenuManagerCOntrol : Component
         Shop = characterShopPanel is null ? null : Hold(new ShopFlow(this, Scenes));
         Potions = potionShopPanel is null ? null : Hold(new PotionShopFlow(this));
         StatsView = statsPanel is null ? null : Hold(new StatsFlow(this));
+        FirstRun = LevelManager.KindOf(levelManager) == SceneKind.Hub ? Hold(new FirstRunFlow(this)) : null;
     }
 
     private T Hold<T>(T flow) where T : MenuFlow

@@ -1,5 +1,7 @@
+using Cogblade.Engine;
 using Cogblade.Platform;
 using Cogblade.Profile;
+using Cogblade.Survival;
 
 namespace Cogblade.Menus;
 
@@ -39,6 +41,22 @@ public sealed class TestToolsFlow(MenuManagerCOntrol menu, SceneChangeFlow scene
     });
 
     /// <summary>Puts most of the profile back to first-run values and goes to the hub; settings and the launch gift stay.</summary>
+    /// <summary>In the arena: destroys the wave's enemies as if the player had, so the next wave comes.</summary>
+    public void clearWave()
+    {
+        if (Menu.infiniteManager is not { spawnQuatity: > 0 } waves)
+        {
+            return;
+        }
+        infiniteModeManager.enemiesKilled = waves.spawnQuatity;
+        var survivors = new List<GameObject>();
+        World.FindAllWithTag(infiniteModeManager.EnemyTag, survivors);
+        foreach (var holder in survivors)
+        {
+            World.Destroy(holder);
+        }
+    }
+
     public void ResetStats()
     {
         var profile = Profile;

@@ -2,6 +2,7 @@ using Cogblade.Audio;
 using Cogblade.Characters;
 using Cogblade.Enemies;
 using Cogblade.Level;
+using Cogblade.Level.Ghost;
 using Cogblade.Menus;
 using Cogblade.Profile;
 using Cogblade.Services;
@@ -35,6 +36,8 @@ public static class ClassWideState
         NotificationsManager.ResetClassWide();
         noEnergyColorAnimator.ResetClassWide();
         DebugOptions.Reset();
+        GhostSettings.ResetClassWide();
         SaveNotice.ResetClassWide();
+        BindingCapture.ResetClassWide();
     }
 }

@@ -4,38 +4,50 @@ namespace Cogblade.Platform;
 
 /// <summary>
 /// Damaged save files moved aside beside the save file, each under a name of its own with the time
-/// it was found (playerData.dat.bad-20261224-233512), the newest <see cref="Kept"/> kept. An older
-/// game kept a single playerData.dat.bad; it counts as the oldest.
+/// it was found (playerData.dat.bad-20261224-233512, then -002, -003 within the same second), the
+/// newest <see cref="Kept"/> kept. An older game kept a single playerData.dat.bad; it counts as the oldest.
 /// </summary>
 internal static class DamagedSaveFiles
 {
     public const int Kept = 5;
 
-    public static string Suffix => ".bad";
+    private const string Suffix = ".bad";
+    private const int StampLength = 15;
 
     /// <summary>Moves the file aside by renaming it (never by copying it); returns the new path.</summary>
     public static string MoveAside(string filePath, DateTime now)
     {
-        var stamp = filePath + Suffix + "-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         // Within one second the copies are numbered after the highest number kept, so a new one
         // always sorts after the older ones, even when the oldest were pruned.
-        var number = HighestNumber(stamp);
-        var target = number == 0 ? stamp : $"{stamp}-{++number:D3}";
-        while (File.Exists(target) || Directory.Exists(target))
+        var number = 0;
+        foreach (var entry in Entries(filePath))
         {
-            target = $"{stamp}-{++number:D3}";
+            if (entry.Stamp == stamp)
+            {
+                number = Math.Max(number, entry.Number);
+            }
         }
+        string target;
+        do
+        {
+            number++;
+            target = $"{filePath}{Suffix}-{stamp}" + (number == 1 ? "" : $"-{number:D3}");
+        }
+        while (File.Exists(target) || Directory.Exists(target));
         File.Move(filePath, target, overwrite: false);
         Prune(filePath);
         return target;
     }
 
     /// <summary>The damaged files kept for this save file, newest first.</summary>
-    public static List<string> List(string filePath)
+    public static List<string> List(string filePath) => Entries(filePath).ConvertAll(entry => entry.Path);
+
+    private static List<Entry> Entries(string filePath)
     {
         var folder = Path.GetDirectoryName(filePath) ?? ".";
         var prefix = Path.GetFileName(filePath) + Suffix;
-        var found = new List<string>();
+        var found = new List<Entry>();
         if (!Directory.Exists(folder))
         {
             return found;
@@ -43,32 +55,30 @@ internal static class DamagedSaveFiles
         foreach (var path in Directory.EnumerateFiles(folder, prefix + "*"))
         {
             var name = Path.GetFileName(path);
-            if (name == prefix || name.StartsWith(prefix + "-", StringComparison.Ordinal))
+            if (name == prefix)
             {
-                found.Add(path);
+                found.Add(new Entry("", 0, path));
+            }
+            else if (name.StartsWith(prefix + "-", StringComparison.Ordinal) && Parse(name[(prefix.Length + 1)..], path) is { } entry)
+            {
+                found.Add(entry);
             }
         }
-        found.Sort(StringComparer.Ordinal);
-        found.Reverse();
+        found.Sort((a, b) => a.Stamp != b.Stamp ? string.CompareOrdinal(b.Stamp, a.Stamp) : b.Number.CompareTo(a.Number));
         return found;
     }
 
-    private static int HighestNumber(string stamp)
+    // "20261224-233512" is the first of its second; "20261224-233512-007" the seventh.
+    private static Entry? Parse(string tail, string path)
     {
-        var highest = 0;
-        foreach (var path in List(stamp[..stamp.LastIndexOf(Suffix, StringComparison.Ordinal)]))
+        if (tail.Length == StampLength)
         {
-            if (path == stamp)
-            {
-                highest = Math.Max(highest, 1);
-            }
-            else if (path.Length == stamp.Length + 4 && path.StartsWith(stamp + "-", StringComparison.Ordinal)
-                && int.TryParse(path.AsSpan(stamp.Length + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var number))
-            {
-                highest = Math.Max(highest, number);
-            }
+            return new Entry(tail, 1, path);
         }
-        return highest;
+        return tail.Length > StampLength + 1 && tail[StampLength] == '-'
+            && int.TryParse(tail.AsSpan(StampLength + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+            ? new Entry(tail[..StampLength], number, path)
+            : null;
     }
 
     private static void Prune(string filePath)
@@ -86,4 +96,6 @@ internal static class DamagedSaveFiles
             // Too many old copies is harmless; the next damaged file tries again.
         }
     }
+
+    private sealed record Entry(string Stamp, int Number, string Path);
 }

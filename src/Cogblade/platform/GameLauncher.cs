@@ -1,4 +1,5 @@
 using Cogblade.Engine;
+using Cogblade.Level.Ghost;
 
 namespace Cogblade.Platform;
 
@@ -30,6 +31,7 @@ public static class GameLauncher
         ClassWideState.ResetAll();
         DebugOptions.PlayerOverride = options.PlayerOverride;
         DebugOptions.ToolsShown = options.Debug;
+        GhostSettings.ShowGhosts = options.ShowGhosts;
         if (!string.IsNullOrEmpty(device.DataDirectory))
         {
             SaveFileStore.BeginRun(device.DataDirectory, options.SavingOff);

@@ -18,6 +18,9 @@ public sealed record GameOptions
     /// <summary>A scene file outside the build list (for example the gallery) to start on instead of a build index.</summary>
     public string? SceneFile { get; init; }
 
+    /// <summary>Shows the ghost of a level's best run (--no-ghost turns it off).</summary>
+    public bool ShowGhosts { get; init; } = true;
+
     /// <summary>Switches on the test tools.</summary>
     public bool Debug { get; init; }
 

@@ -30,7 +30,7 @@ public sealed class NotificationsManager : Component
         defaultNotificationChanel = new NotificationChannel(ChannelId, "Default Channel", "For Generic Notifications", 3);
         service.RegisterChannel(defaultNotificationChanel);
         identifier = service.Schedule(new Reminder("Ey! Come back!", "Rewards are waiting for you!",
-            "app_icon_small", "app_icon_large", World.WallClock.Now + ReminderDelay, ChannelId));
+            "app_icon_small", "app_icon_large", ClockSum.Add(World.WallClock.Now, ReminderDelay), ChannelId));
         // The reminder stands scheduled once; submitting it a second time would only bring the player two of it.
         if (service.Status(identifier) == ReminderStatus.Scheduled)
         {

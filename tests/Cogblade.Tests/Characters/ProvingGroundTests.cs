@@ -5,11 +5,11 @@ using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Characters;
 
-/// <summary>Vad on the real proving ground (scene 20) with its real templates.</summary>
+/// <summary>Vad on the real proving ground (content/proving.json) with its real templates.</summary>
 [Collection(ClassWideCollection.Name)]
 public sealed class ProvingGroundTests : IDisposable
 {
-    private readonly GameHarness game = new(SceneNumbers.FirstLevelScene, player: 1);
+    private readonly GameHarness game = new(player: 1, sceneFile: GameHarness.ProvingGround);
 
     public ProvingGroundTests()
     {

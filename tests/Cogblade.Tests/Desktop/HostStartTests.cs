@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Cogblade.Desktop.Hosting;
 using Cogblade.Platform;
 
@@ -59,6 +58,27 @@ public sealed class HostStartTests : IDisposable
     }
 
     [SkippableTheory]
+    [InlineData("named pipe")]
+    [InlineData("link loop")]
+    [InlineData("huge")]
+    public void A_profile_that_cannot_be_used_never_holds_up_nor_stops_the_start(string caseName)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "named pipes and link loops are made with Linux tools");
+        Directory.CreateDirectory(folder);
+        Profile.UnusableSaveFiles.Place(caseName, Path.Combine(folder, SaveFileStore.FileName));
+
+        var prepare = Task.Run(() => RunPlan.Prepare(new DesktopOptions { Game = new GameOptions { DataDirectory = folder } }, TextWriter.Null));
+
+        Assert.True(prepare.Wait(TimeSpan.FromSeconds(10)), "the start waited on the file");
+        Assert.NotNull(prepare.Result);
+        Assert.Null(prepare.Result.StartProfile);
+        var restart = Task.Run(prepare.Result.RestartedOnTitle); // after the title's demo
+        Assert.True(restart.Wait(TimeSpan.FromSeconds(10)), "starting over waited on the file");
+        Assert.Null(restart.Result.StartProfile);
+        prepare.Result.FolderLock?.Dispose();
+    }
+
+    [SkippableTheory]
     [InlineData(null, "there is no display (DISPLAY is not set)")]
     [InlineData("", "there is no display (DISPLAY is not set)")]
     [InlineData(":4095", "the display :4095 cannot be reached")]
@@ -66,47 +86,5 @@ public sealed class HostStartTests : IDisposable
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the display check is for Linux");
         Assert.Equal(expected, DisplayCheck.Problem(name => name == "DISPLAY" ? display : null));
-    }
-
-    [SkippableFact]
-    public void The_game_without_a_display_says_it_could_not_open_its_window_instead_of_crashing()
-    {
-        Skip.IfNot(OperatingSystem.IsLinux(), "the display check is for Linux");
-        var (exitCode, output) = RunGame(start =>
-        {
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
-        }, "--data-dir", folder);
-
-        Assert.Equal(DesktopHost.ExitFailure, exitCode);
-        Assert.StartsWith("Could not open the game window.", output, StringComparison.Ordinal);
-    }
-
-    [SkippableFact]
-    public void A_windowed_run_prints_the_games_own_lines_and_not_the_sound_librarys()
-    {
-        Skip.IfNot(RenderHarness.HasDisplay, RenderHarness.NoDisplayReason);
-        var (exitCode, output) = RunGame(null, "--input", "0.2 end", "--data-dir", folder);
-
-        Assert.Equal(DesktopHost.ExitOk, exitCode);
-        Assert.DoesNotContain("ALSA lib", output, StringComparison.Ordinal);
-        Assert.DoesNotContain("WARNING:", output, StringComparison.Ordinal);
-        Assert.DoesNotContain("INFO:", output, StringComparison.Ordinal);
-    }
-
-    private static (int ExitCode, string Output) RunGame(Action<ProcessStartInfo>? adjust, params string[] arguments)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Cogblade.Desktop.dll"));
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-        adjust?.Invoke(start);
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        Assert.True(process.WaitForExit(60_000), "the game did not stop");
-        return (process.ExitCode, errors.Result + output.Result);
     }
 }

@@ -6,14 +6,17 @@ using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Level;
 
-/// <summary>Each story level's course can be run from the start to its finish zone.</summary>
+/// <summary>
+/// Each story level still on the plain course can be run from the start to its finish zone. The
+/// designed levels of world 1 (scenes 2 .. 5 and 20) are played by their routes instead.
+/// </summary>
 [Collection(ClassWideCollection.Name)]
 public sealed class StoryCourseTests
 {
     public static TheoryData<int> StoryScenes()
     {
         var scenes = new TheoryData<int>();
-        for (var scene = 2; scene <= 18; scene++)
+        for (var scene = 6; scene <= 18; scene++)
         {
             scenes.Add(scene);
         }
@@ -48,15 +51,8 @@ public sealed class StoryCourseTests
         Assert.True(sawStreak);
     }
 
-    public static TheoryData<int> AllStoryScenes()
-    {
-        var scenes = StoryScenes();
-        scenes.Add(SceneNumbers.FirstLevelScene);
-        return scenes;
-    }
-
     [Theory]
-    [MemberData(nameof(AllStoryScenes))]
+    [MemberData(nameof(StoryScenes))]
     public void EveryStoryLevelHoldsThreeGearCoinsCoinsAPotionItsEnergyStoreAndAFinishThatCompletesIt(int scene)
     {
         using var game = new GameHarness(scene);

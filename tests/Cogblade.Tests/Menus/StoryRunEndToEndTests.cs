@@ -8,7 +8,7 @@ namespace Cogblade.Tests.Menus;
 /// <summary>
 /// One story run from a new profile to the next level, played headlessly on the real scenes: the
 /// hub, the first level for one unit of energy, its coins and gear coins taken by touch, the
-/// finish zone, the level-completed panel and the next-level dialog. The profile file is read back
+/// finishing teleporter, the level-completed panel and the next-level dialog. The profile file is read back
 /// after every step.
 /// </summary>
 [Collection(ClassWideCollection.Name)]
@@ -42,7 +42,7 @@ public sealed class StoryRunEndToEndTests
         Assert.Equal(0, saved.coin);
 
         game.Seconds(2f);
-        Touch(game, game.World.FindComponent<FinishZone>()!.GameObject);
+        Touch(game, game.World.FindComponent<Teleporter>()!.GameObject);
         game.Seconds(0.5f);
         Assert.True(game.Find(Tags.LevelFinish).Child(0)!.ActiveSelf);
         Assert.True(LevelCompletedPanel1.levelCompletedPanelIsUp);

@@ -13,12 +13,14 @@ public sealed class RecordingOptionsTests
         var options = Parse("--replay", "a.rec", "--record", "b.rec", "--headless").Options!;
         var withFolder = Parse("--input-script", "s.txt", "--data-dir", "/tmp/x").Options!;
         var inline = Parse("--input", "2.2 hold up 1.5; 3.0 press jump", "--headless").Options!;
+        var ghost = Parse("--replay", "best.rec", "--headless", "--ghost-track", "g.track", "--no-ghost").Options!;
 
         Assert.Equal(("a.rec", "b.rec", true), (options.ReplayPath, options.RecordPath, options.Headless));
         Assert.Null(options.ExplicitDataDirectory);
         Assert.Equal("/home/ada/.local/share/Cogblade", options.Game.DataDirectory);
         Assert.Equal(("s.txt", "/tmp/x"), (withFolder.InputScriptPath, withFolder.ExplicitDataDirectory));
         Assert.Equal([ScriptVerb.Hold, ScriptVerb.Press], inline.InlineScript!.Actions.Select(a => a.Verb));
+        Assert.Equal(("g.track", false, true), (ghost.GhostTrackPath, ghost.Game.ShowGhosts, options.Game.ShowGhosts));
     }
 
     [Theory]
@@ -27,6 +29,7 @@ public sealed class RecordingOptionsTests
     [InlineData(new[] { "--headless" }, "--headless needs --replay, --input-script or --input")]
     [InlineData(new[] { "--input", "1 press jump; 2 press kick" }, "--input: line 2: unknown key 'kick'")]
     [InlineData(new[] { "--record" }, "--record needs a value")]
+    [InlineData(new[] { "--input-script", "s.txt", "--headless", "--ghost-track", "g.track" }, "--ghost-track needs --replay and --headless")]
     public void ConflictingOrIncompleteRecordingOptionsAreRefused(string[] args, string problem)
     {
         var result = Parse(args);

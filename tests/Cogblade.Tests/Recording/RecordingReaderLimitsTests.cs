@@ -82,6 +82,21 @@ public sealed class RecordingReaderLimitsTests
     }
 
     [Fact]
+    public void A_script_whose_clock_runs_past_the_calendar_stops_it_at_its_end()
+    {
+        var player = new ScriptPlayer(InputScript.ParseInline("clock 9999-12-31 23:59:58; 5.0 end"));
+        var world = new World(new EngineServices { Log = new MemoryLog() });
+
+        var last = default(InputFrame);
+        while (!player.IsFinished)
+        {
+            last = player.Next(world);
+        }
+
+        Assert.Equal(DateTime.MaxValue, last.WallClock);
+    }
+
+    [Fact]
     public void Frames_recorded_one_by_one_come_back_bit_for_bit_even_where_they_merge_into_runs()
     {
         var recording = new InputRecording(new RecordingHeader());

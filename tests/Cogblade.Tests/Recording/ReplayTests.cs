@@ -7,12 +7,10 @@ using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Recording;
 
-/// <summary>Scripted runs of level 0 (scene 20) recorded headless and replayed in the same process.</summary>
+/// <summary>Scripted runs of the proving ground (content/proving.json) recorded headless and replayed in the same process.</summary>
 [Collection(ClassWideCollection.Name)]
 public sealed class ReplayTests : IDisposable
 {
-    private const int Level0Scene = SceneNumbers.FirstLevelScene;
-
     private const string Walk = """
         0.5 hold up 2
         1.2 press jump
@@ -46,7 +44,7 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void TheInlineFormOfAScriptWalksTheSamePathAsItsFile()
     {
-        var inline = new DesktopOptions { InlineScript = InputScript.ParseInline(Walk.ReplaceLineEndings("; ")), Game = new GameOptions { StartScene = Level0Scene } };
+        var inline = new DesktopOptions { InlineScript = InputScript.ParseInline(Walk.ReplaceLineEndings("; ")), Game = new GameOptions { SceneFile = GameHarness.ProvingGround } };
 
         var (fromFile, _, _) = Run(Script(Walk));
         var (fromInline, _, _) = Run(inline);
@@ -56,9 +54,9 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
-    public void TheCheckedInWalkReachesTheFinishOfLevel0AndItsReplayDoesToo()
+    public void TheCheckedInWalkReachesTheFinishOfTheProvingGroundAndItsReplayDoesToo()
     {
-        var fixture = FixturePath("level0-to-finish.txt");
+        var fixture = FixturePath("proving-to-finish.txt");
         var recordingPath = Path.Combine(folder, "finish.rec");
         var (walked, _, walk) = Run(Script(File.ReadAllText(fixture)), record: recordingPath);
         var (replayed, _, replay) = Run(new DesktopOptions { ReplayPath = recordingPath });
@@ -72,7 +70,7 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void ARunThatBanksTheLevelAndGoesOnReplaysToTheSameProfileAndScene()
     {
-        var walk = File.ReadAllText(FixturePath("level0-to-finish.txt")).Replace("10.0 end", "", StringComparison.Ordinal);
+        var walk = File.ReadAllText(FixturePath("proving-to-finish.txt")).Replace("10.0 end", "", StringComparison.Ordinal);
         var recordingPath = Path.Combine(folder, "bank.rec");
         var (_, recordedPath, recorded) = Run(Script(walk + """
             9.0 click "LevelEndNext"
@@ -202,7 +200,7 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(problem, errors.ToString().Trim());
         var words = output.ToString().Split('\n').Select(line => line.Split(' ')[0]).Take(7);
         Assert.Equal(["scene", "position", "levelCoins", "levelGearCoins", "isCompleted", "coins", "profile"], words);
-        Assert.StartsWith("scene 20\nposition ", output.ToString(), StringComparison.Ordinal);
+        Assert.StartsWith("scene -1\nposition ", output.ToString(), StringComparison.Ordinal);
     }
 
     public void Dispose()
@@ -217,7 +215,7 @@ public sealed class ReplayTests : IDisposable
     {
         var path = Path.Combine(folder, "script.txt");
         File.WriteAllText(path, text);
-        return new DesktopOptions { InputScriptPath = path, Game = new GameOptions { StartScene = Level0Scene } };
+        return new DesktopOptions { InputScriptPath = path, Game = new GameOptions { SceneFile = GameHarness.ProvingGround } };
     }
 
     /// <summary>Runs headless in a data folder of its own; gives the character's position after every frame.</summary>

@@ -1,4 +1,5 @@
 using Cogblade.Characters;
+using Cogblade.Engine;
 using Cogblade.Menus;
 using Cogblade.Profile;
 using Cogblade.Services;
@@ -144,4 +145,22 @@ public sealed class SurvivalMenuTests
         Assert.Equal(SceneNumbers.SurvivalScene, hub.NextFrameScene());
         Assert.Equal(1, hub.Saved.totalSurvivalEnergy);
     }
+
+    [Fact]
+    public void AfterTheRunsReviveTheDeathDialogOffersOnlyTheDisabledContinueWithItsNotice()
+    {
+        var (arena, _) = ArenaAtWave(3, 2);
+        using var _arena = arena;
+        arena.Game.Seconds(2.5f);
+        infiniteModeManager.reviveVideoWatched = true;
+        PlayerController.life = 0f;
+        arena.Game.Frames(3);
+
+        Assert.False(arena.World.Ui.ClickByName("Revive"));
+        Assert.True(arena.World.Ui.ClickByName("CantRevive"));
+        Assert.True(Named(arena, "CantReviveText").ActiveSelf);
+    }
+
+    private static GameObject Named(MenuScene scene, string name) =>
+        scene.World.Objects.First(o => o.Name == name && !o.IsDestroyed);
 }

@@ -1,9 +1,11 @@
 using Cogblade.Engine;
 using Cogblade.Profile;
+using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Profile;
 
 /// <summary>A machine clock in the last hours of year 9999: every due time stops at the calendar's end and the game plays on.</summary>
+[Collection(ClassWideCollection.Name)]
 public sealed class EnergyCalendarEndTests
 {
     private static readonly DateTime LastSecond = new(9999, 12, 31, 23, 59, 59);
@@ -52,4 +54,28 @@ public sealed class EnergyCalendarEndTests
     [InlineData(2026, 12, 24, 12, 0, 0, 90.0, "2026-12-24T12:01:30.0000000")]
     public void Clock_sums_stop_at_the_ends_of_the_calendar(int y, int mo, int d, int h, int mi, int s, double seconds, string expected) =>
         Assert.Equal(expected, ClockSum.AddSeconds(new DateTime(y, mo, d, h, mi, s), seconds).ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+}
+
+/// <summary>The game's own scenes on a machine clock minutes before the end of year 9999.</summary>
+[Collection(ClassWideCollection.Name)]
+public sealed class CalendarEndSceneTests
+{
+    [Theory]
+    [InlineData(1)]   // hub: both energy stores and the come-back reminder
+    [InlineData(2)]   // level 1: the story store spends a unit
+    [InlineData(19)]  // survival
+    public void A_scene_plays_on_through_the_last_minutes_of_the_calendar(int scene)
+    {
+        using var game = new GameHarness(scene);
+        game.Clock.Now = new DateTime(9999, 12, 31, 23, 53, 0);
+
+        for (var second = 0; second < 30; second++)
+        {
+            game.Frames(6);
+            game.Clock.Now = ClockSum.AddSeconds(game.Clock.Now, 20);
+        }
+
+        Assert.Equal(DateTime.MaxValue.Ticks, game.Clock.Now.Ticks);
+        Assert.DoesNotContain(game.Log.Lines, line => line.Contains("un-representable", StringComparison.Ordinal));
+    }
 }

@@ -1,9 +1,10 @@
-using System.Diagnostics;
 using Cogblade.Platform;
 using Cogblade.Profile;
+using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Profile;
 
+[Collection(ClassWideCollection.Name)]
 public sealed class SaveFileStoreTests : IDisposable
 {
     private readonly SaveTestFolder _folder = new();
@@ -58,10 +59,7 @@ public sealed class SaveFileStoreTests : IDisposable
     public void A_huge_damaged_file_is_renamed_aside_without_being_read()
     {
         var store = StoreIn(_folder.Path);
-        using (var huge = new FileStream(store.FilePath, FileMode.CreateNew))
-        {
-            huge.SetLength(3L << 30); // sparse: costs no disk space
-        }
+        UnusableSaveFiles.Place("huge", store.FilePath);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         Assert.Equal(SaveLoadResult.Damaged, store.TryLoad(out _));
@@ -101,7 +99,7 @@ public sealed class SaveFileStoreTests : IDisposable
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "named pipes and link loops are made with Linux tools");
         var store = StoreIn(_folder.Path);
-        PlaceUnusable(caseName, store.FilePath);
+        UnusableSaveFiles.Place(caseName, store.FilePath);
 
         var load = Task.Run(() => store.TryLoad(out _));
         Assert.True(load.Wait(TimeSpan.FromSeconds(10)), "loading waited on the file");
@@ -114,6 +112,12 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.False(store.Flush());
         Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out PlayerData? inMemory));
         Assert.Equal(12, inMemory!.coin);
+        Assert.Single(_log);
+
+        SaveFileStore.BeginRun(_folder.Path, null); // the game starting over on its title
+        Assert.Equal(12, LoadedCoins(store));
+        Assert.False(store.Save(new PlayerData { coin = 13 }));
+        Assert.False(store.Flush());
         Assert.Single(_log);
         AssertUntouched(caseName, store.FilePath);
         Assert.Empty(store.DamagedFiles);
@@ -242,8 +246,11 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.Equal(6, LoadedCoins(store));
         Assert.Equal(5, CoinsOnDisk(store));
 
+        // Starting over in the same process keeps the held profile and does not write it either.
         SaveFileStore.BeginRun(_folder.Path, null);
-        Assert.Equal(5, LoadedCoins(store));
+        Assert.Equal(6, LoadedCoins(store));
+        Assert.False(store.Flush());
+        Assert.Equal(5, CoinsOnDisk(store));
     }
 
     [Fact]
@@ -269,26 +276,6 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.True(store.Save(data));
         Assert.True(store.Flush());
         Assert.Equal(11, CoinsOnDisk(store));
-    }
-
-    private static void PlaceUnusable(string caseName, string path)
-    {
-        switch (caseName)
-        {
-            case "named pipe":
-                using (var mkfifo = Process.Start("mkfifo", path))
-                {
-                    mkfifo.WaitForExit();
-                }
-                break;
-            case "link loop":
-                File.CreateSymbolicLink(path, path + ".other");
-                File.CreateSymbolicLink(path + ".other", path);
-                break;
-            case "folder":
-                Directory.CreateDirectory(path);
-                break;
-        }
     }
 
     private static void AssertUntouched(string caseName, string path)

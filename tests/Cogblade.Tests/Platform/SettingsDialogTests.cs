@@ -1,0 +1,96 @@
+using System.Numerics;
+using Cogblade.Engine;
+using Cogblade.Platform;
+using Cogblade.Tests.Game;
+
+namespace Cogblade.Tests.Platform;
+
+[Collection(ClassWideCollection.Name)]
+public sealed class SettingsDialogTests : IDisposable
+{
+    private readonly GameHarness game = new(SceneNumbers.TitleScene);
+
+    public SettingsDialogTests()
+    {
+        SettingsStore.Close();
+        game.Frames(2);
+    }
+
+    public void Dispose()
+    {
+        SettingsStore.Close();
+        game.Dispose();
+    }
+
+    private SettingsDialog Dialog => game.World.FindComponent<SettingsDialog>()!;
+
+    private void Tap(Key key)
+    {
+        game.World.Input.Press(key);
+        game.World.Input.Release(key);
+        game.Frames(1);
+    }
+
+    private void ClickOn(string name)
+    {
+        var target = game.World.Objects.First(o => o.IsLive && o.Name == name && o.GetComponent<UiButton>() is not null);
+        var r = target.GetComponent<UiRect>()!.ScreenRect(game.World.Input.ScreenSize);
+        var at = new Vector2(r.X + r.Z / 2, r.Y + r.W / 2);
+        game.World.Input.PressPointer(at);
+        game.World.Input.ReleasePointer(at);
+        game.Frames(1);
+    }
+
+    [Fact]
+    public void Over_the_title_only_the_settings_take_a_click_and_escape_goes_back_without_reaching_the_game()
+    {
+        ClickOn("SettingsGear");
+        Assert.True(Dialog.IsOpen);
+
+        // The play button lies under the shade: clicking where it is must not start the game.
+        var play = game.World.Objects.First(o => o.IsLive && o.Name == "StartButton");
+        var r = play.GetComponent<UiRect>()!.ScreenRect(game.World.Input.ScreenSize);
+        game.World.Input.PressPointer(new Vector2(r.X + r.Z / 2, r.Y + r.W / 2));
+        game.World.Input.ReleasePointer(new Vector2(r.X + r.Z / 2, r.Y + r.W / 2));
+        game.Seconds(1f);
+        Assert.Equal(SceneNumbers.TitleScene, game.World.SceneIndex);
+
+        Tap(Key.Escape);
+        Assert.False(Dialog.IsOpen);
+        Assert.Null(game.World.Input.KeyHolder);
+    }
+
+    [Fact]
+    public void The_keyboard_moves_through_the_rows_and_changes_them()
+    {
+        Tap(Key.Escape);
+        Assert.True(Dialog.IsOpen);
+        var before = SettingsStore.Current.MusicVolume;
+
+        Tap(Key.Left);
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Tap(Key.Enter);
+
+        Assert.Equal(before - GameSettings.VolumeStep, SettingsStore.Current.MusicVolume, 3);
+        Assert.True(SettingsStore.Current.Fullscreen);
+    }
+
+    [Fact]
+    public void A_key_button_waits_for_the_next_key_and_puts_it_on_its_action()
+    {
+        ClickOn("SettingsGear");
+        var jump = Array.IndexOf(ControlBindings.Actions, Key.Space);
+        Dialog.Press(SettingsDialog.KeyFirst + jump);
+        Assert.True(BindingCapture.IsWaiting);
+
+        BindingCapture.Complete("J");
+        game.Frames(1);
+
+        Assert.Equal("J", SettingsStore.Current.Bindings.Keyboard(Key.Space));
+        var label = game.World.Objects.First(o => o.IsLive && o.Name == "Key" + jump).Transform.GetChild(0).GameObject.GetComponent<UiText>()!;
+        Assert.Equal("J", label.text);
+        Dialog.Press(SettingsDialog.ResetControls);
+        Assert.Equal("Space", SettingsStore.Current.Bindings.Keyboard(Key.Space));
+    }
+}

@@ -52,25 +52,23 @@ public sealed class PotionsInventoryText : Component
         {
             anim?.SetBool("potionObtain", true);
         }
-        if (healthPotionObtained)
+        AdvanceHighlight(ref healthPotionObtained, ref healthAnimCounter);
+        AdvanceHighlight(ref strenghtPotionObtained, ref strenghtAnimCounter);
+    }
+
+    // Runs in every potion text for both potions, so each text in the scene moves both counters on.
+    private void AdvanceHighlight(ref bool obtained, ref float counter)
+    {
+        if (!obtained)
         {
-            healthAnimCounter += Time.DeltaTime;
-            if (healthAnimCounter >= HighlightSeconds)
-            {
-                healthPotionObtained = false;
-                healthAnimCounter = 0f;
-                anim?.SetBool("potionObtain", false);
-            }
+            return;
         }
-        if (strenghtPotionObtained)
+        counter += Time.DeltaTime;
+        if (counter >= HighlightSeconds)
         {
-            strenghtAnimCounter += Time.DeltaTime;
-            if (strenghtAnimCounter >= HighlightSeconds)
-            {
-                strenghtPotionObtained = false;
-                strenghtAnimCounter = 0f;
-                anim?.SetBool("potionObtain", false);
-            }
+            obtained = false;
+            counter = 0f;
+            anim?.SetBool("potionObtain", false);
         }
     }
 

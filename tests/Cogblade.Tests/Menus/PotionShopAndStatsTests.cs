@@ -119,6 +119,21 @@ public sealed class PotionShopAndStatsTests
         Assert.Equal("0", CountIn(hub, "PotionStrength"));
     }
 
+    [Fact]
+    public void EveryPotionTextMovesTheHighlightOnSoThreeTextsEndItAfterAThirdOfItsTime()
+    {
+        using var hub = HubScene.With();
+        var texts = hub.World.Objects.Count(o => o.IsLive && o.GetComponent<PotionsInventoryText>() is not null);
+        Assert.Equal(3, texts);
+        PotionsInventoryText.healthPotionObtained = true;
+        // 1.2 s of counting in 0.4 s of play: one frame either side of it for the rounding.
+        hub.Game.Frames(23);
+        Assert.True(PotionsInventoryText.healthPotionObtained);
+        hub.Game.Frames(2);
+        Assert.False(PotionsInventoryText.healthPotionObtained);
+        Assert.Equal(0f, PotionsInventoryText.healthAnimCounter);
+    }
+
     private static UiImage Portrait(MenuScene hub, string card) => hub.Named(card).Transform.GetChild(0).GameObject.GetComponent<UiImage>()!;
 
     private static string CountIn(MenuScene hub, string holder)

@@ -3,6 +3,7 @@ using Cogblade.Level;
 using Cogblade.Platform;
 using Cogblade.Profile;
 using Cogblade.Tests.Game;
+using Cogblade.Tests.Menus;
 using Cogblade.Tests.Profile;
 
 namespace Cogblade.Tests.Level;
@@ -11,6 +12,11 @@ namespace Cogblade.Tests.Level;
 public sealed class StoryDialogTests
 {
     private const string Scene = """
+        { "objects": [ { "use": "CompanionStory", "name": "Story" } ] }
+        """;
+
+    // The same dialog written out, for a broken copy of it.
+    private const string Written = """
         {
           "objects": [
             {
@@ -70,8 +76,8 @@ public sealed class StoryDialogTests
     }
 
     [Theory]
-    [InlineData(1, "Vad")]
-    [InlineData(4, "Rivara")]
+    [InlineData(1, "VadFace")]
+    [InlineData(4, "RivaraFace")]
     [InlineData(0, null)]
     public void TheDialogOpensAfterASecondAndAHalfWithThePlayedCharactersFace(int player, string? face)
     {
@@ -99,12 +105,12 @@ public sealed class StoryDialogTests
         var dialog = scene.Dialog;
         var manager = scene.Story.GetComponent<HistoryManager>()!;
 
-        manager.nextDialogue1();
+        HubVisit.Click(scene.World, "Next");
         Assert.False(dialog.Find("Page1")!.GameObject.ActiveSelf);
         Assert.True(dialog.Find("Page2")!.GameObject.ActiveSelf);
         Assert.True(dialog.GameObject.ActiveSelf);
 
-        manager.nextDialogue1();
+        HubVisit.Click(scene.World, "Next");
         Assert.False(dialog.GameObject.ActiveSelf);
         manager.nextDialogue1();
         Assert.False(dialog.GameObject.ActiveSelf);
@@ -113,7 +119,7 @@ public sealed class StoryDialogTests
     [Fact]
     public void ADialogWithoutItsFacesStopsTheLoadAtItsPlace()
     {
-        var broken = Scene.Replace("\"name\": \"Faces\"", "\"name\": \"Icons\"", StringComparison.Ordinal);
+        var broken = Written.Replace("\"name\": \"Faces\"", "\"name\": \"Icons\"", StringComparison.Ordinal);
         var world = new World(new EngineServices { Log = new MemoryLog() });
 
         var error = Assert.Throws<SceneFileException>(() => GameHarness.SharedCatalog.BuildSceneText(world, broken, "scenes/story.json"));

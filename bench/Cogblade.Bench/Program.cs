@@ -8,13 +8,19 @@ internal static class Program
     /// `dotnet run -c Release --project bench/Cogblade.Bench -- --filter *` runs every benchmark;
     /// `-- scenes` prints the load time of each scene without the benchmark harness; `-- energy-io` the
     /// bytes written per frame while an energy store refills; `-- crowd [KIND [COUNT]]` the frame cost of growing
-    /// crowds of enemies and its slope; `-- survival` the survival arena at wave 30 and with 200 enemies.
+    /// crowds of enemies and its slope; `-- survival` the survival arena at wave 30 and with 200 enemies;
+    /// `-- startup [RUNS [GAME_DLL]]` the game's start-up against an empty window's.
     /// </summary>
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "scenes")
         {
             SceneLoadReport.Print();
+            return;
+        }
+        if (args.Length > 0 && args[0] == "startup")
+        {
+            StartupReport.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 9, args.Length > 2 ? args[2] : null);
             return;
         }
         if (args.Length > 0 && args[0] == "crowd")

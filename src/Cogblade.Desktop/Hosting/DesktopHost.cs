@@ -53,6 +53,8 @@ internal sealed class DesktopHost
         }
         var live = plan.IsLive && !IsScreenshotRun;
         settings = new DesktopSettings(live, plan.Game.DataDirectory, options.Fullscreen && !IsScreenshotRun, log);
+        // The scenes are read and checked while the window opens: neither waits for the other.
+        var catalog = Task.Run(() => GameLauncher.LoadCatalog());
         OpenWindow();
         if (!Raylib.IsWindowReady())
         {
@@ -63,7 +65,7 @@ internal sealed class DesktopHost
         using var audio = IsScreenshotRun ? null : new RaylibAudioBackend(log);
         try
         {
-            return RunWorld(audio);
+            return RunWorld(audio, catalog);
         }
         finally
         {
@@ -72,7 +74,7 @@ internal sealed class DesktopHost
         }
     }
 
-    private int RunWorld(RaylibAudioBackend? audio)
+    private int RunWorld(RaylibAudioBackend? audio, Task<SceneCatalog> catalog)
     {
         var plan = this.plan!;
         IDevice device = new DesktopDevice(plan.Game.DataDirectory, shake, log);
@@ -83,7 +85,8 @@ internal sealed class DesktopHost
         World world;
         try
         {
-            world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom());
+            world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom(),
+                catalog.GetAwaiter().GetResult());
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
@@ -217,7 +220,11 @@ internal sealed class DesktopHost
 
     private void OpenWindow()
     {
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow;
+        if (MultisamplePolicy.Decide(options.Multisampling, IsScreenshotRun, MultisamplePolicy.HasGraphicsDevice()))
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
         if (!IsScreenshotRun && settings!.VerticalSync)
         {
             flags |= ConfigFlags.VSyncHint;

@@ -9,6 +9,9 @@ internal sealed record DesktopOptions
     public GameOptions Game { get; init; } = new();
     public bool Fullscreen { get; init; }
 
+    /// <summary>--msaa: a 4x multisampled picture (smooth edges) on or off; null leaves it to <see cref="MultisamplePolicy"/>.</summary>
+    public bool? Multisampling { get; init; }
+
     /// <summary>Renders <see cref="ScreenshotFrames"/> frames at a fixed step, writes this PNG and exits.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -18,7 +18,9 @@ internal static class OptionParser
           --fullscreen         start full screen
           --screenshot FILE    render the frames given by --frames, save a PNG and exit
           --frames N           frames to render before the screenshot (default 60)
-          --frame-report FILE  write per-frame update and draw times to FILE at exit
+          --frame-report FILE  write per-frame update, draw, swap and whole-frame times to FILE at exit
+          --msaa on|off        smooth edges with 4x multisampling (default: on with a
+                               graphics device and for screenshots, off in software)
           --record FILE        record the run's input to FILE (written at exit)
           --replay FILE        play a recording back
           --input-script FILE  play a timeline of input (see README, "Input scripts")
@@ -67,6 +69,7 @@ internal static class OptionParser
                     case "--frames": options = options with { ScreenshotFrames = ReadInt(name, Value(), 1, 1_000_000) }; break;
                     case "--input": options = options with { InlineScript = ReadInlineScript(name, Value()) }; break;
                     case "--frame-report": options = options with { FrameReportPath = ReadPath(name, Value()) }; break;
+                    case "--msaa": options = options with { Multisampling = ReadSwitch(name, Value()) }; break;
                     case "--help" or "-h": options = options with { ShowHelp = true }; break;
                     case "--record": options = options with { RecordPath = ReadPath(name, Value()) }; break;
                     case "--replay": options = options with { ReplayPath = ReadPath(name, Value()) }; break;
@@ -130,6 +133,13 @@ internal static class OptionParser
         }
         return null;
     }
+
+    private static bool ReadSwitch(string name, string text) => text switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => throw new FormatException($"{name} takes on or off, not '{text}'."),
+    };
 
     private static int ReadInt(string name, string text, int min, int max)
     {

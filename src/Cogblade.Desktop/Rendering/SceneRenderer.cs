@@ -7,7 +7,10 @@ namespace Cogblade.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's shapes from its camera: sky, opaque shapes, blob shadows, see-through
-/// shapes. Poses are blended between physics steps; call <see cref="Dispose"/> before the window closes.
+/// shapes. Shapes wholly outside the view are left out; the rest go to the GPU in one upload and
+/// are drawn in batches, one instanced draw per mesh and culling mode: opaque ones grouped,
+/// see-through ones in runs that keep their order (they blend over what is behind). Poses are
+/// blended between physics steps; call <see cref="Dispose"/> before the window closes.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -19,6 +22,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShapeShader shapeShader = new();
     private readonly BlobShadows shadows = new();
     private readonly ShapeCollector collector;
+    private readonly List<ShapeBatch> batches = [];
+    private readonly List<int> visible = [];
     private readonly TrailRenderer trails;
 
     public SceneRenderer(World world, ScreenShake shake)
@@ -57,11 +62,19 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(Math.Max(0.01f, view.near), Math.Max(view.near + 1f, view.far));
         Raylib.BeginMode3D(Camera);
-        shapeShader.SetScene(Lighting(view));
-        DrawShapes(opaque: true);
-        shadows.Draw(collector.Items, meshes[ShapeKind.Plane]);
+        var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        var frustum = new ViewFrustum(viewProjection);
+        var lighting = Lighting(view);
+        var transparentFrom = QueueShapes(frustum);
+        shapeShader.Instances.Upload();
+        shapeShader.Begin(viewProjection, lighting);
+        DrawBatches(0, transparentFrom);
+        Rlgl.DisableShader();
+        shadows.Draw(collector.Items, meshes[ShapeKind.Plane], viewProjection, frustum);
         Rlgl.DisableDepthMask();
-        DrawShapes(opaque: false);
+        shapeShader.Begin(viewProjection, lighting);
+        DrawBatches(transparentFrom, batches.Count);
+        Rlgl.DisableShader();
         Rlgl.EnableDepthMask();
         trails.Draw(Camera.Position);
         Raylib.EndMode3D();
@@ -112,24 +125,75 @@ internal sealed class SceneRenderer : IDisposable
         return new SceneLighting(RaylibSpace.Point(direction), color, ambient, Camera.Position, RaylibSpace.ToVector3(fog), view.far);
     }
 
-    private void DrawShapes(bool opaque)
+    /// <summary>Fills the instances and batches of the visible shapes; returns the first see-through batch.</summary>
+    private int QueueShapes(in ViewFrustum frustum)
     {
         var items = collector.Items;
+        shapeShader.Instances.Clear();
+        batches.Clear();
+        visible.Clear();
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if ((item.Renderer.color.A >= 0.99f) != opaque || item.Renderer.color.A <= 0f)
+            if (item.Renderer.color.A > 0f && frustum.MaySee(RaylibSpace.Point(item.Center), item.HalfExtents.Length()))
+            {
+                visible.Add(i);
+            }
+        }
+        foreach (var twoSided in (ReadOnlySpan<bool>)[false, true])
+        {
+            for (var mesh = 0; mesh < ShapeMeshes.Count; mesh++)
+            {
+                var first = shapeShader.Instances.Count;
+                foreach (var index in visible)
+                {
+                    if (IsOpaque(items[index]) && KeyOf(items[index]) == ((ShapeKind)mesh, twoSided))
+                    {
+                        shapeShader.Add(items[index]);
+                    }
+                }
+                if (shapeShader.Instances.Count > first)
+                {
+                    batches.Add(new ShapeBatch((ShapeKind)mesh, twoSided, first, shapeShader.Instances.Count - first));
+                }
+            }
+        }
+        var transparentFrom = batches.Count;
+        foreach (var index in visible)
+        {
+            var item = items[index];
+            if (IsOpaque(item))
             {
                 continue;
             }
-            var twoSided = item.Mirrored || item.Mesh == ShapeKind.Plane;
-            if (twoSided)
+            var (mesh, twoSided) = KeyOf(item);
+            if (batches.Count == transparentFrom || (batches[^1].Mesh, batches[^1].TwoSided) != (mesh, twoSided))
+            {
+                batches.Add(new ShapeBatch(mesh, twoSided, shapeShader.Instances.Count, 0));
+            }
+            shapeShader.Add(item);
+            batches[^1] = batches[^1] with { Count = shapeShader.Instances.Count - batches[^1].First };
+        }
+        return transparentFrom;
+    }
+
+    private static bool IsOpaque(in DrawItem item) => item.Renderer.color.A >= 0.99f;
+
+    /// <summary>Mirrored shapes and planes are seen from both sides.</summary>
+    private static (ShapeKind Mesh, bool TwoSided) KeyOf(in DrawItem item) =>
+        (item.Mesh, item.Mirrored || item.Mesh == ShapeKind.Plane);
+
+    private void DrawBatches(int from, int to)
+    {
+        for (var i = from; i < to; i++)
+        {
+            var batch = batches[i];
+            if (batch.TwoSided)
             {
                 Rlgl.DisableBackfaceCulling();
             }
-            shapeShader.SetShape(item.Renderer, item.Size);
-            Raylib.DrawMesh(meshes[item.Mesh], shapeShader.Material, item.Model);
-            if (twoSided)
+            shapeShader.Instances.Draw(meshes[batch.Mesh], batch.First, batch.Count);
+            if (batch.TwoSided)
             {
                 Rlgl.EnableBackfaceCulling();
             }

@@ -1,31 +1,43 @@
 namespace Cogblade.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 sources of the scene shaders. Attribute and uniform names are raylib's defaults so
-/// DrawMesh fills in mvp, matModel, matNormal and colDiffuse.
+/// GLSL 330 sources of the scene shaders, drawn instanced: the mesh attributes sit at raylib's
+/// default locations (0 position, 1 texture coordinate, 2 normal), the per-instance ones from 3 up
+/// as <see cref="ShapeShader"/> and <see cref="BlobShadows"/> lay them out.
 /// </summary>
 internal static class ShaderSources
 {
     public const string ShapeVertex = """
         #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec3 shapeSize;
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in mat4 instanceModel;
+        layout(location = 7) in mat3 instanceNormal;
+        layout(location = 10) in vec4 instanceColor;
+        layout(location = 11) in vec4 instancePatternColor;
+        layout(location = 12) in vec4 instanceSurface;
+        layout(location = 13) in vec4 instanceSize;
+        uniform mat4 viewProjection;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec3 fragLocal;
         out vec3 fragLocalNormal;
+        flat out vec4 fragColor;
+        flat out vec4 fragPatternColor;
+        flat out vec4 fragSurface;
+        flat out float fragOffsetY;
         void main()
         {
-            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragLocal = vertexPosition * shapeSize;
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            fragWorld = vec3(world);
+            fragNormal = normalize(instanceNormal * vertexNormal);
+            fragLocal = vertexPosition * instanceSize.xyz;
             fragLocalNormal = vertexNormal;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragColor = instanceColor;
+            fragPatternColor = instancePatternColor;
+            fragSurface = instanceSurface;
+            fragOffsetY = instanceSize.w;
+            gl_Position = viewProjection * world;
         }
         """;
 
@@ -35,26 +47,25 @@ internal static class ShaderSources
         in vec3 fragNormal;
         in vec3 fragLocal;
         in vec3 fragLocalNormal;
-        uniform vec4 colDiffuse;
+        flat in vec4 fragColor;
+        flat in vec4 fragPatternColor;
+        flat in vec4 fragSurface;
+        flat in float fragOffsetY;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform float fogDistance;
-        uniform float glow;
-        uniform int pattern;
-        uniform vec4 patternColor;
-        uniform float patternScale;
-        uniform vec2 patternOffset;
         out vec4 finalColor;
 
         float patternMask()
         {
+            int pattern = int(fragSurface.y + 0.5);
             if (pattern == 0) return 0.0;
             vec3 a = abs(fragLocalNormal);
             vec2 uv = (a.x > a.y && a.x > a.z) ? fragLocal.zy : ((a.y > a.z) ? fragLocal.xz : fragLocal.xy);
-            uv = uv / max(patternScale, 0.001) + patternOffset;
+            uv = uv / max(fragSurface.z, 0.001) + vec2(fragSurface.w, fragOffsetY);
             if (pattern == 1) return step(0.5, fract(uv.x + uv.y));
             if (pattern == 2) return mod(floor(uv.x) + floor(uv.y), 2.0);
             vec2 edge = abs(fract(uv) - 0.5);
@@ -63,7 +74,8 @@ internal static class ShaderSources
 
         void main()
         {
-            vec3 base = mix(colDiffuse.rgb, patternColor.rgb, patternMask() * patternColor.a);
+            float glow = fragSurface.x;
+            vec3 base = mix(fragColor.rgb, fragPatternColor.rgb, patternMask() * fragPatternColor.a);
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 toLight = -normalize(lightDirection);
@@ -76,33 +88,37 @@ internal static class ShaderSources
             vec3 color = mix(lit, base * 1.1, clamp(glow, 0.0, 1.0)) + base * glow * 0.15;
             float fog = clamp(length(viewPosition - fragWorld) / max(fogDistance, 1.0), 0.0, 1.0);
             color = mix(color, fogColor, fog * fog * 0.6);
-            finalColor = vec4(color, colDiffuse.a);
+            finalColor = vec4(color, fragColor.a);
         }
         """;
 
     public const string BlobVertex = """
         #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        uniform mat4 mvp;
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 3) in mat4 instanceModel;
+        layout(location = 7) in vec4 instanceColor;
+        uniform mat4 viewProjection;
         out vec2 fragTexCoord;
+        flat out vec4 fragColor;
         void main()
         {
             fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragColor = instanceColor;
+            gl_Position = viewProjection * instanceModel * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string BlobFragment = """
         #version 330
         in vec2 fragTexCoord;
-        uniform vec4 colDiffuse;
+        flat in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
             float r = length(fragTexCoord - vec2(0.5)) * 2.0;
             float a = 1.0 - smoothstep(0.35, 1.0, r);
-            finalColor = vec4(colDiffuse.rgb, colDiffuse.a * a);
+            finalColor = vec4(fragColor.rgb, fragColor.a * a);
         }
         """;
 }

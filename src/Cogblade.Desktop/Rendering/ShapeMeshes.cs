@@ -14,7 +14,9 @@ internal sealed class ShapeMeshes : IDisposable
 {
     private const int Slices = 28;
     private const int Rings = 16;
-    private readonly Mesh[] meshes = new Mesh[Enum.GetValues<ShapeKind>().Length];
+    public static readonly int Count = Enum.GetValues<ShapeKind>().Length;
+
+    private readonly Mesh[] meshes = new Mesh[Count];
 
     public ShapeMeshes()
     {

@@ -4,50 +4,43 @@ using Raylib_cs;
 
 namespace Cogblade.Desktop.Rendering;
 
-/// <summary>The lit shape shader, its material and the uniforms set per frame and per shape.</summary>
-internal sealed unsafe class ShapeShader : IDisposable
+/// <summary>
+/// The lit shape shader and its instance data: the lighting and the camera are set once a frame,
+/// everything that differs between shapes (pose, colour, glow, surface pattern) travels with each
+/// instance, so a whole batch of one mesh is one draw.
+/// </summary>
+internal sealed class ShapeShader : IDisposable
 {
+    private readonly int viewProjection;
     private readonly int lightDirection;
     private readonly int lightColor;
     private readonly int ambientColor;
     private readonly int viewPosition;
     private readonly int fogColor;
     private readonly int fogDistance;
-    private readonly int glow;
-    private readonly int pattern;
-    private readonly int patternColor;
-    private readonly int patternScale;
-    private readonly int patternOffset;
-    private readonly int shapeSize;
-    private Material material;
 
     public ShapeShader()
     {
         Shader = Raylib.LoadShaderFromMemory(ShaderSources.ShapeVertex, ShaderSources.ShapeFragment);
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
         lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         fogDistance = Raylib.GetShaderLocation(Shader, "fogDistance");
-        glow = Raylib.GetShaderLocation(Shader, "glow");
-        pattern = Raylib.GetShaderLocation(Shader, "pattern");
-        patternColor = Raylib.GetShaderLocation(Shader, "patternColor");
-        patternScale = Raylib.GetShaderLocation(Shader, "patternScale");
-        patternOffset = Raylib.GetShaderLocation(Shader, "patternOffset");
-        shapeSize = Raylib.GetShaderLocation(Shader, "shapeSize");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = Shader;
     }
 
     public Shader Shader { get; }
 
-    public Material Material => material;
+    /// <summary>Model matrix, normal matrix, colour, pattern colour, (glow, pattern, scale, offset x), (size, offset y).</summary>
+    public InstanceBuffer Instances { get; } = new((3, 16), (7, 9), (10, 4), (11, 4), (12, 4), (13, 4));
 
-    public void SetScene(in SceneLighting lighting)
+    /// <summary>Enables the shader with this frame's camera and lighting.</summary>
+    public void Begin(in Matrix4x4 cameraViewProjection, in SceneLighting lighting)
     {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(viewProjection, cameraViewProjection);
         SetVector(lightDirection, lighting.Direction);
         SetVector(lightColor, lighting.Color);
         SetVector(ambientColor, lighting.Ambient);
@@ -56,27 +49,52 @@ internal sealed unsafe class ShapeShader : IDisposable
         Raylib.SetShaderValue(Shader, fogDistance, lighting.FogDistance, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Sets what differs between shapes; the colour goes through the material.</summary>
-    public void SetShape(ShapeRenderer renderer, Vector3 size)
+    /// <summary>Adds a shape's instance: what the uniforms of a one-by-one draw used to carry.</summary>
+    public void Add(in DrawItem item)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(renderer.color);
-        Raylib.SetShaderValue(Shader, glow, renderer.glow, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, pattern, (int)renderer.pattern, ShaderUniformDataType.Int);
-        if (renderer.pattern != SurfacePattern.None)
-        {
-            Raylib.SetShaderValue(Shader, patternColor, RaylibSpace.ToVector(renderer.patternColor), ShaderUniformDataType.Vec4);
-            Raylib.SetShaderValue(Shader, patternScale, renderer.patternScale, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(Shader, patternOffset, renderer.patternOffset, ShaderUniformDataType.Vec2);
-            SetVector(shapeSize, size);
-        }
+        var data = Instances.Add();
+        var model = Matrix4x4.Transpose(item.Model);
+        WriteMatrix(data, model);
+        Matrix4x4.Invert(model, out var inverse);
+        WriteNormalMatrix(data[16..], inverse);
+        var renderer = item.Renderer;
+        var color = RaylibSpace.ToColor(renderer.color);
+        WriteVector(data[25..], new Vector4(color.R, color.G, color.B, color.A) / 255f);
+        var patterned = renderer.pattern != SurfacePattern.None;
+        WriteVector(data[29..], patterned ? RaylibSpace.ToVector(renderer.patternColor) : Vector4.Zero);
+        WriteVector(data[33..], new Vector4(renderer.glow, (float)renderer.pattern, patterned ? renderer.patternScale : 1f, patterned ? renderer.patternOffset.X : 0f));
+        WriteVector(data[37..], patterned ? new Vector4(item.Size, renderer.patternOffset.Y) : Vector4.Zero);
     }
 
     public void Dispose()
     {
-        // The material's shader is unloaded here, not by UnloadMaterial, so it is unloaded once.
-        material.Shader = default;
-        Raylib.UnloadMaterial(material);
+        Instances.Dispose();
         Raylib.UnloadShader(Shader);
+    }
+
+    /// <summary>The sixteen floats of a row-vector matrix in memory order: the columns of the same transform in GLSL.</summary>
+    internal static void WriteMatrix(Span<float> into, in Matrix4x4 m)
+    {
+        WriteVector(into, new Vector4(m.M11, m.M12, m.M13, m.M14));
+        WriteVector(into[4..], new Vector4(m.M21, m.M22, m.M23, m.M24));
+        WriteVector(into[8..], new Vector4(m.M31, m.M32, m.M33, m.M34));
+        WriteVector(into[12..], new Vector4(m.M41, m.M42, m.M43, m.M44));
+    }
+
+    /// <summary>The normal matrix (the inverse transposed) as three GLSL columns, from the inverse of a row-vector model matrix.</summary>
+    private static void WriteNormalMatrix(Span<float> into, in Matrix4x4 inverse)
+    {
+        into[0] = inverse.M11; into[1] = inverse.M21; into[2] = inverse.M31;
+        into[3] = inverse.M12; into[4] = inverse.M22; into[5] = inverse.M32;
+        into[6] = inverse.M13; into[7] = inverse.M23; into[8] = inverse.M33;
+    }
+
+    private static void WriteVector(Span<float> into, Vector4 value)
+    {
+        into[0] = value.X;
+        into[1] = value.Y;
+        into[2] = value.Z;
+        into[3] = value.W;
     }
 
     private void SetVector(int location, Vector3 value) =>

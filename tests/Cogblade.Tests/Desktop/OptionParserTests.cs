@@ -12,7 +12,7 @@ public sealed class OptionParserTests
     public void Every_option_lands_in_its_place()
     {
         var result = Parse("--scene", "3", "--data-dir", "/tmp/cog", "--player", "4", "--debug", "--fullscreen",
-            "--screenshot", "/tmp/a.png", "--frames", "90", "--frame-report", "/tmp/f.csv", "--verbose");
+            "--screenshot", "/tmp/a.png", "--frames", "90", "--frame-report", "/tmp/f.csv", "--verbose", "--msaa", "off");
 
         Assert.True(result.IsValid, result.Error);
         var options = result.Options!;
@@ -25,6 +25,7 @@ public sealed class OptionParserTests
         Assert.Equal(90, options.ScreenshotFrames);
         Assert.Equal("/tmp/f.csv", options.FrameReportPath);
         Assert.True(options.Verbose);
+        Assert.False(options.Multisampling);
     }
 
     [Fact]
@@ -36,6 +37,7 @@ public sealed class OptionParserTests
         Assert.Null(options.Game.PlayerOverride);
         Assert.False(options.Game.Debug);
         Assert.False(options.Fullscreen);
+        Assert.Null(options.Multisampling);
         Assert.Null(options.ScreenshotPath);
         Assert.Equal("/home/ada/.local/share/Cogblade", options.Game.DataDirectory);
     }
@@ -56,6 +58,7 @@ public sealed class OptionParserTests
     [InlineData("--frames 0", "--frames takes")]
     [InlineData("--screenshot --frames 3", "--screenshot needs a value")]
     [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--msaa 4", "--msaa takes on or off, not '4'")]
     [InlineData("--sceen 2", "Unknown option '--sceen'")]
     [InlineData("extra", "Unknown option 'extra'")]
     public void Bad_command_lines_are_refused_with_a_message_naming_the_option(string line, string expected)
@@ -87,5 +90,16 @@ public sealed class OptionParserTests
         var options = OptionParser.Parse(["--data-dir", "/mine"], _ => "/env").Options!;
 
         Assert.Equal("/mine", options.Game.DataDirectory);
+    }
+
+    [Theory]
+    [InlineData(null, false, true, true)]
+    [InlineData(null, false, false, false)]
+    [InlineData(null, true, false, true)]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, true, true, false)]
+    public void Smooth_edges_are_on_where_the_frame_can_pay_for_them_unless_asked_otherwise(bool? asked, bool screenshot, bool device, bool expected)
+    {
+        Assert.Equal(expected, MultisamplePolicy.Decide(asked, screenshot, device));
     }
 }

@@ -28,15 +28,18 @@ internal sealed class ProfileBanner(string? lasting) : IDisposable
     private readonly TextPainter text = new();
     private readonly List<string> noticeLines = [];
     private int seenNotice;
+    private string? seenText;
     private float noticeLeft;
     private float wrappedFor;
 
     public void Advance(float seconds)
     {
         var (latest, number) = SaveNotice.Latest;
-        if (number != seenNotice && latest is not null)
+        // A new run in the process numbers its notices from one again, so the text counts too.
+        if (latest is not null && (number != seenNotice || latest != seenText))
         {
             seenNotice = number;
+            seenText = latest;
             noticeLines.Clear();
             noticeLines.Add(latest);
             wrappedFor = 0f;

@@ -94,15 +94,7 @@ internal sealed class RunPlan
     public RunPlan RestartedOnTitle()
     {
         SaveFileStore.FlushAll();
-        byte[]? profile = null;
-        try
-        {
-            profile = File.Exists(ProfilePath) ? File.ReadAllBytes(ProfilePath) : null;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            profile = StartProfile;
-        }
+        var profile = SaveFileStore.CurrentBytes(Game.DataDirectory);
         return new RunPlan(Game with { StartScene = null, SceneFile = null }, Environment.TickCount, WholeSeconds(DateTime.Now), profile)
         {
             RecordPath = RecordPath, FolderLock = FolderLock,

@@ -131,6 +131,11 @@ internal sealed class WindowFrames
         if (path is not null)
         {
             log.Line($"Saved the last minute of play to {path}");
+            SaveNotice.Post($"Replay saved as {Path.GetFileName(path)} (in {Path.GetDirectoryName(path)})");
+        }
+        else
+        {
+            SaveNotice.Post("The replay could not be saved (the log says why)");
         }
     }
 }

@@ -46,7 +46,24 @@ internal sealed class DeviceInputMapper
         {
             ApplyKey(input, key, Down(sample, key), Pressed(sample, key));
         }
+        TrackDevice(input, sample);
         input.Stick = stick.Combine(Arrows(sample), sample.PadStick, seconds);
+    }
+
+    /// <summary>
+    /// A click drives with the pointer even though a click in the open attacks as a key would; a
+    /// pushed gamepad stick drives without it (keys and buttons clear it as they go down).
+    /// </summary>
+    private static void TrackDevice(InputState input, DeviceSample sample)
+    {
+        if (sample.PointerPressed)
+        {
+            input.PointerDriving = true;
+        }
+        else if (StickShaping.ShapePad(sample.PadStick) != Vector2.Zero)
+        {
+            input.PointerDriving = false;
+        }
     }
 
     /// <summary>Holds, lets go of or taps one key: a press since the last frame always counts as one.</summary>

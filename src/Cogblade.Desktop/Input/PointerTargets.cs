@@ -21,7 +21,7 @@ internal static class PointerTargets
         for (var i = 0; i < objects.Count; i++)
         {
             var target = objects[i];
-            if (target.IsLive && target.GetComponent<Joystick>() is { Enabled: true } && target.GetComponent<UiRect>() is { } rect
+            if (target.IsLive && target.GetComponent<Joystick>() is { Enabled: true, takesPointer: true } && target.GetComponent<UiRect>() is { } rect
                 && rect.Contains(screen, point))
             {
                 return true;

@@ -51,18 +51,34 @@ internal sealed class InterfaceRenderer(World world) : IDisposable
     public void Draw(Vector2 screen, Vector2 pointer)
     {
         ItemsDrawn = 0;
-        var scale = screen.Y / UiRect.ReferenceHeight;
+        var scale = UiRect.ScaleFor(screen);
         var now = world.Clock.UnscaledTime;
         Rlgl.DrawRenderBatchActive();
         // Pictograms are built from triangles in both windings; culling would drop half of them.
         Rlgl.DisableBackfaceCulling();
+        // The dialog on top is drawn last and alone over one shade: what lies under it, other
+        // dialogs included, is drawn first without their own shades, whatever their object order.
+        var dialog = world.Ui.TopDialog();
         var objects = world.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
             var target = objects[i];
-            if (target.IsLive && target.GetComponent<UiRect>() is { } rect)
+            if (target.IsLive && target.GetComponent<UiRect>() is { } rect && (dialog is null || !UiSystem.IsWithin(target, dialog)))
             {
-                DrawObject(target, rect.ScreenRect(screen), scale, pointer, now);
+                // Under a dialog nothing lights up as the pointer passes.
+                DrawObject(target, rect.ScreenRect(screen), scale, dialog is null ? pointer : new Vector2(-1f, -1f), now, shadeShown: dialog is null);
+            }
+        }
+        if (dialog is not null && dialog.GetComponent<UiRect>() is { } shade)
+        {
+            DrawObject(dialog, shade.ScreenRect(screen), scale, pointer, now, shadeShown: true, isOnTop: true);
+            for (var i = 0; i < objects.Count; i++)
+            {
+                var target = objects[i];
+                if (target != dialog && target.IsLive && target.GetComponent<UiRect>() is { } rect && UiSystem.IsWithin(target, dialog))
+                {
+                    DrawObject(target, rect.ScreenRect(screen), scale, pointer, now, shadeShown: true, isOnTop: true);
+                }
             }
         }
         Rlgl.DrawRenderBatchActive();
@@ -71,12 +87,20 @@ internal sealed class InterfaceRenderer(World world) : IDisposable
 
     public void Dispose() => text.Dispose();
 
-    private void DrawObject(GameObject target, Vector4 rect, float scale, Vector2 pointer, double now)
+    private const float NearlyOpaque = 0.85f;
+
+    private void DrawObject(GameObject target, Vector4 rect, float scale, Vector2 pointer, double now, bool shadeShown, bool isOnTop = false)
     {
-        if (target.GetComponent<UiImage>() is { Enabled: true } image && image.color.A > 0f)
+        var isOtherShade = !shadeShown && target.GetComponent<UiButton>() is { } shadeButton && UiSystem.IsDialogShade(shadeButton);
+        if (!isOtherShade && target.GetComponent<UiImage>() is { Enabled: true } image && image.color.A > 0f)
         {
             var hovered = pointer.X >= rect.X && pointer.X <= rect.X + rect.Z && pointer.Y >= rect.Y && pointer.Y <= rect.Y + rect.W;
             var color = UiColors.ForButton(image.color, target.GetComponent<UiButton>(), hovered, now);
+            if (shadeShown && isOnTop && color.A >= NearlyOpaque && !(target.GetComponent<UiButton>() is { } own && UiSystem.IsDialogShade(own)))
+            {
+                // A dialog's window on top hides what is under it completely: nothing reads through it.
+                color = color with { A = 1f };
+            }
             UiImagePainter.Draw(image, rect, color, scale);
             ItemsDrawn++;
         }

@@ -35,6 +35,13 @@ public sealed class InputState
     /// <summary>A pointer press already taken by a button or the joystick this frame.</summary>
     public bool PointerConsumed { get; set; }
 
+    /// <summary>
+    /// The pointer (a finger, the mouse on the on-screen controls) is what the player drives the
+    /// game with, rather than keys or a gamepad: a pointer press sets it, a key or button press
+    /// clears it, and the host clears it for a pushed gamepad stick.
+    /// </summary>
+    public bool PointerDriving { get; set; } = true;
+
     /// <summary>Window size in pixels, for the screen layout of the interface.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
@@ -48,6 +55,10 @@ public sealed class InputState
         held[i] = true;
         downThisFrame[i] = true;
         downForStep[i] = true;
+        if (key != Key.SecondaryMouse)
+        {
+            PointerDriving = false;
+        }
     }
 
     public void Release(Key key)
@@ -68,6 +79,7 @@ public sealed class InputState
         {
             PointerHeld = true;
             PointerWentDown = true;
+            PointerDriving = true;
         }
     }
 

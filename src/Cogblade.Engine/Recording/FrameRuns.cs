@@ -18,9 +18,6 @@ internal sealed class FrameRuns : IReadOnlyList<InputFrame>
 
     public int Count => (int)count;
 
-    /// <summary>Frames held, as a long: a reader checks its cap before any sum could overflow.</summary>
-    public long LongCount => count;
-
     public InputFrame this[int index]
     {
         get
@@ -96,10 +93,11 @@ internal sealed class FrameRuns : IReadOnlyList<InputFrame>
     private bool Holds(int run, int index) =>
         run < heads.Count && starts[run] <= index && index < (run + 1 < heads.Count ? starts[run + 1] : count);
 
+    // The record's own equality covers every field (and any added later); it takes 0 and -0 as
+    // equal, so the floats are compared by their bits as well.
     private static bool SameBits(in InputFrame a, in InputFrame b) =>
-        Bits(a.Duration) == Bits(b.Duration) && a.WallClock.Ticks == b.WallClock.Ticks && a.WallClock.Kind == b.WallClock.Kind
-        && a.HeldKeys == b.HeldKeys && SameBits(a.Stick, b.Stick) && SameBits(a.PointerPosition, b.PointerPosition)
-        && a.PointerHeld == b.PointerHeld && a.PointerDropped == b.PointerDropped && SameBits(a.ScreenSize, b.ScreenSize);
+        a.Equals(b) && Bits(a.Duration) == Bits(b.Duration) && a.WallClock.Kind == b.WallClock.Kind
+        && SameBits(a.Stick, b.Stick) && SameBits(a.PointerPosition, b.PointerPosition) && SameBits(a.ScreenSize, b.ScreenSize);
 
     private static bool SameBits(Vector2 a, Vector2 b) => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y);
 

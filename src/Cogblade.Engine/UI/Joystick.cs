@@ -14,6 +14,9 @@ public sealed class Joystick : Component
     /// <summary>How far, in reference pixels, the knob (the first child) travels at a full axis.</summary>
     public float knobTravel = 60f;
 
+    /// <summary>Off: the stick no longer takes drags (the on-screen controls are switched off); keys and gamepad still steer it.</summary>
+    public bool takesPointer = true;
+
     private bool dragging;
     private Vector2 dragOrigin;
     private Vector2 dragValue;
@@ -42,7 +45,7 @@ public sealed class Joystick : Component
         {
             return;
         }
-        if (Input.PointerWentDown && !Input.PointerConsumed && rect.Contains(Input.ScreenSize, Input.PointerPosition))
+        if (takesPointer && Input.PointerWentDown && !Input.PointerConsumed && rect.Contains(Input.ScreenSize, Input.PointerPosition))
         {
             dragging = true;
             Input.PointerConsumed = true;
@@ -56,7 +59,7 @@ public sealed class Joystick : Component
         }
         if (dragging)
         {
-            var scale = Input.ScreenSize.Y / UiRect.ReferenceHeight;
+            var scale = UiRect.ScaleFor(Input.ScreenSize);
             var delta = (Input.PointerPosition - dragOrigin) / (radius * scale);
             if (delta.Length() > 1f)
             {

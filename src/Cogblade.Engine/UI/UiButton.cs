@@ -34,7 +34,16 @@ public sealed class UiButton : Component
         }
     }
 
-    protected override void OnCreate() => World.Ui.Register(this);
+    /// <summary>When the button last came into view, in the order things came into view: the dialog shown last is on top.</summary>
+    public long ShownOrder { get; private set; }
+
+    protected override void OnSwitchedOn() => ShownOrder = World.Ui.NextShownOrder();
+
+    protected override void OnCreate()
+    {
+        World.Ui.Register(this);
+        ShownOrder = World.Ui.NextShownOrder();
+    }
 
     protected override void OnRemoved() => World.Ui.Unregister(this);
 }

@@ -4,7 +4,8 @@ namespace Cogblade.Engine;
 
 /// <summary>
 /// A screen-space rectangle laid out in reference pixels of a 1280 x 720 screen (y grows
-/// downwards), scaled to the window by its height. <see cref="anchor"/> picks the point of the parent
+/// downwards), scaled to the window by its short side, so a tall narrow window gets an interface
+/// sized for its width and a wide one for its height. <see cref="anchor"/> picks the point of the parent
 /// rectangle (0,0 top left, 1,1 bottom right) that <see cref="position"/> is measured from, and
 /// <see cref="pivot"/> the point of this rectangle placed there. A stretched rectangle fills its parent.
 /// </summary>
@@ -27,13 +28,16 @@ public sealed class UiRect : Component
         {
             return parent;
         }
-        var scale = screen.Y / ReferenceHeight;
+        var scale = ScaleFor(screen);
         var width = size.X * scale;
         var height = size.Y * scale;
         var anchorX = parent.X + parent.Z * anchor.X + position.X * scale;
         var anchorY = parent.Y + parent.W * anchor.Y + position.Y * scale;
         return new Vector4(anchorX - width * pivot.X, anchorY - height * pivot.Y, width, height);
     }
+
+    /// <summary>Window pixels per reference pixel: the window's short side over the reference height.</summary>
+    public static float ScaleFor(Vector2 screen) => MathF.Max(1f, MathF.Min(screen.X, screen.Y)) / ReferenceHeight;
 
     public bool Contains(Vector2 screen, Vector2 point)
     {

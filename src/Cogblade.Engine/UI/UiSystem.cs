@@ -24,6 +24,45 @@ public sealed class UiSystem
         return false;
     }
 
+    /// <summary>
+    /// The dialog on top: of the live dialogs (a shade that fills the screen and takes the pointer,
+    /// with the dialog inside it), the one shown last. Only it takes clicks; the desktop draws
+    /// everything else dimmed under its one shade. Null when no dialog is up.
+    /// </summary>
+    public GameObject? TopDialog()
+    {
+        GameObject? top = null;
+        var topShown = long.MinValue;
+        foreach (var button in buttons)
+        {
+            if (button.ShownOrder > topShown && IsDialogShade(button))
+            {
+                top = button.GameObject;
+                topShown = button.ShownOrder;
+            }
+        }
+        return top;
+    }
+
+    public static bool IsDialogShade(UiButton button) => button.CanBeClicked && button.GetComponent<UiRect>() is { stretch: true };
+
+    /// <summary>The object is the dialog or lies inside it.</summary>
+    public static bool IsWithin(GameObject target, GameObject dialog)
+    {
+        for (var node = target.Transform; node is not null; node = node.Parent)
+        {
+            if (node.GameObject == dialog)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private long shownCounter;
+
+    internal long NextShownOrder() => ++shownCounter;
+
     internal void Register(UiButton button) => buttons.Add(button);
 
     internal void Unregister(UiButton button) => buttons.Remove(button);
@@ -49,10 +88,12 @@ public sealed class UiSystem
     {
         UiButton? topmost = null;
         var topmostOrder = -1;
+        var dialog = TopDialog();
         foreach (var button in buttons)
         {
             var rect = button.GetComponent<UiRect>();
-            if (!button.CanBeClicked || rect is null || !rect.Contains(input.ScreenSize, input.PointerPosition))
+            if (!button.CanBeClicked || rect is null || !rect.Contains(input.ScreenSize, input.PointerPosition)
+                || (dialog is not null && !IsWithin(button.GameObject, dialog)))
             {
                 continue;
             }

@@ -11,6 +11,9 @@ public sealed partial class LevelManager
     /// <summary>A completion reported this early in a level does not count.</summary>
     public const float CompletionGuardSeconds = 2f;
 
+    // The hub: the companion's arrival, the launch gift and the arrow to the first level.
+    public GameObject? VividModel, VividParticles, launchGift, firstMision;
+
     // Level 0, the first level.
     public bool tutorialCLosed;
 

@@ -21,6 +21,7 @@ public static class MenuTags
     public const string LevelAndWorldSelectorPanel = "levelAndWorldSelectorPanel";
     public const string TutorialPanel = "tutorialPanel";
     public const string MarketFeedback = "MarketFeedback";
+    public const string LaunchGift = "launchGift";
     public const string GooglePlayServices = "googlePlayServices";
     public const string AdsManager = "adsManager";
 }

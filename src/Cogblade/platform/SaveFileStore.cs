@@ -48,18 +48,14 @@ public sealed class SaveFileStore
     public string? SavingOff => _writer.SavingOff;
 
     /// <summary>
-    /// A new run in this process: saving is on again and the file is looked at afresh. When
+    /// A new run in this process: the file is looked at afresh, unless a profile is still held in
+    /// memory from the last run (then that one carries over, unwritten). When
     /// <paramref name="savingOff"/> is given (another game holds the data folder) the run reads the
     /// profile but never writes it.
     /// </summary>
     public static void BeginRun(string dataDirectory, string? savingOff)
     {
-        var writer = SaveFileWriter.For(Path.Combine(dataDirectory, FileName));
-        writer.BeginRun();
-        if (savingOff is not null)
-        {
-            writer.TurnSavingOff(savingOff);
-        }
+        SaveFileWriter.For(Path.Combine(dataDirectory, FileName)).BeginRun(savingOff);
     }
 
     /// <summary>Waits until every save file holds its latest bytes; false when any could not be written.</summary>
@@ -126,6 +122,10 @@ public sealed class SaveFileStore
         }
         return ReadFile(out data);
     }
+
+    /// <summary>What a run started now would load: the profile held in memory if the disk does not have it yet, else <see cref="ReadBytes"/>.</summary>
+    public static byte[]? CurrentBytes(string dataDirectory) =>
+        SaveFileWriter.For(Path.Combine(dataDirectory, FileName)).Unwritten() ?? ReadBytes(dataDirectory);
 
     /// <summary>
     /// The save file's bytes as they are, for storing in a recording; null when there is none or it

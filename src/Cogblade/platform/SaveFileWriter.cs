@@ -92,15 +92,6 @@ internal sealed class SaveFileWriter
         return written;
     }
 
-    /// <summary>Stops all writing of this file for the run; what is handed over is kept in memory only.</summary>
-    public void TurnSavingOff(string reason)
-    {
-        lock (gate)
-        {
-            savingOff ??= reason;
-        }
-    }
-
     public void MarkUnreadable(string reason)
     {
         lock (gate)
@@ -111,19 +102,24 @@ internal sealed class SaveFileWriter
     }
 
     /// <summary>
-    /// A new run in the same process (a test, a second world): what the last one left waiting is
-    /// written first, then the file is readable and writable again as far as this writer knows.
+    /// A new run in the same process (the game starting over on its title, a test): what the last
+    /// one left waiting is written first. When nothing is left held, the file is looked at afresh;
+    /// a profile still held in memory (the disk refused it, or this run may not write the file)
+    /// carries over to the new run with the reason it is held, so starting over loses nothing.
     /// </summary>
-    public void BeginRun()
+    public void BeginRun(string? reason)
     {
         Flush();
         lock (gate)
         {
-            savingOff = null;
-            unreadable = false;
-            failing = false;
-            pending = null;
-            messages.Clear();
+            if (pending is null)
+            {
+                savingOff = null;
+                unreadable = false;
+                failing = false;
+                messages.Clear();
+            }
+            savingOff ??= reason;
         }
     }
 

@@ -135,6 +135,28 @@ public sealed class DeviceInputTests
         Assert.Equal("Space", bindings.Keyboard(Key.W));
     }
 
+    [Fact]
+    public void A_key_hands_the_game_to_the_keyboard_and_a_click_that_attacks_hands_it_back_to_the_pointer()
+    {
+        var (world, _, mapper) = Rig();
+        var sample = new DeviceSample();
+        sample.KeyPressed[(int)KeyboardKey.Space] = true;
+        mapper.Apply(world, sample, Screen, 0.02f);
+        Assert.False(world.Input.PointerDriving);
+
+        sample.Clear();
+        sample.PointerPressed = sample.PointerDown = true;
+        sample.Pointer = new Vector2(900, 300);
+        mapper.Apply(world, sample, Screen, 0.02f);
+        Assert.True(world.Input.IsHeld(Key.W));
+        Assert.True(world.Input.PointerDriving);
+
+        sample.Clear();
+        sample.PadStick = new Vector2(0.9f, 0f);
+        mapper.Apply(world, sample, Screen, 0.02f);
+        Assert.False(world.Input.PointerDriving);
+    }
+
     [Theory]
     [InlineData("Kick", "Space")]
     [InlineData("0", "Space")]

@@ -72,6 +72,9 @@ public sealed class HostStartTests : IDisposable
         Assert.True(prepare.Wait(TimeSpan.FromSeconds(10)), "the start waited on the file");
         Assert.NotNull(prepare.Result);
         Assert.Null(prepare.Result.StartProfile);
+        var restart = Task.Run(prepare.Result.RestartedOnTitle); // after the title's demo
+        Assert.True(restart.Wait(TimeSpan.FromSeconds(10)), "starting over waited on the file");
+        Assert.Null(restart.Result.StartProfile);
         prepare.Result.FolderLock?.Dispose();
     }
 

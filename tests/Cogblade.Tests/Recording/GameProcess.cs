@@ -8,10 +8,16 @@ namespace Cogblade.Tests.Recording;
 /// </summary>
 internal static class GameProcess
 {
-    /// <summary>The settings a replay must not depend on: the defaults, no vector instructions at all, no AVX2 (and so no fused multiply-add).</summary>
-    public static readonly string[] Settings = ["defaults", "DOTNET_EnableHWIntrinsic=0", "DOTNET_EnableAVX2=0"];
+    /// <summary>
+    /// The settings a replay must not depend on: the defaults; no vector instructions at all; and an
+    /// older processor's: no AVX2 (and so no fused multiply-add) for the runtime, nor for the C
+    /// library's mathematics (which picks its own paths by the processor).
+    /// </summary>
+    public static readonly string[] Settings =
+        ["defaults", "DOTNET_EnableHWIntrinsic=0", "DOTNET_EnableAVX2=0 GLIBC_TUNABLES=glibc.cpu.hwcaps=-AVX2,-FMA"];
 
-    private static readonly string[] InstructionVariables = ["DOTNET_EnableHWIntrinsic", "DOTNET_EnableAVX", "DOTNET_EnableAVX2", "DOTNET_EnableAVX512F", "DOTNET_EnableFMA"];
+    private static readonly string[] InstructionVariables =
+        ["DOTNET_EnableHWIntrinsic", "DOTNET_EnableAVX", "DOTNET_EnableAVX2", "DOTNET_EnableAVX512F", "DOTNET_EnableFMA", "GLIBC_TUNABLES"];
 
     public sealed record Outcome(string Setting, int ExitCode, string Output, string Errors)
     {
@@ -37,9 +43,12 @@ internal static class GameProcess
         {
             start.Environment.Remove(variable);
         }
-        if (setting.Split('=') is [var name, var value])
+        foreach (var assignment in setting.Split(' '))
         {
-            start.Environment[name] = value;
+            if (assignment.Split('=', 2) is [var name, var value])
+            {
+                start.Environment[name] = value;
+            }
         }
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         var output = process.StandardOutput.ReadToEndAsync();

@@ -17,6 +17,13 @@ public sealed class ProcessorIndependenceTests : IDisposable
         ("gallery-tour.txt", "gallery-tour.rec", ["--scene-file", "content/gallery.json"]),
     ];
 
+    /// <summary>The story levels' own routes (level 0 and level 1), recorded afresh under each setting: their scripts live with the content.</summary>
+    private static readonly (string Script, string[] Start)[] Routes =
+    [
+        (Path.Combine(AppContext.BaseDirectory, "content", "routes", "20.txt"), ["--scene", "20"]),
+        (Path.Combine(AppContext.BaseDirectory, "content", "routes", "02.txt"), ["--scene", "2"]),
+    ];
+
     private readonly string folder = Path.Combine(Path.GetTempPath(), "cogblade-cross-test-" + Guid.NewGuid().ToString("N"));
 
     public ProcessorIndependenceTests() => Directory.CreateDirectory(folder);
@@ -43,11 +50,11 @@ public sealed class ProcessorIndependenceTests : IDisposable
     public async Task ARunRecordedUnderEachSettingRecordsTheSameChecksAndReplaysUnderTheOthers()
     {
         var recordings = new List<Task<(string Run, string Setting, string Path)>>();
-        foreach (var run in Runs)
+        foreach (var (script, start) in Runs.Select(r => (RecordingFixtures.PathOf(r.Script), r.Start)).Concat(Routes))
         {
             foreach (var setting in GameProcess.Settings)
             {
-                recordings.Add(Record(run.Script, run.Start, setting));
+                recordings.Add(Record(script, start, setting));
             }
         }
         var recorded = await Task.WhenAll(recordings);
@@ -72,8 +79,8 @@ public sealed class ProcessorIndependenceTests : IDisposable
 
     private async Task<(string Run, string Setting, string Path)> Record(string script, string[] start, string setting)
     {
-        var path = Path.Combine(folder, $"{Path.GetFileNameWithoutExtension(script)}-{Label(setting)}.rec");
-        var outcome = await GameProcess.RunAsync(setting, [.. start, "--input-script", RecordingFixtures.PathOf(script),
+        var path = Path.Combine(folder, $"{Path.GetFileNameWithoutExtension(script)}-{string.Join('-', start)}-{Label(setting)}.rec");
+        var outcome = await GameProcess.RunAsync(setting, [.. start, "--input-script", script,
             "--headless", "--record", path, "--data-dir", FreshDataFolder()]);
         Assert.True(outcome.ExitCode == 0 && File.Exists(path), outcome.ToString());
         return (script, setting, path);
@@ -96,5 +103,5 @@ public sealed class ProcessorIndependenceTests : IDisposable
 
     private string FreshDataFolder() => Path.Combine(folder, "data-" + Guid.NewGuid().ToString("N"));
 
-    private static string Label(string setting) => setting.Replace('=', '-');
+    private static string Label(string setting) => setting.Split(' ')[0].Replace('=', '-');
 }

@@ -104,6 +104,7 @@ public sealed class RecordingReaderLimitsTests
         InputFrame[] frames =
         [
             still, still, still with { PointerDropped = true }, still, still with { Stick = new Vector2(-0f, 0f) }, still, still,
+            still with { TappedKeys = InputFrame.KeyBit(Key.Space) }, still, still with { PointerTapped = true }, still,
         ];
         foreach (var frame in frames)
         {
@@ -113,9 +114,11 @@ public sealed class RecordingReaderLimitsTests
         Assert.Equal(frames.Length, recording.Frames.Count);
         for (var i = 0; i < frames.Length; i++)
         {
+            // Compared as booleans: a failing comparison of two frames would make the runner print
+            // the record, whose WithoutTaps property is a frame again, without end.
             Assert.Equal(BitConverter.SingleToInt32Bits(frames[i].Stick.X), BitConverter.SingleToInt32Bits(recording.Frames[i].Stick.X));
-            Assert.Equal(frames[i], recording.Frames[i]);
+            Assert.True(frames[i] == recording.Frames[i], $"frame {i} came back changed");
         }
-        Assert.Equal(frames, recording.Frames);
+        Assert.True(frames.SequenceEqual(recording.Frames), "the frames, read in order, came back changed");
     }
 }

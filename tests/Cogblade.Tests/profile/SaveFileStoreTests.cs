@@ -113,6 +113,12 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.Equal(SaveLoadResult.Loaded, store.TryLoad(out PlayerData? inMemory));
         Assert.Equal(12, inMemory!.coin);
         Assert.Single(_log);
+
+        SaveFileStore.BeginRun(_folder.Path, null); // the game starting over on its title
+        Assert.Equal(12, LoadedCoins(store));
+        Assert.False(store.Save(new PlayerData { coin = 13 }));
+        Assert.False(store.Flush());
+        Assert.Single(_log);
         AssertUntouched(caseName, store.FilePath);
         Assert.Empty(store.DamagedFiles);
     }
@@ -240,8 +246,11 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.Equal(6, LoadedCoins(store));
         Assert.Equal(5, CoinsOnDisk(store));
 
+        // Starting over in the same process keeps the held profile and does not write it either.
         SaveFileStore.BeginRun(_folder.Path, null);
-        Assert.Equal(5, LoadedCoins(store));
+        Assert.Equal(6, LoadedCoins(store));
+        Assert.False(store.Flush());
+        Assert.Equal(5, CoinsOnDisk(store));
     }
 
     [Fact]

@@ -1,6 +1,45 @@
+using Cogblade.Profile;
+
 namespace Cogblade.Level.Rules;
 
-/// <summary>The hub: the companion's arrival and the guide arrows to the market.</summary>
+/// <summary>
+/// The hub: the companion arrives once he is summoned, with his sparks and a chime, and speaks
+/// two seconds later; the launch gift waits for the player after the introduction until it is
+/// taken; the arrow to the first level goes once that level is completed.
+/// </summary>
 public sealed class HubArrivalRules : LevelRules
 {
+    /// <summary>Seconds between the companion's arrival and his first words.</summary>
+    public const float SpeechDelay = 2f;
+
+    public override void Events(LevelManager level)
+    {
+        if (LevelManager.VividAppear)
+        {
+            Arrive(level);
+        }
+        if (Manager.manager is not { } profile)
+        {
+            return;
+        }
+        // The gift is shown until it is taken: it is recorded only by the taking, so a player who
+        // leaves the hub before pressing it finds it again.
+        if (profile.vividHistoryShowed && !profile.launchPresent)
+        {
+            EventSteps.Switch(level.launchGift, on: true);
+        }
+        if (profile.level0Completed)
+        {
+            EventSteps.Switch(level.firstMision, on: false);
+        }
+    }
+
+    private static void Arrive(LevelManager level)
+    {
+        EventSteps.Switch(level.VividModel, on: true);
+        EventSteps.Switch(level.VividParticles, on: true);
+        level.CallLater(nameof(LevelManager.vividText), SpeechDelay);
+        level.coinStreakSOund?.PlayOneShot();
+        LevelManager.VividAppear = false;
+    }
 }

@@ -26,7 +26,16 @@ public sealed class CameraManager : Component
 
     internal static void ResetClassWide() => isOnShop = false;
 
-    protected override void OnSceneStart() => findPlayer();
+    /// <summary>
+    /// A new scene never opens with the shop's view held: a shop left open by a scene change (a
+    /// key, a reload) would otherwise freeze this camera and the stations' buttons.
+    /// </summary>
+    protected override void OnSceneStart()
+    {
+        isOnShop = false;
+        Menus.marketController.isOnShop = false;
+        findPlayer();
+    }
 
     protected override void OnPhysicsStep()
     {

@@ -7,9 +7,9 @@ namespace Cogblade.Menus;
 
 /// <summary>
 /// Makes the level HUD say what it shows: under the energy the run's coins and gear coins (out of
-/// the three a level holds), the life as a number on its bar, and on each potion button how many
-/// potions are left. The texts follow the profile and the run every frame; they are rebuilt only
-/// when a value changes.
+/// the three a level holds), and the life as a number on its bar. (The potion buttons show their
+/// own counts.) The texts follow the profile and the run every frame; they are rebuilt only when a
+/// value changes.
 /// </summary>
 public sealed class HudExplainer : Component
 {
@@ -19,9 +19,7 @@ public sealed class HudExplainer : Component
     private UiText? coins;
     private UiText? gears;
     private UiText? life;
-    private UiText? healthPotions;
-    private UiText? strengthPotions;
-    private int shownCoins = -1, shownGears = -1, shownLife = int.MinValue, shownHealth = -1, shownStrength = -1;
+    private int shownCoins = -1, shownGears = -1, shownLife = int.MinValue;
 
     protected override void OnSceneStart()
     {
@@ -32,8 +30,6 @@ public sealed class HudExplainer : Component
         }
         BuildRunCounters(bars);
         life = Label(bars.Transform, "LifeNumber", new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(70, 28), 18, TextAlign.Right);
-        healthPotions = Badge(FindNamed("PotionHealth"));
-        strengthPotions = Badge(FindNamed("PotionStrength"));
     }
 
     protected override void OnFrame()
@@ -45,8 +41,6 @@ public sealed class HudExplainer : Component
         }
         Show(coins, ref shownCoins, profile.levelCoins, v => v.ToString(CultureInfo.InvariantCulture));
         Show(gears, ref shownGears, profile.levelGearCoins, v => $"{v.ToString(CultureInfo.InvariantCulture)}/{GearTarget}");
-        Show(healthPotions, ref shownHealth, profile.totalHealthPotions, v => v.ToString(CultureInfo.InvariantCulture));
-        Show(strengthPotions, ref shownStrength, profile.totalStrenghtPotions, v => v.ToString(CultureInfo.InvariantCulture));
         if (Characters.CharacterVitals.Life(profile.player == 0 ? 1 : profile.player) is { } points)
         {
             Show(life, ref shownLife, (int)MathF.Ceiling(MathF.Max(0f, points)), v => v.ToString(CultureInfo.InvariantCulture));
@@ -106,36 +100,5 @@ public sealed class HudExplainer : Component
         text.fontSize = fontSize;
         text.align = align;
         return text;
-    }
-
-    /// <summary>A small count in the top right corner of a button.</summary>
-    private UiText? Badge(GameObject? button)
-    {
-        if (button is null)
-        {
-            return null;
-        }
-        var badge = World.CreateObject("Count", button.Transform);
-        var rect = badge.AddComponent<UiRect>();
-        rect.anchor = rect.pivot = new Vector2(1f, 0f);
-        rect.size = new Vector2(30, 30);
-        var image = badge.AddComponent<UiImage>();
-        image.shape = UiShape.Circle;
-        image.color = new Color(0.12f, 0.1f, 0.18f, 0.92f);
-        image.outline = Gold;
-        return Label(badge.Transform, "Number", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30), 17, TextAlign.Center);
-    }
-
-    private GameObject? FindNamed(string name)
-    {
-        var objects = World.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            if (objects[i].IsLive && objects[i].Name == name)
-            {
-                return objects[i];
-            }
-        }
-        return null;
     }
 }

@@ -189,6 +189,16 @@ public sealed class HudFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
         }
     }
 
+    /// <summary>The joystick shown and steering, or hidden and reading nothing (the keys included) while a shop is open.</summary>
+    public void ShowStick(bool shown)
+    {
+        ShowJoystick(shown);
+        if (Menu.MoveJoyStick?.GetComponent<Joystick>() is { } stick)
+        {
+            stick.Enabled = shown;
+        }
+    }
+
     private void ShowJoystick(bool shown)
     {
         SetImage(Menu.MoveJoyStick, shown);

@@ -59,6 +59,32 @@ public sealed partial class MenuManagerCOntrol
     public void cantReviveButtonFunction() => infiniteManager?.cantReviveButtonFunction();
     public void cantReviveTextDesactivate() => infiniteManager?.cantReviveTextDesactivate();
 
+    // Level and world selector
+    public void levelWorldSelector() => Selector?.levelWorldSelector();
+    public void WorldSelector(int WorldNumber) => Selector?.WorldSelector(WorldNumber);
+    public void CloseLevelSelector(int Worldnumber) => Selector?.CloseLevelSelector();
+    public void CloseLevelAndWorldSelector() => Selector?.CloseLevelAndWorldSelector();
+    public void levelPlay(int level) => Selector?.levelPlay(level);
+    public void closeLevelPlay(int level) => Selector?.closeLevelPlay(level);
+
+    // Character shop
+    public void CharacterShop() => Shop?.CharacterShop();
+    public void CloseCharacterShop() => Shop?.CloseCharacterShop();
+    public void AntCharacterShop() => Shop?.AntCharacterShop();
+    public void NextCharacterShop() => Shop?.NextCharacterShop();
+    public void UseCharacter() => Shop?.UseCharacter();
+    public void usingUseButtons() => Shop?.usingUseButtons();
+    public void purchaseCharacterButton() => Shop?.purchaseCharacterButton();
+    public void SelectPlayer(int playerNumber) => Shop?.SelectPlayer(playerNumber);
+
+    // Potion shop and stats (the three ways into the shop behave alike; the button picks the tab)
+    public void PotionShop(int currentpage) => Potions?.PotionShop(currentpage);
+    public void PotionShopFromEnergyPlus(int currentpage) => Potions?.PotionShop(currentpage);
+    public void PotionShopFromMoneyPlus(int currentpage) => Potions?.PotionShop(currentpage);
+    public void ClosePotionShop() => Potions?.ClosePotionShop();
+    public void StatsPanel() => StatsView?.StatsPanel();
+    public void CloseStatsPanel() => StatsView?.CloseStatsPanel();
+
     // First run: the tutorial and the launch gift
     public void startTutorial() => FirstRun?.startTutorial();
     public void TutoNextPage1() => FirstRun?.TutoNextPage1();

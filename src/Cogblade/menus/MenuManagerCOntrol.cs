@@ -79,6 +79,10 @@ public sealed partial class MenuManagerCOntrol : Component
     public LevelEndFlow? LevelEnd { get; private set; }
     public DeathFlow? Death { get; private set; }
     public SurvivalFlow? Survival { get; private set; }
+    public SelectorFlow? Selector { get; private set; }
+    public ShopFlow? Shop { get; private set; }
+    public PotionShopFlow? Potions { get; private set; }
+    public StatsFlow? StatsView { get; private set; }
     public FirstRunFlow? FirstRun { get; private set; }
 
     internal static void ResetClassWide()
@@ -86,6 +90,10 @@ public sealed partial class MenuManagerCOntrol : Component
         isOnPause = false;
         videoIsCOmpleted = false;
         healthInfiniteLimit = 3;
+        marketController.ResetClassWide();
+        WorldStarsUnlocker.ResetClassWide();
+        PurchaseText.ResetClassWide();
+        PotionsInventoryText.ResetClassWide();
     }
 
     private static Manager? Profile => Manager.manager;
@@ -159,6 +167,10 @@ public sealed partial class MenuManagerCOntrol : Component
         LevelEnd = hasLevelEnd ? Hold(new LevelEndFlow(this, Scenes)) : null;
         var hasSurvival = infiniteModePanel is not null || inGameInfiniteModePanel is not null || infiniteManager is not null;
         Survival = hasSurvival ? Hold(new SurvivalFlow(this, Scenes)) : null;
+        Selector = levelAndWorldSelectorPanel is null ? null : Hold(new SelectorFlow(this));
+        Shop = characterShopPanel is null ? null : Hold(new ShopFlow(this, Scenes));
+        Potions = potionShopPanel is null ? null : Hold(new PotionShopFlow(this));
+        StatsView = statsPanel is null ? null : Hold(new StatsFlow(this));
         FirstRun = LevelManager.KindOf(levelManager) == SceneKind.Hub ? Hold(new FirstRunFlow(this)) : null;
     }
 

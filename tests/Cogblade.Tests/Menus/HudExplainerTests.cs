@@ -11,10 +11,9 @@ public sealed class HudExplainerTests
     private static string Text(GameHarness game, string name) =>
         game.World.Objects.First(o => o.IsLive && o.Name == name && o.GetComponent<UiText>() is not null).GetComponent<UiText>()!.text;
 
-    /// <summary>The number on the count badge of a potion button.</summary>
+    /// <summary>The count the potion button shows.</summary>
     private static string Count(GameHarness game, string button) =>
-        game.World.Objects.First(o => o.IsLive && o.Name == "Count" && o.Transform.Parent?.GameObject.Name == button)
-            .Transform.GetChild(0).GameObject.GetComponent<UiText>()!.text;
+        game.World.Objects.First(o => o.IsLive && o.Name == "Count" && o.Transform.Parent?.GameObject.Name == button).GetComponent<UiText>()!.text;
 
     [Theory]
     [InlineData(1, 0, 0, 0, 0, 100f)]

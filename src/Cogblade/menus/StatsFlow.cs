@@ -1,0 +1,27 @@
+using Cogblade.Engine;
+
+namespace Cogblade.Menus;
+
+/// <summary>The stats window (child 0 of the holder tagged "statsPanel"): the four characters' levels and experience, and the enemies destroyed.</summary>
+public sealed class StatsFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
+{
+    private GameObject? window;
+
+    public override string Name => "stats panel";
+
+    public bool IsOpen => window is { ActiveSelf: true };
+
+    public override void Start(MenuParts parts) => window = Menu.statsPanel!.Part("StatsWindow", 0);
+
+    public void StatsPanel()
+    {
+        Menu.clickUISound?.PlayOneShot();
+        window?.SetActive(true);
+    }
+
+    public void CloseStatsPanel()
+    {
+        Menu.clickUISound?.PlayOneShot();
+        window?.SetActive(false);
+    }
+}

@@ -1,0 +1,70 @@
+using Cogblade.Engine;
+using Cogblade.Profile;
+
+namespace Cogblade.Menus;
+
+/// <summary>
+/// The card of world 2 or 3: grey with its requirement notice until the profile holds enough gear
+/// coins in total, then open with its stars panel. The card keeps the world's class-wide flag.
+/// </summary>
+public sealed class WorldStarsUnlocker : Component, IHasFixedParts
+{
+    public const int World2GearCoins = 6;
+    public const int World3GearCoins = 15;
+
+    private static readonly ChildPart[] Parts = [new("Requirement", 0), new("Stars", 2)];
+
+    public static bool world2Unlocked, world3Unlocked;
+
+    /// <summary>2 or 3.</summary>
+    public int world;
+
+    public UiImage? worldBack;
+    public GameObject? requerementsAdvice, starsPanel;
+
+    public static IReadOnlyList<ChildPart> FixedParts => Parts;
+
+    internal static void ResetClassWide()
+    {
+        world2Unlocked = false;
+        world3Unlocked = false;
+    }
+
+    /// <summary>The total gear coins that open a world, or null for a world that is always open or unknown.</summary>
+    public static int? Threshold(int world) => world switch
+    {
+        2 => World2GearCoins,
+        3 => World3GearCoins,
+        _ => null,
+    };
+
+    protected override void OnSceneStart()
+    {
+        worldBack = GetComponent<UiImage>();
+        requerementsAdvice = GameObject.Part(Parts[0]);
+        starsPanel = GameObject.Part(Parts[1]);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Threshold(world) is not { } threshold || Manager.manager is not { } profile)
+        {
+            return;
+        }
+        var open = profile.gearCoin >= threshold;
+        if (!open && worldBack is not null)
+        {
+            worldBack.color = StarsInLevelSelector.LockedGrey;
+        }
+        requerementsAdvice?.SetActive(!open);
+        starsPanel?.SetActive(open);
+        if (world == 2)
+        {
+            world2Unlocked = open;
+        }
+        else
+        {
+            world3Unlocked = open;
+        }
+    }
+}

@@ -158,6 +158,7 @@ internal sealed class DesktopHost
             }
             else
             {
+                drawer.Scene.DrawOneByOne = options.CompareDrawing && IsOneByOneTurn(frames);
                 drawer.Draw(screen, Raylib.GetMousePosition());
             }
             banner.Advance(seconds);
@@ -172,7 +173,7 @@ internal sealed class DesktopHost
                 return saved ? ExitOk : ReportScreenshotFailure();
             }
             Raylib.EndDrawing();
-            frameStarted = ReportFrame(frameStarted, started, updated, drawn);
+            frameStarted = ReportFrame(frameStarted, started, updated, drawn, drawer.Scene.DrawOneByOne);
             if (world.IsQuitRequested || (feed.IsFinished && !IsScreenshotRun))
             {
                 break;
@@ -204,13 +205,20 @@ internal sealed class DesktopHost
     }
 
     /// <summary>Adds a frame's times to the report; returns when the next frame starts.</summary>
-    private long ReportFrame(long frameStarted, long started, long updated, long drawn)
+    private long ReportFrame(long frameStarted, long started, long updated, long drawn, bool oneByOne)
     {
         var swapped = Stopwatch.GetTimestamp();
         report?.Add(Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds, Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds,
             Stopwatch.GetElapsedTime(drawn, swapped).TotalMilliseconds, Stopwatch.GetElapsedTime(frameStarted, swapped).TotalMilliseconds);
+        if (options.CompareDrawing)
+        {
+            report?.MarkDrawnBy(oneByOne);
+        }
         return swapped;
     }
+
+    /// <summary>--draw-compare: blocks of 30 frames, the game's drawing first.</summary>
+    private static bool IsOneByOneTurn(int frame) => frame / 30 % 2 == 1;
 
     private int ReportScreenshotFailure()
     {

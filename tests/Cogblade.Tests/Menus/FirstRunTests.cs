@@ -119,6 +119,13 @@ public sealed class FirstRunTests
         Assert.True(hub.Gift.ActiveSelf);
         Assert.False(hub.Saved.launchPresent);
 
+        // Enter is for the button in front of the player (the companion's talk), never the waiting gift.
+        hub.World.Input.Press(Key.Enter);
+        hub.Game.Frames(1);
+        hub.World.Input.Release(Key.Enter);
+        Assert.True(hub.Gift.ActiveSelf);
+        Assert.Equal(units, hub.Scene.Store.totalEnergy);
+
         hub.Click("Take");
         hub.Menu.launchGift();
         hub.Game.Frames(2);

@@ -129,9 +129,9 @@ public sealed class CompanionTests
         patrol.waitTime = 5f;
         patrol.randomSpot = 0;
         hub.Companion.Transform.Position = patrol.paths[0].Transform.Position;
-        var facing = hub.Companion.Transform.Rotation;
 
         patrol.VividCOnversation();
+        var facing = hub.Companion.Transform.Rotation;
         hub.Game.Frames(1);
         Assert.True(patrol.TalkCollider!.Enabled);
         Assert.True(hub.Chatter.ActiveSelf);
@@ -173,6 +173,7 @@ public sealed class CompanionTests
         hub.Click("CompanionTalkButton");
         hub.Game.Frames(1);
         Assert.True(hub.Chatter.ActiveSelf);
+        Assert.True(Faces(hub.Companion.Transform, character.Transform.Position));
         var line = hub.Chatter.Part<UiText>(VividTextManager.LinePart).text;
         Assert.Contains(line, Enumerable.Range(0, 8).Select(pick => VividTextManager.ChatterLine(pick, 0)));
 

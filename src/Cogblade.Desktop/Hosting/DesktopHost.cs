@@ -22,6 +22,8 @@ internal sealed class DesktopHost
     private readonly ScreenShake shake = new();
     private readonly FrameTimeReport? report;
     private RunPlan? plan;
+    // Read and checked once at start-up; a restart on the title builds its world from the same scenes.
+    private SceneCatalog? scenes;
     private DesktopSettings? settings;
 
     public DesktopHost(DesktopOptions options, ILog log)
@@ -85,8 +87,8 @@ internal sealed class DesktopHost
         World world;
         try
         {
-            world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom(),
-                catalog.GetAwaiter().GetResult());
+            scenes = catalog.GetAwaiter().GetResult();
+            world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom(), scenes);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
@@ -96,7 +98,17 @@ internal sealed class DesktopHost
         var drawer = NewDrawer(world);
         using var banner = new ProfileBanner(plan.IsLive && plan.Game.SavingOff is { } off ? RunPlan.SavingOffNotice(off) : null);
         using var demo = new TitleDemo(log, shake, GameLauncher.ContentDirectory);
-        var exitCode = Loop(ref world, ref drawer, audio, banner, demo, device);
+        int exitCode;
+        try
+        {
+            exitCode = Loop(ref world, ref drawer, audio, banner, demo, device);
+        }
+        catch (SceneFileException error)
+        {
+            // A scene loaded during play that lacks a part it needs: say which file and where, keep the profile.
+            Console.Error.WriteLine($"The game stopped: {error.Message}");
+            exitCode = ExitFailure;
+        }
         drawer.Dispose();
         world.NotifyQuitting();
         SaveFileStore.FlushAll();
@@ -198,7 +210,7 @@ internal sealed class DesktopHost
     {
         plan = plan!.RestartedOnTitle();
         drawer.Dispose();
-        world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom());
+        world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom(), scenes);
         drawer = NewDrawer(world);
         feed = new WindowFrames(world, plan, log);
         settings!.MarkChanged();

@@ -39,14 +39,18 @@ public sealed class FirstRunTests
         Assert.True(hub.Saved.tutorialShowed);
         Assert.Equal(notice, hub.Named("RewardNotice").ActiveSelf);
 
+        var chime = hub.World.FindWithTag(Tags.LevelManager)!.GetComponent<LevelManager>()!.coinStreakSOund!;
+        var chimes = chime.PlayCount;
         hub.Game.Frames(1);
         Assert.True(hub.Companion.ActiveSelf);
         Assert.True(hub.Named("CompanionArrival").ActiveSelf);
+        Assert.Equal(chimes + 1, chime.PlayCount);
         Assert.False(hub.Bubble.ActiveSelf);
         hub.Game.Seconds(HubArrivalRules.SpeechDelay + 0.1f);
         Assert.True(hub.Bubble.ActiveSelf);
         Assert.Equal("Welcome to the Cogblade market!", hub.BubbleLine);
         Assert.False(hub.Named("RewardNotice").ActiveSelf);
+        Assert.Equal(chimes + 1, chime.PlayCount);
     }
 
     [Fact]

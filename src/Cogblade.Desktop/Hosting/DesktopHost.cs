@@ -54,7 +54,7 @@ internal sealed class DesktopHost
             return ExitFailure;
         }
         var live = plan.IsLive && !IsScreenshotRun;
-        settings = new DesktopSettings(live, plan.Game.DataDirectory, options.Fullscreen && !IsScreenshotRun, log);
+        settings = new DesktopSettings(live, plan.Game.DataDirectory, options.Fullscreen && !IsScreenshotRun, plan.Game.SavingOff is not null, log);
         // The scenes are read and checked, and the sound device opened and the clips synthesised,
         // while the window opens: none of the three waits for another. Screenshot runs are for
         // checking pictures: no sound device, no start-up synthesis.

@@ -1,0 +1,272 @@
+using System.Numerics;
+
+namespace Cogblade.Engine;
+
+/// <summary>
+/// The keyboard and gamepad focus of the interface: which button of the topmost live scope a key
+/// would press, and whether to draw it (hidden after a pointer press, shown again by a key). It
+/// reads the keys once per frame, before the frame callbacks; <see cref="TookConfirm"/> and
+/// <see cref="TookBack"/> tell those callbacks that this frame's Enter, Space or Escape is spent.
+/// </summary>
+public sealed class UiFocus
+{
+    private const float StickPush = 0.6f, StickRest = 0.3f;
+
+    private readonly World world;
+    private readonly List<UiButton> candidates = [];
+    private bool stickAtRest = true;
+
+    internal UiFocus(World world) => this.world = world;
+
+    /// <summary>The button Enter would press, or null when no scope is live.</summary>
+    public UiButton? Focused { get; private set; }
+
+    /// <summary>The scope the focus moves in.</summary>
+    public UiFocusScope? Scope { get; private set; }
+
+    /// <summary>Whether the focus ring is drawn: a modal scope is up and the last input was not the pointer.</summary>
+    public bool Visible => Focused is not null && Scope is { modal: true } && !pointerUsedLast;
+
+    /// <summary>A modal scope is up: the arrows and the stick move the focus, not the character.</summary>
+    public bool HoldsStick => Scope is { modal: true };
+
+    public bool TookConfirm { get; private set; }
+    public bool TookBack { get; private set; }
+
+    private bool pointerUsedLast;
+
+    internal void Update(IReadOnlyList<UiButton> buttons, IReadOnlyList<UiFocusScope> scopes)
+    {
+        TookConfirm = false;
+        TookBack = false;
+        var input = world.Input;
+        if (input.PointerWentDown)
+        {
+            pointerUsedLast = true;
+        }
+        var top = TopScope(buttons, scopes);
+        if (top != Scope)
+        {
+            Scope = top;
+            Focused = null;
+        }
+        if (top is null)
+        {
+            Focused = null;
+            return;
+        }
+        GatherCandidates(buttons, top);
+        if (Focused is null || !candidates.Contains(Focused))
+        {
+            Focused = top.first is { } first && candidates.Contains(first) ? first : FirstInOrder();
+        }
+        if (top.modal)
+        {
+            ReadModalKeys(input, top);
+        }
+        else if (input.WentDown(Key.Enter) && Focused is { } station)
+        {
+            TookConfirm = true;
+            station.Click();
+        }
+    }
+
+    private void ReadModalKeys(InputState input, UiFocusScope top)
+    {
+        var direction = Direction(input);
+        if (direction != Vector2.Zero)
+        {
+            pointerUsedLast = false;
+            Focused = Nearest(direction) ?? Focused;
+        }
+        if (input.WentDown(Key.Tab))
+        {
+            pointerUsedLast = false;
+            Focused = NextInOrder();
+        }
+        if ((input.WentDown(Key.Enter) || input.WentDown(Key.Space)) && Focused is { } focused)
+        {
+            pointerUsedLast = false;
+            TookConfirm = true;
+            focused.Click();
+            return;
+        }
+        if (input.WentDown(Key.Escape) && BackButton(top) is { } back)
+        {
+            TookBack = true;
+            back.Click();
+        }
+    }
+
+    // The arrow keys (and the d-pad bound to them) step once per press; the stick steps once each
+    // time it is pushed out from rest, as long as no arrow is held (the keys push the stick too).
+    private Vector2 Direction(InputState input)
+    {
+        if (input.WentDown(Key.Up)) return new Vector2(0, -1);
+        if (input.WentDown(Key.Down)) return new Vector2(0, 1);
+        if (input.WentDown(Key.Left)) return new Vector2(-1, 0);
+        if (input.WentDown(Key.Right)) return new Vector2(1, 0);
+        var arrowHeld = input.IsHeld(Key.Up) || input.IsHeld(Key.Down) || input.IsHeld(Key.Left) || input.IsHeld(Key.Right);
+        var stick = input.Stick;
+        var push = MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y));
+        if (push < StickRest)
+        {
+            stickAtRest = true;
+            return Vector2.Zero;
+        }
+        if (arrowHeld || !stickAtRest || push < StickPush)
+        {
+            return Vector2.Zero;
+        }
+        stickAtRest = false;
+        // The stick's vertical axis points up the screen.
+        return MathF.Abs(stick.X) >= MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0) : new Vector2(0, -MathF.Sign(stick.Y));
+    }
+
+    // A scope with nothing to press is not up: a shop's holder stays live while its screen is shut.
+    private UiFocusScope? TopScope(IReadOnlyList<UiButton> buttons, IReadOnlyList<UiFocusScope> scopes)
+    {
+        UiFocusScope? best = null;
+        var bestOrder = -1;
+        foreach (var scope in scopes)
+        {
+            if (!scope.IsActiveAndEnabled || (best is { modal: true } && !scope.modal) || !HasButtons(buttons, scope))
+            {
+                continue;
+            }
+            var order = world.OrderOf(scope.GameObject);
+            if (best is null || (scope.modal && !best.modal) || order > bestOrder)
+            {
+                best = scope;
+                bestOrder = order;
+            }
+        }
+        return best;
+    }
+
+    // The scope's own buttons that can be pressed; a full-screen blocker without bindings is not one.
+    private void GatherCandidates(IReadOnlyList<UiButton> buttons, UiFocusScope scope)
+    {
+        candidates.Clear();
+        foreach (var button in buttons)
+        {
+            if (IsCandidate(button, scope))
+            {
+                candidates.Add(button);
+            }
+        }
+    }
+
+    private static bool HasButtons(IReadOnlyList<UiButton> buttons, UiFocusScope scope)
+    {
+        foreach (var button in buttons)
+        {
+            if (IsCandidate(button, scope))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool IsCandidate(UiButton button, UiFocusScope scope) =>
+        button.onClick.Count > 0 && button.CanBeClicked && IsWithin(button.Transform, scope.Transform);
+
+    private static bool IsWithin(Transform node, Transform root)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at == root)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static UiButton? BackButton(UiFocusScope scope)
+    {
+        foreach (var button in scope.back)
+        {
+            if (button is { CanBeClicked: true })
+            {
+                return button;
+            }
+        }
+        return null;
+    }
+
+    private UiButton? FirstInOrder()
+    {
+        UiButton? first = null;
+        var firstOrder = int.MaxValue;
+        foreach (var button in candidates)
+        {
+            var order = world.OrderOf(button.GameObject);
+            if (order < firstOrder)
+            {
+                first = button;
+                firstOrder = order;
+            }
+        }
+        return first;
+    }
+
+    // Tab: the next button in the scope's own order, round to the first.
+    private UiButton? NextInOrder()
+    {
+        var current = Focused is null ? -1 : world.OrderOf(Focused.GameObject);
+        UiButton? next = null;
+        var nextOrder = int.MaxValue;
+        foreach (var button in candidates)
+        {
+            var order = world.OrderOf(button.GameObject);
+            if (order > current && order < nextOrder)
+            {
+                next = button;
+                nextOrder = order;
+            }
+        }
+        return next ?? FirstInOrder();
+    }
+
+    // The nearest button in the direction pressed, sideways distance counting double.
+    private UiButton? Nearest(Vector2 direction)
+    {
+        if (Focused is null)
+        {
+            return null;
+        }
+        var screen = world.Input.ScreenSize;
+        var from = Center(Focused, screen);
+        UiButton? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var button in candidates)
+        {
+            if (button == Focused)
+            {
+                continue;
+            }
+            var offset = Center(button, screen) - from;
+            var ahead = Vector2.Dot(offset, direction);
+            if (ahead <= 1f)
+            {
+                continue;
+            }
+            var sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            var score = ahead + 2f * sideways;
+            if (score < bestScore)
+            {
+                best = button;
+                bestScore = score;
+            }
+        }
+        return best;
+    }
+
+    private static Vector2 Center(UiButton button, Vector2 screen)
+    {
+        var rect = button.GetComponent<UiRect>()?.ScreenRect(screen) ?? Vector4.Zero;
+        return new Vector2(rect.X + rect.Z / 2f, rect.Y + rect.W / 2f);
+    }
+}

@@ -22,6 +22,8 @@ internal sealed class DesktopHost
     private readonly ScreenShake shake = new();
     private readonly FrameTimeReport? report;
     private RunPlan? plan;
+    // Read and checked once at start-up; a restart on the title builds its world from the same scenes.
+    private SceneCatalog? scenes;
     private DesktopSettings? settings;
 
     public DesktopHost(DesktopOptions options, ILog log)
@@ -85,8 +87,8 @@ internal sealed class DesktopHost
         World world;
         try
         {
-            world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom(),
-                catalog.GetAwaiter().GetResult());
+            scenes = catalog.GetAwaiter().GetResult();
+            world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom(), scenes);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
@@ -158,6 +160,7 @@ internal sealed class DesktopHost
             }
             else
             {
+                drawer.Scene.DrawOneByOne = options.CompareDrawing && IsOneByOneTurn(frames);
                 drawer.Draw(screen, Raylib.GetMousePosition());
             }
             banner.Advance(seconds);
@@ -172,7 +175,7 @@ internal sealed class DesktopHost
                 return saved ? ExitOk : ReportScreenshotFailure();
             }
             Raylib.EndDrawing();
-            frameStarted = ReportFrame(frameStarted, started, updated, drawn);
+            frameStarted = ReportFrame(frameStarted, started, updated, drawn, drawer.Scene.DrawOneByOne);
             if (world.IsQuitRequested || (feed.IsFinished && !IsScreenshotRun))
             {
                 break;
@@ -197,20 +200,27 @@ internal sealed class DesktopHost
     {
         plan = plan!.RestartedOnTitle();
         drawer.Dispose();
-        world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom());
+        world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom(), scenes);
         drawer = NewDrawer(world);
         feed = new WindowFrames(world, plan, log);
         settings!.MarkChanged();
     }
 
     /// <summary>Adds a frame's times to the report; returns when the next frame starts.</summary>
-    private long ReportFrame(long frameStarted, long started, long updated, long drawn)
+    private long ReportFrame(long frameStarted, long started, long updated, long drawn, bool oneByOne)
     {
         var swapped = Stopwatch.GetTimestamp();
         report?.Add(Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds, Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds,
             Stopwatch.GetElapsedTime(drawn, swapped).TotalMilliseconds, Stopwatch.GetElapsedTime(frameStarted, swapped).TotalMilliseconds);
+        if (options.CompareDrawing)
+        {
+            report?.MarkDrawnBy(oneByOne);
+        }
         return swapped;
     }
+
+    /// <summary>--draw-compare: blocks of 30 frames, the game's drawing first.</summary>
+    private static bool IsOneByOneTurn(int frame) => frame / 30 % 2 == 1;
 
     private int ReportScreenshotFailure()
     {

@@ -12,6 +12,9 @@ internal sealed record DesktopOptions
     /// <summary>--msaa: a 4x multisampled picture (smooth edges) on or off; null leaves it to <see cref="MultisamplePolicy"/>.</summary>
     public bool? Multisampling { get; init; }
 
+    /// <summary>--draw-compare: frames take turns, in blocks, between the batched renderer and a plain one-draw-per-shape one, for --frame-report.</summary>
+    public bool CompareDrawing { get; init; }
+
     /// <summary>Renders <see cref="ScreenshotFrames"/> frames at a fixed step, writes this PNG and exits.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -14,6 +14,8 @@ internal sealed class FrameTimeReport
     private readonly List<double> drawMilliseconds = new(8192);
     private readonly List<double> swapMilliseconds = new(8192);
     private readonly List<double> frameMilliseconds = new(8192);
+    private readonly List<double> batchedFrames = [];
+    private readonly List<double> oneByOneFrames = [];
 
     public int FrameCount => updateMilliseconds.Count;
 
@@ -33,6 +35,9 @@ internal sealed class FrameTimeReport
 
     public FrameTimeSummary SummarizeFrame() => FrameTimeSummary.Of(frameMilliseconds);
 
+    /// <summary>Files the last frame's whole time under how its shapes were drawn (--draw-compare).</summary>
+    public void MarkDrawnBy(bool oneByOne) => (oneByOne ? oneByOneFrames : batchedFrames).Add(frameMilliseconds[^1]);
+
     public string Format()
     {
         var text = new StringBuilder();
@@ -47,11 +52,24 @@ internal sealed class FrameTimeReport
         text.AppendLine(CultureInfo.InvariantCulture, $"# draw {SummarizeDraw()}");
         text.AppendLine(CultureInfo.InvariantCulture, $"# swap {SummarizeSwap()}");
         text.AppendLine(CultureInfo.InvariantCulture, $"# frame {SummarizeFrame()}");
+        if (oneByOneFrames.Count > 0)
+        {
+            text.AppendLine(CompareText());
+        }
         return text.ToString();
     }
 
     public override string ToString() =>
-        $"update {SummarizeUpdate()}, draw {SummarizeDraw()}, swap {SummarizeSwap()}, whole frame {SummarizeFrame()}";
+        $"update {SummarizeUpdate()}, draw {SummarizeDraw()}, swap {SummarizeSwap()}, whole frame {SummarizeFrame()}"
+        + (oneByOneFrames.Count > 0 ? Environment.NewLine + CompareText() : "");
+
+    private string CompareText()
+    {
+        var batched = FrameTimeSummary.Of(batchedFrames);
+        var plain = FrameTimeSummary.Of(oneByOneFrames);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"# frame batched {batched}, one by one {plain}, batched / one by one {batched.Mean / plain.Mean:F2}");
+    }
 
     public void WriteTo(string path)
     {

@@ -21,6 +21,8 @@ internal static class OptionParser
           --frame-report FILE  write per-frame update, draw, swap and whole-frame times to FILE at exit
           --msaa on|off        smooth edges with 4x multisampling (default: on with a
                                graphics device and for screenshots, off in software)
+          --draw-compare       take turns every 30 frames between the game's drawing and a
+                               plain one-draw-per-shape one; --frame-report sums up each
           --record FILE        record the run's input to FILE (written at exit)
           --replay FILE        play a recording back
           --input-script FILE  play a timeline of input (see README, "Input scripts")
@@ -70,6 +72,7 @@ internal static class OptionParser
                     case "--input": options = options with { InlineScript = ReadInlineScript(name, Value()) }; break;
                     case "--frame-report": options = options with { FrameReportPath = ReadPath(name, Value()) }; break;
                     case "--msaa": options = options with { Multisampling = ReadSwitch(name, Value()) }; break;
+                    case "--draw-compare": options = options with { CompareDrawing = true }; break;
                     case "--help" or "-h": options = options with { ShowHelp = true }; break;
                     case "--record": options = options with { RecordPath = ReadPath(name, Value()) }; break;
                     case "--replay": options = options with { ReplayPath = ReadPath(name, Value()) }; break;

@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShapeCollector collector;
     private readonly List<ShapeBatch> batches = [];
     private readonly List<int> visible = [];
+    private OneByOneDrawer? oneByOne;
     private readonly TrailRenderer trails;
 
     public SceneRenderer(World world, ScreenShake shake)
@@ -47,6 +48,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public int ShapesDrawn => collector.Items.Count;
 
+    /// <summary>Draws the shapes one by one, plainly, instead (for --draw-compare).</summary>
+    public bool DrawOneByOne { get; set; }
+
     public void Draw(Vector2 screen)
     {
         var view = world.FindComponent<CameraView>();
@@ -62,6 +66,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(Math.Max(0.01f, view.near), Math.Max(view.near + 1f, view.far));
         Raylib.BeginMode3D(Camera);
+        if (DrawOneByOne)
+        {
+            (oneByOne ??= new OneByOneDrawer()).Draw(collector.Items, meshes);
+            Raylib.EndMode3D();
+            return;
+        }
         var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         var frustum = new ViewFrustum(viewProjection);
         var lighting = Lighting(view);
@@ -84,6 +94,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Poses.Detach();
         shadows.Dispose();
+        oneByOne?.Dispose();
         shapeShader.Dispose();
         meshes.Dispose();
     }
@@ -144,18 +155,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             for (var mesh = 0; mesh < ShapeMeshes.Count; mesh++)
             {
-                var first = shapeShader.Instances.Count;
-                foreach (var index in visible)
-                {
-                    if (IsOpaque(items[index]) && KeyOf(items[index]) == ((ShapeKind)mesh, twoSided))
-                    {
-                        shapeShader.Add(items[index]);
-                    }
-                }
-                if (shapeShader.Instances.Count > first)
-                {
-                    batches.Add(new ShapeBatch((ShapeKind)mesh, twoSided, first, shapeShader.Instances.Count - first));
-                }
+                QueueOpaqueBatch(((ShapeKind)mesh, twoSided));
             }
         }
         var transparentFrom = batches.Count;
@@ -175,6 +175,24 @@ internal sealed class SceneRenderer : IDisposable
             batches[^1] = batches[^1] with { Count = shapeShader.Instances.Count - batches[^1].First };
         }
         return transparentFrom;
+    }
+
+    private void QueueOpaqueBatch((ShapeKind Mesh, bool TwoSided) key)
+    {
+        var items = collector.Items;
+        var first = shapeShader.Instances.Count;
+        foreach (var index in visible)
+        {
+            var item = items[index];
+            if (IsOpaque(item) && KeyOf(item) == key)
+            {
+                shapeShader.Add(item);
+            }
+        }
+        if (shapeShader.Instances.Count > first)
+        {
+            batches.Add(new ShapeBatch(key.Mesh, key.TwoSided, first, shapeShader.Instances.Count - first));
+        }
     }
 
     private static bool IsOpaque(in DrawItem item) => item.Renderer.color.A >= 0.99f;

@@ -10,7 +10,8 @@ namespace Cogblade.Engine;
 /// from yaw, pitch and roll, transforms by a matrix, the "estimate" operations) fuse a multiply and
 /// an add or change their method where the processor has vector instructions; the game calls the
 /// exact forms here instead, and src/BannedSymbols.txt keeps the others out of the game and the
-/// engine. Drawing may use the library's fast forms.
+/// engine. Sines, cosines and arc tangents come from <see cref="ExactMath"/>, not from the
+/// platform's C library. Drawing may use the library's fast forms.
 /// </para>
 /// </summary>
 public static class MathUtil
@@ -74,9 +75,9 @@ public static class MathUtil
     /// <summary>The rotation of roll about z, then pitch about x, then yaw about y, in radians; each step rounded on its own.</summary>
     public static Quaternion FromYawPitchRoll(float yaw, float pitch, float roll)
     {
-        var (sy, cy) = (MathF.Sin(yaw * 0.5f), MathF.Cos(yaw * 0.5f));
-        var (sp, cp) = (MathF.Sin(pitch * 0.5f), MathF.Cos(pitch * 0.5f));
-        var (sr, cr) = (MathF.Sin(roll * 0.5f), MathF.Cos(roll * 0.5f));
+        var (sy, cy) = ExactMath.SinCos(yaw * 0.5f);
+        var (sp, cp) = ExactMath.SinCos(pitch * 0.5f);
+        var (sr, cr) = ExactMath.SinCos(roll * 0.5f);
         return new Quaternion(
             (cy * sp * cr) + (sy * cp * sr),
             (sy * cp * cr) - (cy * sp * sr),
@@ -92,14 +93,14 @@ public static class MathUtil
         if (MathF.Abs(sinPitch) >= 0.9999f)
         {
             pitch = MathF.CopySign(MathF.PI / 2f, sinPitch);
-            yaw = 2f * MathF.Atan2(q.Y, q.W);
+            yaw = 2f * ExactMath.Atan2(q.Y, q.W);
             roll = 0f;
         }
         else
         {
-            pitch = MathF.Asin(sinPitch);
-            yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-            roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+            pitch = ExactMath.Asin(sinPitch);
+            yaw = ExactMath.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
+            roll = ExactMath.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
         }
         return new Vector3(Wrap360(ToDegrees(pitch)), Wrap360(ToDegrees(yaw)), Wrap360(ToDegrees(roll)));
     }
@@ -132,12 +133,41 @@ public static class MathUtil
         {
             return to;
         }
-        return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
+        return Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
+    }
+
+    /// <summary>The rotation by <paramref name="angle"/> radians about a unit axis.</summary>
+    public static Quaternion AxisAngle(Vector3 axis, float angle)
+    {
+        var (sin, cos) = ExactMath.SinCos(angle * 0.5f);
+        return new Quaternion(axis * sin, cos);
+    }
+
+    /// <summary>The spherical blend from <paramref name="a"/> (t 0) to <paramref name="b"/> (t 1) the short way round; nearly equal rotations blend linearly.</summary>
+    public static Quaternion Slerp(Quaternion a, Quaternion b, float t)
+    {
+        var cosine = Quaternion.Dot(a, b);
+        var flip = cosine < 0f;
+        cosine = MathF.Abs(cosine);
+        float fromA, toB;
+        if (cosine > 1f - Epsilon)
+        {
+            fromA = 1f - t;
+            toB = t;
+        }
+        else
+        {
+            var omega = ExactMath.Acos(cosine);
+            var inverseSine = 1f / ExactMath.Sin(omega);
+            fromA = ExactMath.Sin((1f - t) * omega) * inverseSine;
+            toB = ExactMath.Sin(t * omega) * inverseSine;
+        }
+        return (a * fromA) + (b * (flip ? -toB : toB));
     }
 
     public static float Angle(Quaternion a, Quaternion b)
     {
         var dot = MathF.Min(MathF.Abs(Quaternion.Dot(SafeNormalize(a), SafeNormalize(b))), 1f);
-        return ToDegrees(2f * MathF.Acos(dot));
+        return ToDegrees(2f * ExactMath.Acos(dot));
     }
 }

@@ -186,7 +186,7 @@ public sealed class Transform
         {
             return;
         }
-        Rotation = Quaternion.CreateFromAxisAngle(unit, MathUtil.ToRadians(degrees)) * Rotation;
+        Rotation = MathUtil.AxisAngle(unit, MathUtil.ToRadians(degrees)) * Rotation;
     }
 
     /// <summary>The world matrix in row-vector form (System.Numerics convention).</summary>

@@ -172,7 +172,7 @@ internal sealed class CharacterMover
             return leftover;
         }
         var limit = float.IsFinite(slopeLimit) ? Math.Clamp(slopeLimit, 0f, 90f) : 45f;
-        var steep = normal.Y > FacingThreshold && normal.Y < MathF.Cos(MathUtil.ToRadians(limit));
+        var steep = normal.Y > FacingThreshold && normal.Y < ExactMath.Cos(MathUtil.ToRadians(limit));
         if (!steep)
         {
             return leftover - normal * into;

@@ -10,8 +10,14 @@ namespace Cogblade.Engine;
 /// </summary>
 public abstract class Collider : Component
 {
-    public bool isTrigger;
+    private bool isTriggerValue;
     private Vector3 centerValue;
+
+    public bool isTrigger
+    {
+        get => isTriggerValue;
+        set { isTriggerValue = value; NoteReshaped(); }
+    }
 
     public Vector3 center
     {
@@ -35,6 +41,9 @@ public abstract class Collider : Component
 
     /// <summary>The physics world's catch-up round that last found this volume moved.</summary>
     internal int CatchUpRound { get; set; }
+
+    /// <summary>Registered, moved or changed since trigger contacts were last worked out: its pairs are looked for again.</summary>
+    internal bool ChangedSinceContacts { get; set; }
     internal Vector3 WorldPosition { get; set; }
     internal Quaternion WorldRotation { get; set; } = Quaternion.Identity;
     internal Vector3 WorldScale { get; set; } = Vector3.One;

@@ -33,6 +33,7 @@ public sealed class PhysicsWorld
     private readonly List<Transform> movedNodes = [];
     private readonly List<Collider> movedVolumes = [];
     private readonly List<Rigidbody> movedBodies = [];
+    private readonly List<Collider> changedSinceContacts = [];
     private readonly TriggerContacts contacts;
     private readonly CharacterMover mover;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
@@ -168,7 +169,12 @@ public sealed class PhysicsWorld
             return;
         }
         SyncMoved();
-        contacts.Report(volumes);
+        contacts.Report(changedSinceContacts);
+        foreach (var collider in changedSinceContacts)
+        {
+            collider.ChangedSinceContacts = false;
+        }
+        changedSinceContacts.Clear();
     }
 
     internal CollisionFlags MoveCharacter(CharacterBody body, Vector3 displacement) => mover.Move(body, displacement);
@@ -189,6 +195,7 @@ public sealed class PhysicsWorld
         AttachShape(collider);
         collider.Owner?.RefreshMass();
         PlaceVolume(collider);
+        NoteChangedForContacts(collider);
     }
 
     internal void Unregister(Collider collider)
@@ -337,6 +344,7 @@ public sealed class PhysicsWorld
             {
                 collider.CatchUpRound = round;
                 movedVolumes.Add(collider);
+                NoteChangedForContacts(collider);
             }
             else if (components[i] is Rigidbody { Body: not null } body && body.CatchUpRound != round)
             {
@@ -351,6 +359,15 @@ public sealed class PhysicsWorld
             {
                 CollectMovedBelow(children[i], round);
             }
+        }
+    }
+
+    private void NoteChangedForContacts(Collider collider)
+    {
+        if (!collider.ChangedSinceContacts)
+        {
+            collider.ChangedSinceContacts = true;
+            changedSinceContacts.Add(collider);
         }
     }
 

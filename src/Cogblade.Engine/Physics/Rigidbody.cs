@@ -276,7 +276,7 @@ public sealed class Rigidbody : Component
         {
             return Vector3.Zero;
         }
-        var angle = 2f * MathF.Atan2(sinHalf, delta.W);
+        var angle = 2f * ExactMath.Atan2(sinHalf, delta.W);
         return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
     }
 }

@@ -2,20 +2,28 @@ using System.Runtime.InteropServices;
 
 namespace Cogblade.Engine;
 
-/// <summary>Finds the trigger pairs after a step and tells both sides what changed (order: see <see cref="PhysicsWorld"/>).</summary>
+/// <summary>
+/// Keeps the trigger pairs from step to step and tells both sides what changed (order: see
+/// <see cref="PhysicsWorld"/>). A pair of two volumes that neither moved nor changed since the last
+/// step still overlaps, so it is carried over as it was; only the volumes that did are looked up
+/// again in the broad phase, and their pairs are sorted in among the carried ones.
+/// </summary>
 internal sealed class TriggerContacts(PhysicsWorld physics)
 {
     private static readonly Predicate<TriggerPair> IsDropped = static pair => pair.IsDropped;
 
     private readonly List<TriggerPair> exits = [];
     private readonly List<Collider> partners = [];
+    private readonly List<TriggerPair> found = [];
     private List<TriggerPair> previous = [];
     private List<TriggerPair> current = [];
+    private List<TriggerPair> merged = [];
     private long[] orderKeys = [];
 
-    public void Report(IReadOnlyList<Collider> volumes)
+    /// <param name="changed">The volumes registered, moved or changed since the last report.</param>
+    public void Report(IReadOnlyList<Collider> changed)
     {
-        FindPairs(volumes);
+        FindPairs(changed);
         Classify();
         foreach (var pair in exits)
         {
@@ -27,18 +35,43 @@ internal sealed class TriggerContacts(PhysicsWorld physics)
         (previous, current) = (current, previous);
     }
 
-    private void FindPairs(IReadOnlyList<Collider> volumes)
+    private void FindPairs(IReadOnlyList<Collider> changed)
     {
         current.Clear();
-        for (var i = 0; i < volumes.Count; i++)
+        foreach (var pair in previous)
         {
-            var trigger = volumes[i];
-            if (trigger.isTrigger && trigger.Participates)
+            if (pair.IsValid && !pair.First.ChangedSinceContacts && !pair.Second.ChangedSinceContacts)
             {
-                AddPairsOf(trigger);
+                current.Add(new TriggerPair(pair.First, pair.Second, pair.FirstSerial, pair.SecondSerial));
             }
         }
-        SortByOrder(current);
+        found.Clear();
+        for (var i = 0; i < changed.Count; i++)
+        {
+            if (changed[i].Participates)
+            {
+                AddPairsOf(changed[i]);
+            }
+        }
+        if (found.Count > 0)
+        {
+            SortByOrder(found);
+            MergeFound();
+        }
+    }
+
+    /// <summary>Sorts the pairs found again in among the carried ones, both lists being in order already.</summary>
+    private void MergeFound()
+    {
+        merged.Clear();
+        var i = 0;
+        var j = 0;
+        while (i < current.Count || j < found.Count)
+        {
+            var takeCarried = j >= found.Count || (i < current.Count && TriggerPair.CompareOrder(current[i], found[j]) < 0);
+            merged.Add(takeCarried ? current[i++] : found[j++]);
+        }
+        (current, merged) = (merged, current);
     }
 
     /// <summary>Sorts pairs as <see cref="TriggerPair.CompareOrder"/> does, by one number per pair (serials are never negative).</summary>
@@ -57,24 +90,39 @@ internal sealed class TriggerContacts(PhysicsWorld physics)
         keys.Sort(items);
     }
 
-    private void AddPairsOf(Collider trigger)
+    /// <summary>
+    /// The pairs of a changed volume. A pair of two changed volumes is taken from the later
+    /// registered one, so it is found once; the exact test always takes the trigger first (the
+    /// later registered of two triggers), as the pair is tested whichever side is looked up.
+    /// </summary>
+    private void AddPairsOf(Collider volume)
     {
         partners.Clear();
-        physics.CollectCandidates(trigger.Volume, partners);
+        physics.CollectCandidates(volume.Volume, partners);
         foreach (var partner in partners)
         {
-            // A pair of two triggers is found from the later registered one.
-            var counted = partner.isTrigger && partner.Serial < trigger.Serial;
-            if (counted || partner.GameObject == trigger.GameObject || !partner.Participates)
+            var takenFromPartner = partner.ChangedSinceContacts && partner.Serial > volume.Serial;
+            if (takenFromPartner || partner == volume || partner.GameObject == volume.GameObject || !partner.Participates
+                || !(volume.isTrigger || partner.isTrigger))
             {
                 continue;
             }
-            if (VolumeOverlap.Overlaps(trigger.Volume, partner.Volume))
+            var (trigger, other) = TestOrder(volume, partner);
+            if (VolumeOverlap.Overlaps(trigger.Volume, other.Volume))
             {
-                current.Add(TriggerPair.Of(trigger, partner));
+                found.Add(TriggerPair.Of(volume, partner));
             }
         }
         partners.Clear();
+    }
+
+    private static (Collider Trigger, Collider Other) TestOrder(Collider a, Collider b)
+    {
+        if (a.isTrigger && b.isTrigger)
+        {
+            return a.Serial > b.Serial ? (a, b) : (b, a);
+        }
+        return a.isTrigger ? (a, b) : (b, a);
     }
 
     /// <summary>Walks the sorted pairs of the last and this step: gone ones exit, new ones enter, the rest stay.</summary>

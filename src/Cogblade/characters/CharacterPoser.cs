@@ -112,7 +112,7 @@ public sealed class CharacterPoser : Component
         var target = airborne ? 0f : running ? RunSwingDegrees : walking ? WalkSwingDegrees : 0f;
         stridePhase = (stridePhase + stride * dt) % (2f * MathF.PI);
         swing = MathUtil.Lerp(swing, target, MathUtil.Clamp01(12f * dt));
-        var angle = swing * MathF.Sin(stridePhase);
+        var angle = swing * ExactMath.Sin(stridePhase);
         // In the air the legs tuck: one forward, one back.
         var tuck = airborne ? 30f : 0f;
         SetPitch(legLeft, legLeftRest, angle - tuck);
@@ -123,7 +123,7 @@ public sealed class CharacterPoser : Component
     {
         if (part is not null)
         {
-            part.LocalRotation = rest * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathUtil.ToRadians(degrees));
+            part.LocalRotation = rest * MathUtil.AxisAngle(Vector3.UnitX, MathUtil.ToRadians(degrees));
         }
     }
 
@@ -133,7 +133,7 @@ public sealed class CharacterPoser : Component
         breathPhase = (breathPhase + 2f * MathF.PI * dt / BreathSeconds) % (2f * MathF.PI);
         if (!airborne && !anim!.GetBool("run") && !anim.GetBool("walk"))
         {
-            stretch += BreathDepth * MathF.Sin(breathPhase);
+            stretch += BreathDepth * ExactMath.Sin(breathPhase);
         }
         if (airborne)
         {
@@ -152,7 +152,7 @@ public sealed class CharacterPoser : Component
         {
             var turn = MathUtil.Clamp01(anim.SecondsSinceChange("Jump2") / SomersaultSeconds);
             var eased = 1f - (1f - turn) * (1f - turn);
-            flip = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 2f * MathF.PI * eased);
+            flip = MathUtil.AxisAngle(Vector3.UnitX, 2f * MathF.PI * eased);
         }
         // Turn about the body's middle, not the feet.
         var centre = new Vector3(0f, bodyCentre * stretch, 0f);
@@ -205,7 +205,7 @@ public sealed class CharacterPoser : Component
         var since = punching ? anim!.SecondsSinceChange(flag) : 0f;
         var reach = punching ? PunchReach(since) : 0f;
         ShowTrail(trail, punching && since is > 0.15f and < 0.4f);
-        shoulder.LocalRotation = rest * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathUtil.ToRadians(-PunchReachDegrees * reach));
+        shoulder.LocalRotation = rest * MathUtil.AxisAngle(Vector3.UnitX, MathUtil.ToRadians(-PunchReachDegrees * reach));
     }
 
     private static void ShowTrail(Trail? trail, bool shown)

@@ -39,6 +39,6 @@ public sealed class IdleLookAround : Component
             glance = (glance + 1) % Glances.Length;
         }
         yaw = MathUtil.Lerp(yaw, Glances[glance], MathUtil.Clamp01(turnRate * dt));
-        Transform.LocalRotation = rest * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathUtil.ToRadians(yaw));
+        Transform.LocalRotation = rest * MathUtil.AxisAngle(Vector3.UnitY, MathUtil.ToRadians(yaw));
     }
 }

@@ -58,7 +58,7 @@ public static class EnemyRemains
         for (var i = 0; i < CoinsDropped; i++)
         {
             var degrees = enemy.World.Random.Range(-360, 360);
-            enemy.Spawn(coin, at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathUtil.ToRadians(degrees)));
+            enemy.Spawn(coin, at, MathUtil.AxisAngle(Vector3.UnitY, MathUtil.ToRadians(degrees)));
         }
     }
 

@@ -27,6 +27,6 @@ public sealed class FallingPlatformLook : Component
             return;
         }
         var t = (float)Time.Time;
-        deck.LocalPosition = restPosition + new Vector3(MathF.Sin(t * 71f), MathF.Sin(t * 53f) * 0.5f, MathF.Cos(t * 61f)) * Tremble;
+        deck.LocalPosition = restPosition + new Vector3(ExactMath.Sin(t * 71f), ExactMath.Sin(t * 53f) * 0.5f, ExactMath.Cos(t * 61f)) * Tremble;
     }
 }

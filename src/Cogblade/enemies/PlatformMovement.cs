@@ -33,7 +33,7 @@ public sealed class PlatformMovement : Component
     /// <summary>Where the platform is at a moment of the game clock.</summary>
     public Vector3 PositionAt(double seconds)
     {
-        var f = (float)(0.5 - 0.5 * Math.Cos(2.0 * Math.PI * seconds / travelTime));
+        var f = (float)(0.5 - 0.5 * ExactMath.Cos(2.0 * Math.PI * seconds / travelTime));
         var from = startPoint!.Position;
         return from + f * (endPoint!.Position - from);
     }

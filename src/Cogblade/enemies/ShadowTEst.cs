@@ -42,8 +42,8 @@ public sealed class ShadowTEst : Component
         var dot = Math.Clamp(Vector3.Dot(Vector3.UnitY, up), -1f, 1f);
         if (axis.LengthSquared() < 1e-10f)
         {
-            return dot > 0f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+            return dot > 0f ? Quaternion.Identity : MathUtil.AxisAngle(Vector3.UnitX, MathF.PI);
         }
-        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot));
+        return MathUtil.AxisAngle(Vector3.Normalize(axis), ExactMath.Acos(dot));
     }
 }

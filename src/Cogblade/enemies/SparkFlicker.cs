@@ -27,7 +27,7 @@ public sealed class SparkFlicker : Component
             return;
         }
         phase += rate * Time.DeltaTime;
-        var wave = 0.5f + 0.5f * MathF.Sin(phase) * MathF.Sin(phase * 1.7f);
+        var wave = 0.5f + 0.5f * ExactMath.Sin(phase) * ExactMath.Sin(phase * 1.7f);
         shape.size = baseSize * (1f - depth + depth * 2f * wave);
         shape.glow = 0.6f + 0.4f * wave;
     }

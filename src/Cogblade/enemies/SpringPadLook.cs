@@ -41,5 +41,5 @@ public sealed class SpringPadLook : Component
     }
 
     /// <summary>Pressed at once, then springing back past its rest with a small wobble.</summary>
-    private static float Squash(float t) => MathF.Cos(t * MathF.PI * 2.5f) * (1f - t);
+    private static float Squash(float t) => ExactMath.Cos(t * MathF.PI * 2.5f) * (1f - t);
 }

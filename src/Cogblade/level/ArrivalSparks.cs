@@ -49,7 +49,7 @@ public sealed class ArrivalSparks : Component
     private void Pose()
     {
         var t = lifetime > 0f ? MathUtil.Clamp01(age / lifetime) : 1f;
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathUtil.ToRadians(spin * age));
+        var turn = MathUtil.AxisAngle(Vector3.UnitY, MathUtil.ToRadians(spin * age));
         for (var i = 0; i < starts.Length && i < Transform.ChildCount; i++)
         {
             var piece = Transform.GetChild(i);

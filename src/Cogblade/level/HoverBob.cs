@@ -18,6 +18,6 @@ public sealed class HoverBob : Component
     {
         age += Time.DeltaTime;
         var phase = period > 0f ? age / period * 2f * MathF.PI : 0f;
-        Transform.LocalPosition = rest + new Vector3(0f, height * MathF.Sin(phase), 0f);
+        Transform.LocalPosition = rest + new Vector3(0f, height * ExactMath.Sin(phase), 0f);
     }
 }

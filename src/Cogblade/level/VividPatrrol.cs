@@ -87,8 +87,15 @@ public sealed class VividPatrrol : Component
         }
     }
 
-    /// <summary>The talk button: the chatter bubble opens with a line.</summary>
-    public void VividCOnversation() => VividNormalText?.SetActive(true);
+    /// <summary>The talk button: the chatter bubble opens with a line, and he turns to whoever asked.</summary>
+    public void VividCOnversation()
+    {
+        VividNormalText?.SetActive(true);
+        if (Vivid is not null && World.FindWithTag(Tags.Player) is { } character)
+        {
+            Face(character.Transform.Position);
+        }
+    }
 
     private void LeavePoint()
     {

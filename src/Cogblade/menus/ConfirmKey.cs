@@ -4,8 +4,10 @@ namespace Cogblade.Menus;
 
 /// <summary>
 /// Lets Enter press the button on its own object while that button can be clicked: the "next"
-/// and "finish" buttons of the first-run windows, so a keyboard player is never stuck on them.
-/// Put it on one button per window.
+/// and "finish" buttons of the first-run windows and the companion's talk button, so a keyboard
+/// player is never stuck on them. Only a button that is the one thing to press while it shows may
+/// carry it: two live at once would both be pressed (the launch gift, which waits on screen
+/// beside everything else, does not).
 /// </summary>
 public sealed class ConfirmKey : Component
 {

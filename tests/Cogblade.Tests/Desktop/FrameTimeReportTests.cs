@@ -36,4 +36,19 @@ public sealed class FrameTimeReportTests
         Assert.Equal("# swap mean=9.000ms p95=10.000ms max=10.000ms", lines[6]);
         Assert.Equal("# frame mean=15.500ms p95=17.000ms max=17.000ms", lines[7]);
     }
+
+    [Fact]
+    public void A_comparison_run_sums_up_the_whole_frames_of_each_way_of_drawing()
+    {
+        var report = new FrameTimeReport();
+        foreach (var (frame, oneByOne) in new[] { (10.0, false), (12.0, false), (20.0, true), (30.0, true) })
+        {
+            report.Add(1, 2, 3, frame);
+            report.MarkDrawnBy(oneByOne);
+        }
+
+        var last = report.Format().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+
+        Assert.Equal("# frame batched mean=11.000ms p95=12.000ms max=12.000ms, one by one mean=25.000ms p95=30.000ms max=30.000ms, batched / one by one 0.44", last);
+    }
 }

@@ -103,10 +103,11 @@ public sealed class CompanionTests
     public void OnLaterVisitsHeWalksHisRoundAndWaitsAtEachPoint()
     {
         using var hub = new HubVisit(Introduced);
-        hub.Game.Frames(1);
         var patrol = hub.Patrol;
         Assert.True(hub.Companion.ActiveSelf);
-        Assert.Contains(patrol.paths, point => point.Transform.Position == hub.Companion.Transform.Position);
+        // He starts at one of his points and has had one frame to set off from it.
+        var stepped = patrol.speed * GameHarness.Frame + 0.01f;
+        Assert.Contains(patrol.paths, point => Vector3.Distance(point.Transform.Position, hub.Companion.Transform.Position) <= stepped);
 
         // Send him to a point some way off and see him get there and wait.
         var far = Array.FindIndex(patrol.paths, p => Vector3.Distance(p.Transform.Position, hub.Companion.Transform.Position) > 5f);
@@ -128,9 +129,9 @@ public sealed class CompanionTests
         patrol.waitTime = 5f;
         patrol.randomSpot = 0;
         hub.Companion.Transform.Position = patrol.paths[0].Transform.Position;
-        var facing = hub.Companion.Transform.Rotation;
 
         patrol.VividCOnversation();
+        var facing = hub.Companion.Transform.Rotation;
         hub.Game.Frames(1);
         Assert.True(patrol.TalkCollider!.Enabled);
         Assert.True(hub.Chatter.ActiveSelf);
@@ -150,6 +151,34 @@ public sealed class CompanionTests
         Assert.False(hub.Chatter.ActiveSelf);
         Assert.False(hub.Named("CompanionTalkButton").ActiveSelf);
         Assert.Equal(patrol.startWaitTime, patrol.waitTime);
+    }
+
+    [Fact]
+    public void WalkingUpToHimWhileHeWaitsOffersTheTalkButtonAndItOpensOneOfHisLines()
+    {
+        using var hub = new HubVisit(Introduced);
+        var patrol = hub.Patrol;
+        patrol.startWaitTime = patrol.waitTime = 60f;
+        patrol.randomSpot = 0;
+        hub.Companion.Transform.Position = patrol.paths[0].Transform.Position;
+        hub.Game.Frames(2);
+        var talk = hub.Named("CompanionTalkButton");
+        Assert.False(talk.ActiveSelf);
+
+        var character = hub.Game.Find(Tags.Player);
+        character.Transform.Position = hub.Companion.Transform.Position + new Vector3(1.5f, 0f, 0f);
+        hub.Game.Frames(3);
+        Assert.True(talk.ActiveSelf);
+
+        hub.Click("CompanionTalkButton");
+        hub.Game.Frames(1);
+        Assert.True(hub.Chatter.ActiveSelf);
+        Assert.True(Faces(hub.Companion.Transform, character.Transform.Position));
+        var line = hub.Chatter.Part<UiText>(VividTextManager.LinePart).text;
+        Assert.Contains(line, Enumerable.Range(0, 8).Select(pick => VividTextManager.ChatterLine(pick, 0)));
+
+        hub.Click("Bye");
+        Assert.False(hub.Chatter.ActiveSelf);
     }
 
     private static bool Faces(Transform body, Vector3 target)

@@ -15,7 +15,7 @@ public sealed class WorldOneLayoutTests
     private const float Margin = 12f;
     private const float DropHeight = 80f;
 
-    public static TheoryData<int> WorldOneScenes => [SceneNumbers.FirstLevelScene, 2];
+    public static TheoryData<int> WorldOneScenes => [SceneNumbers.FirstLevelScene, 2, 3, 4, 5];
 
     /// <summary>
     /// A character dropped anywhere over a level, or well beside it, lands on a floor at or above 0
@@ -74,7 +74,9 @@ public sealed class WorldOneLayoutTests
         Assert.Single(Live<healthPotion>(world));
         Assert.Equal(boss ? 0 : 3, Live<GearCoin>(world).Count);
 
-        var mission = Live<MissionEnemy>(world).Where(enemy => enemy.isForMision).ToList();
+        // Guard groups wait switched off until their part of the fight; they count too.
+        var mission = world.Objects.Where(o => !o.IsDestroyed).Select(o => o.GetComponent<MissionEnemy>()).OfType<MissionEnemy>()
+            .Where(enemy => enemy.isForMision).ToList();
         Assert.DoesNotContain(mission, enemy => enemy is barrelEnemy);
         if (MissionKillsAskedFor(scene) > 0)
         {

@@ -39,14 +39,18 @@ public sealed class FirstRunTests
         Assert.True(hub.Saved.tutorialShowed);
         Assert.Equal(notice, hub.Named("RewardNotice").ActiveSelf);
 
+        var chime = hub.World.FindWithTag(Tags.LevelManager)!.GetComponent<LevelManager>()!.coinStreakSOund!;
+        var chimes = chime.PlayCount;
         hub.Game.Frames(1);
         Assert.True(hub.Companion.ActiveSelf);
         Assert.True(hub.Named("CompanionArrival").ActiveSelf);
+        Assert.Equal(chimes + 1, chime.PlayCount);
         Assert.False(hub.Bubble.ActiveSelf);
         hub.Game.Seconds(HubArrivalRules.SpeechDelay + 0.1f);
         Assert.True(hub.Bubble.ActiveSelf);
         Assert.Equal("Welcome to the Cogblade market!", hub.BubbleLine);
         Assert.False(hub.Named("RewardNotice").ActiveSelf);
+        Assert.Equal(chimes + 1, chime.PlayCount);
     }
 
     [Fact]
@@ -118,6 +122,13 @@ public sealed class FirstRunTests
         hub.LeaveAndComeBack();
         Assert.True(hub.Gift.ActiveSelf);
         Assert.False(hub.Saved.launchPresent);
+
+        // Enter is for the button in front of the player (the companion's talk), never the waiting gift.
+        hub.World.Input.Press(Key.Enter);
+        hub.Game.Frames(1);
+        hub.World.Input.Release(Key.Enter);
+        Assert.True(hub.Gift.ActiveSelf);
+        Assert.Equal(units, hub.Scene.Store.totalEnergy);
 
         hub.Click("Take");
         hub.Menu.launchGift();

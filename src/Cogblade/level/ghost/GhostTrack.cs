@@ -1,4 +1,3 @@
-using System.Numerics;
 using Cogblade.Engine;
 
 namespace Cogblade.Level.Ghost;
@@ -55,7 +54,7 @@ public sealed class GhostTrack
             var b = PoseAt(after, i);
             into[i] = !a.Shown || !b.Shown
                 ? (t < 0.5f ? a : b)
-                : new GhostPose(MathUtil.Lerp(a.Position, b.Position, t), Quaternion.Slerp(a.Rotation, b.Rotation, t), MathUtil.Lerp(a.Scale, b.Scale, t), true);
+                : new GhostPose(MathUtil.Lerp(a.Position, b.Position, t), MathUtil.Slerp(a.Rotation, b.Rotation, t), MathUtil.Lerp(a.Scale, b.Scale, t), true);
         }
     }
 

@@ -56,6 +56,31 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
+    public void APairOfStillVolumesPartsAndMeetsAgainWhenTheTriggerFlagChanges()
+    {
+        var world = NewWorld();
+        var lines = new List<string>();
+        var zone = Box(world, "zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        zone.GameObject.AddComponent<ContactLog>().Lines = lines;
+        var visitor = Sphere(world, "visitor", new Vector3(0.5f, 0f, 0f), 0.5f);
+        visitor.GameObject.AddComponent<ContactLog>().Lines = lines;
+        var bystander = Sphere(world, "bystander", new Vector3(-0.5f, 0f, 0f), 0.3f, trigger: true);
+        bystander.GameObject.AddComponent<ContactLog>().Lines = lines;
+        Steps(world, 2);
+        lines.Clear();
+
+        zone.isTrigger = false;
+        Steps(world, 1);
+        var parted = lines.ToList();
+        lines.Clear();
+        zone.isTrigger = true;
+        Steps(world, 1);
+
+        Assert.Equal(["zone exit visitor", "visitor exit zone", "zone stay bystander", "bystander stay zone"], parted);
+        Assert.Equal(["zone enter visitor", "visitor enter zone", "zone stay bystander", "bystander stay zone"], lines);
+    }
+
+    [Fact]
     public void AListenerAddedDuringAContactHearsTheRestOfItInItsPlaceOnTheObject()
     {
         var world = NewWorld();

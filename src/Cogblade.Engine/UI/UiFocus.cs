@@ -3,10 +3,12 @@ using System.Numerics;
 namespace Cogblade.Engine;
 
 /// <summary>
-/// The keyboard and gamepad focus of the interface: which button of the topmost live scope a key
-/// would press, and whether to draw it (hidden after a pointer press, shown again by a key). It
-/// reads the keys once per frame, before the frame callbacks; <see cref="TookConfirm"/> and
-/// <see cref="TookBack"/> tell those callbacks that this frame's Enter, Space or Escape is spent.
+/// The keyboard and gamepad focus of the interface: which button a key would press, and whether to
+/// draw it (hidden after a pointer press, shown again by a key). The focus moves in the dialog on
+/// top (<see cref="UiSystem.TopDialog"/>), with the settings of the scope inside it if it has one;
+/// without a dialog, in the topmost live modal scope (a shop's screen); else a scope that is not
+/// modal takes Enter. It reads the keys once per frame, before the frame callbacks;
+/// <see cref="TookConfirm"/> and <see cref="TookBack"/> tell them this frame's Enter, Space or Escape is spent.
 /// </summary>
 public sealed class UiFocus
 {
@@ -21,14 +23,19 @@ public sealed class UiFocus
     /// <summary>The button Enter would press, or null when no scope is live.</summary>
     public UiButton? Focused { get; private set; }
 
-    /// <summary>The scope the focus moves in.</summary>
+    /// <summary>The object whose buttons the focus moves over: the top dialog or a scope's object.</summary>
+    public GameObject? Root { get; private set; }
+
+    /// <summary>The settings of the focus there (first button, back buttons); null for a dialog without a scope.</summary>
     public UiFocusScope? Scope { get; private set; }
 
-    /// <summary>Whether the focus ring is drawn: a modal scope is up and the last input was not the pointer.</summary>
-    public bool Visible => Focused is not null && Scope is { modal: true } && !pointerUsedLast;
+    /// <summary>Whether the focus ring is drawn: a dialog or modal scope is up and the last input was not the pointer.</summary>
+    public bool Visible => Focused is not null && IsModal && !pointerUsedLast;
 
-    /// <summary>A modal scope is up: the arrows and the stick move the focus, not the character.</summary>
-    public bool HoldsStick => Scope is { modal: true };
+    /// <summary>A dialog or modal scope is up: the arrows and the stick move the focus, not the character.</summary>
+    public bool HoldsStick => IsModal;
+
+    private bool IsModal => Root is not null && Scope is not { modal: false };
 
     public bool TookConfirm { get; private set; }
     public bool TookBack { get; private set; }
@@ -44,25 +51,26 @@ public sealed class UiFocus
         {
             pointerUsedLast = true;
         }
-        var top = TopScope(buttons, scopes);
-        if (top != Scope)
+        var (root, scope) = FocusPlace(buttons, scopes);
+        if (root != Root || scope != Scope)
         {
-            Scope = top;
+            Root = root;
+            Scope = scope;
             Focused = null;
         }
-        if (top is null)
+        if (root is null)
         {
             Focused = null;
             return;
         }
-        GatherCandidates(buttons, top);
+        GatherCandidates(buttons, root);
         if (Focused is null || !candidates.Contains(Focused))
         {
-            Focused = top.first is { } first && candidates.Contains(first) ? first : FirstInOrder();
+            Focused = scope?.first is { } first && candidates.Contains(first) ? first : FirstInOrder();
         }
-        if (top.modal)
+        if (IsModal)
         {
-            ReadModalKeys(input, top);
+            ReadModalKeys(input, scope);
         }
         else if (input.WentDown(Key.Enter) && Focused is { } station)
         {
@@ -71,7 +79,7 @@ public sealed class UiFocus
         }
     }
 
-    private void ReadModalKeys(InputState input, UiFocusScope top)
+    private void ReadModalKeys(InputState input, UiFocusScope? scope)
     {
         var direction = Direction(input);
         if (direction != Vector2.Zero)
@@ -91,7 +99,7 @@ public sealed class UiFocus
             focused.Click();
             return;
         }
-        if (input.WentDown(Key.Escape) && BackButton(top) is { } back)
+        if (input.WentDown(Key.Escape) && scope is not null && BackButton(scope) is { } back)
         {
             TookBack = true;
             back.Click();
@@ -124,13 +132,17 @@ public sealed class UiFocus
     }
 
     // A scope with nothing to press is not up: a shop's holder stays live while its screen is shut.
-    private UiFocusScope? TopScope(IReadOnlyList<UiButton> buttons, IReadOnlyList<UiFocusScope> scopes)
+    private (GameObject? Root, UiFocusScope? Scope) FocusPlace(IReadOnlyList<UiButton> buttons, IReadOnlyList<UiFocusScope> scopes)
     {
+        if (world.Ui.TopDialog() is { } dialog)
+        {
+            return (dialog, DeepestScopeWithin(scopes, dialog));
+        }
         UiFocusScope? best = null;
         var bestOrder = -1;
         foreach (var scope in scopes)
         {
-            if (!scope.IsActiveAndEnabled || (best is { modal: true } && !scope.modal) || !HasButtons(buttons, scope))
+            if (!scope.IsActiveAndEnabled || (best is { modal: true } && !scope.modal) || !HasButtons(buttons, scope.GameObject))
             {
                 continue;
             }
@@ -141,27 +153,47 @@ public sealed class UiFocus
                 bestOrder = order;
             }
         }
+        return (best?.GameObject, best);
+    }
+
+    // The settings of a dialog: its own scope, or the last shown page's inside it (a pop-up's page).
+    private UiFocusScope? DeepestScopeWithin(IReadOnlyList<UiFocusScope> scopes, GameObject dialog)
+    {
+        UiFocusScope? best = null;
+        var bestOrder = -1;
+        foreach (var scope in scopes)
+        {
+            if (scope.IsActiveAndEnabled && UiSystem.IsWithin(scope.GameObject, dialog))
+            {
+                var order = world.OrderOf(scope.GameObject);
+                if (order > bestOrder)
+                {
+                    best = scope;
+                    bestOrder = order;
+                }
+            }
+        }
         return best;
     }
 
     // The scope's own buttons that can be pressed; a full-screen blocker without bindings is not one.
-    private void GatherCandidates(IReadOnlyList<UiButton> buttons, UiFocusScope scope)
+    private void GatherCandidates(IReadOnlyList<UiButton> buttons, GameObject root)
     {
         candidates.Clear();
         foreach (var button in buttons)
         {
-            if (IsCandidate(button, scope))
+            if (IsCandidate(button, root))
             {
                 candidates.Add(button);
             }
         }
     }
 
-    private static bool HasButtons(IReadOnlyList<UiButton> buttons, UiFocusScope scope)
+    private static bool HasButtons(IReadOnlyList<UiButton> buttons, GameObject root)
     {
         foreach (var button in buttons)
         {
-            if (IsCandidate(button, scope))
+            if (IsCandidate(button, root))
             {
                 return true;
             }
@@ -169,20 +201,9 @@ public sealed class UiFocus
         return false;
     }
 
-    private static bool IsCandidate(UiButton button, UiFocusScope scope) =>
-        button.onClick.Count > 0 && button.CanBeClicked && IsWithin(button.Transform, scope.Transform);
-
-    private static bool IsWithin(Transform node, Transform root)
-    {
-        for (var at = node; at is not null; at = at.Parent)
-        {
-            if (at == root)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    // A dialog's shade takes the pointer but presses nothing: it is not a place for the focus.
+    private static bool IsCandidate(UiButton button, GameObject root) =>
+        button.onClick.Count > 0 && button.CanBeClicked && UiSystem.IsWithin(button.GameObject, root);
 
     private static UiButton? BackButton(UiFocusScope scope)
     {

@@ -41,6 +41,7 @@ public sealed class UiFocus
     public bool TookBack { get; private set; }
 
     private bool pointerUsedLast;
+    private bool movedByPlayer;
 
     internal void Update(IReadOnlyList<UiButton> buttons, IReadOnlyList<UiFocusScope> scopes)
     {
@@ -57,6 +58,7 @@ public sealed class UiFocus
             Root = root;
             Scope = scope;
             Focused = null;
+            movedByPlayer = false;
         }
         if (root is null)
         {
@@ -64,9 +66,12 @@ public sealed class UiFocus
             return;
         }
         GatherCandidates(buttons, root);
-        if (Focused is null || !candidates.Contains(Focused))
+        // Until the player moves it, the focus waits on the obvious button (a start button that
+        // becomes usable a moment after its screen shows).
+        var preferred = scope?.first is { } first && candidates.Contains(first) ? first : null;
+        if (Focused is null || !candidates.Contains(Focused) || (!movedByPlayer && preferred is not null))
         {
-            Focused = scope?.first is { } first && candidates.Contains(first) ? first : FirstInOrder();
+            Focused = preferred ?? FirstInOrder();
         }
         if (IsModal)
         {
@@ -85,11 +90,13 @@ public sealed class UiFocus
         if (direction != Vector2.Zero)
         {
             pointerUsedLast = false;
+            movedByPlayer = true;
             Focused = Nearest(direction) ?? Focused;
         }
         if (input.WentDown(Key.Tab))
         {
             pointerUsedLast = false;
+            movedByPlayer = true;
             Focused = NextInOrder();
         }
         if ((input.WentDown(Key.Enter) || input.WentDown(Key.Space)) && Focused is { } focused)
@@ -201,9 +208,9 @@ public sealed class UiFocus
         return false;
     }
 
-    // A dialog's shade takes the pointer but presses nothing: it is not a place for the focus.
+    // A dialog's shade takes the pointer but is not one of its buttons: it is not a place for the focus.
     private static bool IsCandidate(UiButton button, GameObject root) =>
-        button.onClick.Count > 0 && button.CanBeClicked && UiSystem.IsWithin(button.GameObject, root);
+        button.onClick.Count > 0 && button.GameObject != root && button.CanBeClicked && UiSystem.IsWithin(button.GameObject, root);
 
     private static UiButton? BackButton(UiFocusScope scope)
     {

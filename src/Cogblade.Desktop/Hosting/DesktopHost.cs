@@ -98,7 +98,17 @@ internal sealed class DesktopHost
         var drawer = NewDrawer(world);
         using var banner = new ProfileBanner(plan.IsLive && plan.Game.SavingOff is { } off ? RunPlan.SavingOffNotice(off) : null);
         using var demo = new TitleDemo(log, shake, GameLauncher.ContentDirectory);
-        var exitCode = Loop(ref world, ref drawer, audio, banner, demo, device);
+        int exitCode;
+        try
+        {
+            exitCode = Loop(ref world, ref drawer, audio, banner, demo, device);
+        }
+        catch (SceneFileException error)
+        {
+            // A scene loaded during play that lacks a part it needs: say which file and where, keep the profile.
+            Console.Error.WriteLine($"The game stopped: {error.Message}");
+            exitCode = ExitFailure;
+        }
         drawer.Dispose();
         world.NotifyQuitting();
         SaveFileStore.FlushAll();

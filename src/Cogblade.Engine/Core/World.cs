@@ -527,9 +527,10 @@ public sealed class World
         RemoveObjects();
     }
 
-    private static void MarkDestroyed(Transform node)
+    private void MarkDestroyed(Transform node)
     {
         node.GameObject.IsDestroyed = true;
+        Physics.NoteDestroyed(node.GameObject);
         for (var i = 0; i < node.ChildCount; i++)
         {
             MarkDestroyed(node.GetChild(i));

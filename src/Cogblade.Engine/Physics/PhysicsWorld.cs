@@ -362,6 +362,19 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>Called as an object is destroyed: its volumes leave their pairs at the next contacts, though they unregister only at the end of the frame.</summary>
+    internal void NoteDestroyed(GameObject target)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { IsRegistered: true } collider)
+            {
+                NoteChangedForContacts(collider);
+            }
+        }
+    }
+
     private void NoteChangedForContacts(Collider collider)
     {
         if (!collider.ChangedSinceContacts)

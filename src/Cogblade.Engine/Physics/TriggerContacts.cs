@@ -40,7 +40,10 @@ internal sealed class TriggerContacts(PhysicsWorld physics)
         current.Clear();
         foreach (var pair in previous)
         {
-            if (pair.IsValid && !pair.First.ChangedSinceContacts && !pair.Second.ChangedSinceContacts)
+            // An unchanged volume under the same registration still takes part: switching off
+            // unregisters it and destroying it counts as a change.
+            if (!pair.First.ChangedSinceContacts && !pair.Second.ChangedSinceContacts
+                && pair.First.Serial == pair.FirstSerial && pair.Second.Serial == pair.SecondSerial)
             {
                 current.Add(new TriggerPair(pair.First, pair.Second, pair.FirstSerial, pair.SecondSerial));
             }
@@ -102,8 +105,8 @@ internal sealed class TriggerContacts(PhysicsWorld physics)
         foreach (var partner in partners)
         {
             var takenFromPartner = partner.ChangedSinceContacts && partner.Serial > volume.Serial;
-            if (takenFromPartner || partner == volume || partner.GameObject == volume.GameObject || !partner.Participates
-                || !(volume.isTrigger || partner.isTrigger))
+            if (takenFromPartner || !(volume.isTrigger || partner.isTrigger) || partner.GameObject == volume.GameObject
+                || !partner.Participates)
             {
                 continue;
             }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cogblade.Engine;
 using Cogblade.Level;
+using Cogblade.Menus;
 using Cogblade.Profile;
 using Cogblade.Tests.Game;
 using Cogblade.Tests.Menus;
@@ -179,6 +180,37 @@ public sealed class CompanionTests
 
         hub.Click("Bye");
         Assert.False(hub.Chatter.ActiveSelf);
+    }
+
+    [Fact]
+    public void FromNoneOfHisStopsDoesHisTalkZoneReachIntoAStallsStation()
+    {
+        using var hub = new HubVisit(Introduced);
+        var talk = hub.Companion.GetComponent<SphereCollider>()!;
+        const float characterRadius = 0.6f;
+        var stations = new List<marketController>();
+        foreach (var item in hub.World.Objects)
+        {
+            if (item.GetComponent<marketController>() is { } station && item != hub.Companion)
+            {
+                stations.Add(station);
+            }
+        }
+        Assert.NotEmpty(stations);
+
+        foreach (var stop in hub.Patrol.paths)
+        {
+            var zone = stop.Transform.Position + talk.center;
+            foreach (var station in stations)
+            {
+                var box = station.GetComponent<BoxCollider>()!;
+                var frame = station.Transform;
+                var local = frame.InverseTransformPoint(zone) - box.center;
+                var nearest = frame.TransformPoint(box.center + Vector3.Clamp(local, -box.size / 2f, box.size / 2f));
+                Assert.True(Vector3.Distance(nearest, zone) > talk.radius + characterRadius,
+                    $"{stop.Name} at {stop.Transform.Position} (nearest {nearest}, station at {frame.TransformPoint(box.center)}) reaches into the station of {station.GameObject.Transform.Parent?.GameObject.Name}");
+            }
+        }
     }
 
     private static bool Faces(Transform body, Vector3 target)

@@ -8,7 +8,7 @@ namespace Cogblade.Tests.Level;
 
 /// <summary>
 /// Each story level still on the plain course can be run from the start to its finish zone. The
-/// designed levels of world 1 (scenes 2 .. 5 and 20) are played by their routes instead.
+/// designed levels are played by their routes (content/routes/NN.txt) instead.
 /// </summary>
 [Collection(ClassWideCollection.Name)]
 public sealed class StoryCourseTests
@@ -18,7 +18,10 @@ public sealed class StoryCourseTests
         var scenes = new TheoryData<int>();
         for (var scene = 6; scene <= 18; scene++)
         {
-            scenes.Add(scene);
+            if (!File.Exists(Path.Combine(AppContext.BaseDirectory, "content", "routes", $"{scene:00}.txt")))
+            {
+                scenes.Add(scene);
+            }
         }
         return scenes;
     }

@@ -32,25 +32,28 @@ public sealed class TriggerPairKeepingTests
 
         for (var step = 0; step < 120; step++)
         {
-            ChangeSome(volumes, random);
+            ChangeSome(world, volumes, random);
             world.Step(0.02f);
 
+            // A destroyed side hears nothing more; its partners must have heard it leave.
+            heard.RemoveWhere(pair => pair.Item1.GameObject.IsDestroyed);
             Assert.Equal(Overlapping(volumes), heard);
         }
     }
 
-    private static void ChangeSome(List<Collider> volumes, Random random)
+    private static void ChangeSome(World world, List<Collider> volumes, Random random)
     {
         for (var n = 0; n < 4; n++)
         {
             var volume = volumes[random.Next(volumes.Count)];
-            switch (random.Next(5))
+            switch (random.Next(21) / 4)
             {
                 case 0: volume.Transform.Position += new Vector3(random.Next(-1, 2), 0f, random.Next(-1, 2)); break;
                 case 1: volume.Enabled = !volume.Enabled; break;
                 case 2: volume.isTrigger = !volume.isTrigger; break;
                 case 3: volume.GameObject.SetActive(!volume.GameObject.ActiveSelf); break;
-                default: volume.center = new Vector3(random.Next(-1, 2) * 0.5f, 0f, 0f); break;
+                case 4: volume.center = new Vector3(random.Next(-1, 2) * 0.5f, 0f, 0f); break;
+                default: world.Destroy(volume.GameObject); break;
             }
         }
     }

@@ -1,0 +1,49 @@
+using Cogblade.Engine;
+using Cogblade.Platform;
+using Cogblade.Tests.Game;
+
+namespace Cogblade.Tests.Platform;
+
+[Collection(ClassWideCollection.Name)]
+public sealed class KeyboardMenuFocusTests
+{
+    private static void Tap(GameHarness game, Key key)
+    {
+        game.World.Input.Press(key);
+        game.World.Input.Release(key);
+        game.Frames(1);
+    }
+
+    private static string? Framed(GameHarness game) => game.World.FindComponent<KeyboardMenuFocus>()!.Focused?.GameObject.Name;
+
+    [Fact]
+    public void On_the_title_the_first_key_frames_play_and_enter_presses_it()
+    {
+        using var game = new GameHarness(SceneNumbers.TitleScene);
+        game.Seconds(3f);
+
+        Tap(game, Key.Enter);
+        Assert.Equal("StartButton", Framed(game));
+        Tap(game, Key.Enter);
+        game.Seconds(1f);
+
+        Assert.Equal(SceneNumbers.HubScene, game.World.SceneIndex);
+    }
+
+    [Fact]
+    public void In_a_level_the_arrows_frame_nothing_until_a_dialog_is_up_and_then_only_its_buttons()
+    {
+        using var game = new GameHarness(SceneNumbers.FirstLevelScene, player: 1);
+        game.Seconds(3f);
+        Tap(game, Key.Down);
+        Assert.Null(Framed(game));
+
+        Tap(game, Key.Escape);
+        Tap(game, Key.Down);
+        var dialog = game.World.Ui.TopDialog()!;
+        Assert.True(UiSystem.IsWithin(game.World.FindComponent<KeyboardMenuFocus>()!.Focused!.GameObject, dialog));
+        var first = Framed(game);
+        Tap(game, Key.Down);
+        Assert.NotEqual(first, Framed(game));
+    }
+}

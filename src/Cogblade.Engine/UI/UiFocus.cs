@@ -29,8 +29,11 @@ public sealed class UiFocus
     /// <summary>The settings of the focus there (first button, back buttons); null for a dialog without a scope.</summary>
     public UiFocusScope? Scope { get; private set; }
 
-    /// <summary>Whether the focus ring is drawn: a dialog or modal scope is up and the last input was not the pointer.</summary>
-    public bool Visible => Focused is not null && IsModal && !pointerUsedLast;
+    /// <summary>
+    /// Whether the focus ring is drawn: a dialog or modal scope is up, the last input was not the
+    /// pointer, and no screen holds the keys for its own rows (the settings).
+    /// </summary>
+    public bool Visible => Focused is not null && IsModal && !pointerUsedLast && world.Input.KeyHolder is null;
 
     /// <summary>A dialog or modal scope is up: the arrows and the stick move the focus, not the character.</summary>
     public bool HoldsStick => IsModal;

@@ -54,7 +54,7 @@ internal sealed class DesktopHost
             return ExitFailure;
         }
         var live = plan.IsLive && !IsScreenshotRun;
-        settings = new DesktopSettings(live, plan.Game.DataDirectory, options.Fullscreen && !IsScreenshotRun, log);
+        settings = new DesktopSettings(live, plan.Game.DataDirectory, options.Fullscreen && !IsScreenshotRun, plan.Game.SavingOff is not null, log);
         // The scenes are read and checked while the window opens: neither waits for the other.
         var catalog = Task.Run(() => GameLauncher.LoadCatalog());
         OpenWindow();

@@ -8,7 +8,8 @@ namespace Cogblade.Desktop.Hosting;
 /// <summary>
 /// Puts the player's settings into effect in the window: volumes, fullscreen, vertical sync and
 /// the key bindings, at the start and again whenever the settings screen changes one. Only live
-/// play reads and writes the settings file; replays, scripts and screenshots use the defaults.
+/// play reads and writes the settings file (only reads it while another game holds the folder);
+/// replays, scripts and screenshots use the defaults.
 /// </summary>
 internal sealed class DesktopSettings
 {
@@ -16,11 +17,15 @@ internal sealed class DesktopSettings
     private readonly bool ownsWindow;
     private bool changed = true;
 
-    public DesktopSettings(bool live, string dataDirectory, bool fullscreenAsked, ILog log)
+    public DesktopSettings(bool live, string dataDirectory, bool fullscreenAsked, bool savingOff, ILog log)
     {
         this.log = log;
         ownsWindow = live;
-        if (live)
+        if (live && savingOff)
+        {
+            SettingsStore.OpenWithoutSaving(dataDirectory);
+        }
+        else if (live)
         {
             var loaded = SettingsStore.Open(dataDirectory, DateTime.Now);
             if (loaded.Problem is { } problem)

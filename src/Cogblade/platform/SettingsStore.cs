@@ -31,6 +31,27 @@ public static class SettingsStore
         return result;
     }
 
+    /// <summary>
+    /// Reads the settings of a folder another game holds: used as they are, never written, and a
+    /// damaged file is left where it is for the game that holds the folder.
+    /// </summary>
+    public static void OpenWithoutSaving(string folder)
+    {
+        Close();
+        try
+        {
+            var path = SettingsFile.PathIn(folder);
+            if (File.Exists(path))
+            {
+                State.Settings = SettingsFile.Parse(File.ReadAllText(path));
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException)
+        {
+            State.Settings = new GameSettings();
+        }
+    }
+
     /// <summary>The settings were read from this data folder: a run playing on another (a demo, a replay) keeps no best times.</summary>
     public static bool BelongsTo(string folder) =>
         State.DataDirectory is { } own && string.Equals(Path.GetFullPath(own), Path.GetFullPath(folder), StringComparison.Ordinal);

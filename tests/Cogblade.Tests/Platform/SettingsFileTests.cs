@@ -5,6 +5,7 @@ using Raylib_cs;
 
 namespace Cogblade.Tests.Platform;
 
+[Collection(Cogblade.Tests.Game.ClassWideCollection.Name)]
 public sealed class SettingsFileTests : IDisposable
 {
     private static readonly DateTime Now = new(2026, 12, 24, 21, 30, 5);
@@ -73,6 +74,30 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.False(SettingsFile.Load(folder, Now).Settings.Fullscreen);
         Assert.Single(Directory.GetFiles(folder));
+    }
+
+    [Fact]
+    public void A_folder_another_game_holds_is_read_but_never_written_and_a_damaged_file_stays_put()
+    {
+        var saved = new GameSettings { MusicVolume = 0.2f };
+        SettingsFile.Save(folder, saved);
+        try
+        {
+            SettingsStore.OpenWithoutSaving(folder);
+            Assert.Equal(0.2f, SettingsStore.Current.MusicVolume);
+            SettingsStore.Current.MusicVolume = 0.9f;
+            SettingsStore.Save();
+            Assert.Equal(SettingsFile.Write(saved), File.ReadAllText(SettingsFile.PathIn(folder)));
+
+            File.WriteAllText(SettingsFile.PathIn(folder), "damaged");
+            SettingsStore.OpenWithoutSaving(folder);
+            Assert.Equal(0.8f, SettingsStore.Current.MusicVolume);
+            Assert.Equal(["settings.txt"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        }
+        finally
+        {
+            SettingsStore.Close();
+        }
     }
 
     [Theory]

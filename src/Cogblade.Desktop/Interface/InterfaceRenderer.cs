@@ -51,7 +51,6 @@ internal sealed class InterfaceRenderer(World world) : IDisposable
     public void Draw(Vector2 screen, Vector2 pointer)
     {
         ItemsDrawn = 0;
-        var scale = UiRect.ScaleFor(screen);
         var now = world.Clock.UnscaledTime;
         Rlgl.DrawRenderBatchActive();
         // Pictograms are built from triangles in both windings; culling would drop half of them.
@@ -66,18 +65,18 @@ internal sealed class InterfaceRenderer(World world) : IDisposable
             if (target.IsLive && target.GetComponent<UiRect>() is { } rect && (dialog is null || !UiSystem.IsWithin(target, dialog)))
             {
                 // Under a dialog nothing lights up as the pointer passes.
-                DrawObject(target, rect.ScreenRect(screen), scale, dialog is null ? pointer : new Vector2(-1f, -1f), now, shadeShown: dialog is null);
+                DrawObject(target, rect.ScreenRect(screen), rect.EffectiveScale(screen), dialog is null ? pointer : new Vector2(-1f, -1f), now, shadeShown: dialog is null);
             }
         }
         if (dialog is not null && dialog.GetComponent<UiRect>() is { } shade)
         {
-            DrawObject(dialog, shade.ScreenRect(screen), scale, pointer, now, shadeShown: true, isOnTop: true);
+            DrawObject(dialog, shade.ScreenRect(screen), shade.EffectiveScale(screen), pointer, now, shadeShown: true, isOnTop: true);
             for (var i = 0; i < objects.Count; i++)
             {
                 var target = objects[i];
                 if (target != dialog && target.IsLive && target.GetComponent<UiRect>() is { } rect && UiSystem.IsWithin(target, dialog))
                 {
-                    DrawObject(target, rect.ScreenRect(screen), scale, pointer, now, shadeShown: true, isOnTop: true);
+                    DrawObject(target, rect.ScreenRect(screen), rect.EffectiveScale(screen), pointer, now, shadeShown: true, isOnTop: true);
                 }
             }
         }

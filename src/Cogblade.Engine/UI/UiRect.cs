@@ -20,6 +20,9 @@ public sealed class UiRect : Component
     public Vector2 size = new(100, 100);
     public bool stretch;
 
+    /// <summary>Shrinks or grows this rectangle and everything inside it (a wide dialog in a narrow window).</summary>
+    public float zoom = 1f;
+
     /// <summary>The rectangle in window pixels: x, y of the top left corner, then width and height.</summary>
     public Vector4 ScreenRect(Vector2 screen)
     {
@@ -28,7 +31,7 @@ public sealed class UiRect : Component
         {
             return parent;
         }
-        var scale = ScaleFor(screen);
+        var scale = EffectiveScale(screen);
         var width = size.X * scale;
         var height = size.Y * scale;
         var anchorX = parent.X + parent.Z * anchor.X + position.X * scale;
@@ -38,6 +41,22 @@ public sealed class UiRect : Component
 
     /// <summary>Window pixels per reference pixel: the window's short side over the reference height.</summary>
     public static float ScaleFor(Vector2 screen) => MathF.Max(1f, MathF.Min(screen.X, screen.Y)) / ReferenceHeight;
+
+    /// <summary>Window pixels per reference pixel for this rectangle: the window's scale times the zooms it lies in.</summary>
+    public float EffectiveScale(Vector2 screen)
+    {
+        var scale = ScaleFor(screen) * Zoom(this);
+        for (var node = Transform.Parent; node is not null; node = node.Parent)
+        {
+            if (node.GameObject.GetComponent<UiRect>() is { } holder)
+            {
+                scale *= Zoom(holder);
+            }
+        }
+        return scale;
+    }
+
+    private static float Zoom(UiRect rect) => float.IsFinite(rect.zoom) && rect.zoom > 0f ? rect.zoom : 1f;
 
     public bool Contains(Vector2 screen, Vector2 point)
     {

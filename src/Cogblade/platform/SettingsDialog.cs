@@ -5,7 +5,8 @@ using Cogblade.Engine;
 namespace Cogblade.Platform;
 
 /// <summary>
-/// The settings screen, opened by the gear on the title screen (or Escape there) and by the gear
+/// The settings screen, opened by the gear on the title screen (or Escape there, when no other
+/// dialog is up) and by the gear
 /// in the pause dialog. Music and effects volumes, fullscreen, vertical sync, the touch controls,
 /// the assist game speed, and a key and a gamepad button for every action with a reset to the
 /// defaults. Every change is saved at once to the settings file. While open it lies over
@@ -33,7 +34,10 @@ public sealed class SettingsDialog : Component
 
     private readonly Dictionary<int, UiText> labels = [];
     private readonly Dictionary<int, GameObject> buttons = [];
+    private const float Margin = 16f;
+
     private GameObject? screen;
+    private GameObject? window;
     private GameObject? focusMark;
     private UiText? hint;
     private int focus;
@@ -57,13 +61,14 @@ public sealed class SettingsDialog : Component
         var input = Input;
         if (!IsOpen)
         {
-            if (World.SceneIndex == SceneNumbers.TitleScene && input.WentDown(Key.Escape))
+            if (World.SceneIndex == SceneNumbers.TitleScene && input.WentDown(Key.Escape) && World.Ui.TopDialog() is null)
             {
                 OpenScreen();
             }
             return;
         }
         input.KeyHolder = this;
+        FitWindow(input.ScreenSize);
         Refresh();
         if (BindingCapture.IsWaiting)
         {
@@ -120,6 +125,7 @@ public sealed class SettingsDialog : Component
         screen.SetActive(true);
         focus = 0;
         Input.KeyHolder = this;
+        FitWindow(Input.ScreenSize);
         Refresh();
         PlaceFocusMark(FocusOrder[focus]);
     }
@@ -132,6 +138,18 @@ public sealed class SettingsDialog : Component
         {
             Input.KeyHolder = null;
         }
+    }
+
+    /// <summary>The window shrinks as a whole to fit a narrow or low window, with a margin.</summary>
+    private void FitWindow(Vector2 screenSize)
+    {
+        if (window?.GetComponent<UiRect>() is not { } rect)
+        {
+            return;
+        }
+        var scale = UiRect.ScaleFor(screenSize);
+        var room = screenSize / scale - new Vector2(2 * Margin, 2 * Margin);
+        rect.zoom = MathF.Min(1f, MathF.Min(room.X / rect.size.X, room.Y / rect.size.Y));
     }
 
     private void Navigate(InputState input)
@@ -271,7 +289,7 @@ public sealed class SettingsDialog : Component
         screen = make.Panel(null, "SettingsScreen", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0.04f, 0.03f, 0.07f, 0.82f), UiShape.Rect);
         screen.GetComponent<UiRect>()!.stretch = true;
         screen.AddComponent<UiButton>();
-        var window = make.Panel(screen.Transform, "Window", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1180, 660), SettingsScreenBuilder.Window);
+        window = make.Panel(screen.Transform, "Window", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1180, 660), SettingsScreenBuilder.Window);
         window.GetComponent<UiImage>()!.outline = SettingsScreenBuilder.Gold;
         var w = window.Transform;
         make.Label(w, "Title", new Vector2(0, 14), new Vector2(1180, 50), "SETTINGS", 40, TextAlign.Center, SettingsScreenBuilder.Gold);

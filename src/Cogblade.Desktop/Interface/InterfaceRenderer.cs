@@ -80,13 +80,13 @@ internal sealed class InterfaceRenderer(World world) : IDisposable
                 }
             }
         }
-        DrawFocusRing(screen, scale, now);
+        DrawFocusRing(screen, now);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
     // The keyboard and gamepad focus: a gold ring just outside the focused button, gently pulsing.
-    private void DrawFocusRing(Vector2 screen, float scale, double now)
+    private void DrawFocusRing(Vector2 screen, double now)
     {
         var focus = world.Ui.Focus;
         if (!focus.Visible || focus.Focused?.GetComponent<UiRect>() is not { } rect)
@@ -94,6 +94,7 @@ internal sealed class InterfaceRenderer(World world) : IDisposable
             return;
         }
         var r = rect.ScreenRect(screen);
+        var scale = rect.EffectiveScale(screen);
         var grow = (5f + 2f * MathF.Sin((float)(now * 5.0))) * scale;
         var bounds = new Rectangle(r.X - grow, r.Y - grow, r.Z + 2f * grow, r.W + 2f * grow);
         var roundness = MathF.Min(0.6f, 24f * scale / MathF.Max(1f, MathF.Min(bounds.Width, bounds.Height)));

@@ -55,16 +55,19 @@ internal sealed class DesktopHost
         }
         var live = plan.IsLive && !IsScreenshotRun;
         settings = new DesktopSettings(live, plan.Game.DataDirectory, options.Fullscreen && !IsScreenshotRun, plan.Game.SavingOff is not null, log);
-        // The scenes are read and checked while the window opens: neither waits for the other.
+        // The scenes are read and checked, and the sound device opened and the clips synthesised,
+        // while the window opens: none of the three waits for another. Screenshot runs are for
+        // checking pictures: no sound device, no start-up synthesis.
         var catalog = Task.Run(() => GameLauncher.LoadCatalog());
+        var sound = IsScreenshotRun ? null : Task.Run(() => new RaylibAudioBackend(log));
         OpenWindow();
+        // Joined before any message: the sound library's start mutes the error output meanwhile.
+        using var audio = sound?.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Could not open the game window.");
             return ExitFailure;
         }
-        // Screenshot runs are for checking pictures: no sound device, no start-up synthesis.
-        using var audio = IsScreenshotRun ? null : new RaylibAudioBackend(log);
         try
         {
             return RunWorld(audio, catalog);

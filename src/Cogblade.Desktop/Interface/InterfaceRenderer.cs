@@ -113,6 +113,12 @@ internal sealed class InterfaceRenderer(World world) : IDisposable
     private void DrawTextInRect(UiText label, Vector4 rect, float scale)
     {
         var size = MathF.Max(1f, label.fontSize * scale);
+        // A line wider than its rectangle is set smaller rather than spilling over its neighbours.
+        var width = text.Measure(label.text, size).X;
+        if (rect.Z > 1f && width > rect.Z)
+        {
+            size = MathF.Max(1f, size * rect.Z / width);
+        }
         var anchorX = label.align switch
         {
             TextAlign.Left => rect.X,

@@ -7,8 +7,8 @@ namespace Cogblade.Menus;
 
 /// <summary>
 /// Makes the level HUD say what it shows: under the energy the run's coins and gear coins (out of
-/// the three a level holds), and the life as a number on its bar. (The potion buttons show their
-/// own counts.) The texts follow the profile and the run every frame; they are rebuilt only when a
+/// the three a level holds), and the life as a number on its bar; the level's name ends before the
+/// pause button. (The potion buttons show their own counts.) The texts follow the profile and the run every frame; they are rebuilt only when a
 /// value changes.
 /// </summary>
 public sealed class HudExplainer : Component
@@ -19,21 +19,33 @@ public sealed class HudExplainer : Component
     private UiText? coins;
     private UiText? gears;
     private UiText? life;
+    private const string PauseButtonTag = "pauseButton";
+    private const float NameGap = 16f;
+    private const float MinimumNameWidth = 120f;
+
     private int shownCoins = -1, shownGears = -1, shownLife = int.MinValue;
+    private UiRect? levelName;
+    private UiRect? pauseButton;
+    private float? nameWidth;
 
     protected override void OnSceneStart()
     {
-        var level = World.FindWithTag(Tags.LevelManager);
+        var level = World.FindWithTag(Tags.LevelManager)?.GetComponent<Level.LevelManager>();
         if (level is null || World.FindWithTag(Tags.HealthBar) is not { } bars)
         {
             return;
         }
-        BuildRunCounters(bars);
+        // Gear coins belong to story levels; the survival arena counts its waves instead.
+        if (level.LevelSlot >= 0)
+        {
+            BuildRunCounters(bars);
+        }
         life = Label(bars.Transform, "LifeNumber", new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(70, 28), 18, TextAlign.Right);
     }
 
     protected override void OnFrame()
     {
+        FitLevelName();
         var profile = Manager.manager;
         if (profile is null)
         {
@@ -45,6 +57,34 @@ public sealed class HudExplainer : Component
         {
             Show(life, ref shownLife, (int)MathF.Ceiling(MathF.Max(0f, points)), v => v.ToString(CultureInfo.InvariantCulture));
         }
+    }
+
+    /// <summary>The level's name ends before the pause button, whatever the window's shape; a long name is set smaller.</summary>
+    private void FitLevelName()
+    {
+        levelName ??= FindLabel("LevelName");
+        pauseButton ??= World.FindWithTag(PauseButtonTag)?.GetComponent<UiRect>();
+        if (levelName is null || pauseButton is null || !pauseButton.IsActiveAndEnabled)
+        {
+            return;
+        }
+        var screen = Input.ScreenSize;
+        var name = levelName.ScreenRect(screen);
+        var room = (pauseButton.ScreenRect(screen).X - name.X) / levelName.EffectiveScale(screen) - NameGap;
+        levelName.size = levelName.size with { X = Math.Clamp(room, MinimumNameWidth, nameWidth ??= levelName.size.X) };
+    }
+
+    private UiRect? FindLabel(string name)
+    {
+        var objects = World.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].IsLive && objects[i].Name == name && objects[i].GetComponent<UiText>() is not null)
+            {
+                return objects[i].GetComponent<UiRect>();
+            }
+        }
+        return null;
     }
 
     private static void Show(UiText? label, ref int shown, int value, Func<int, string> text)

@@ -151,6 +151,27 @@ public sealed class LevelTriggerTests
         Assert.Equal((1, 1), (opening.PlayCount, closing.PlayCount));
     }
 
+    [Fact]
+    public void TheGatesDoorsSlideApartWhileOpenAndBackTogetherWhenClosed()
+    {
+        using var rig = new PickupRig();
+        var (gate, _) = AddTeleporter(rig, new Vector3(0, 0, 9));
+        var left = rig.World.CreateObject("LeftDoor", gate.Transform);
+        var right = rig.World.CreateObject("RightDoor", gate.Transform);
+        left.Transform.LocalPosition = new Vector3(-1, 2, 0);
+        right.Transform.LocalPosition = new Vector3(1, 2, 0);
+        gate.AddComponent(new TeleporterDoors { leftDoor = left, rightDoor = right, slide = 1.5f, speed = 4f });
+
+        rig.Seconds(0.5f);
+        Assert.Equal(new Vector3(-2.5f, 2, 0), left.Transform.LocalPosition);
+        Assert.Equal(new Vector3(2.5f, 2, 0), right.Transform.LocalPosition);
+
+        gate.Transform.Position = new Vector3(0, 0, 30);
+        rig.Seconds(0.5f);
+        Assert.Equal(new Vector3(-1, 2, 0), left.Transform.LocalPosition);
+        Assert.Equal(new Vector3(1, 2, 0), right.Transform.LocalPosition);
+    }
+
     public static TheoryData<string, bool> TeleporterEntries => new()
     {
         { "finishing gate after 2 s", true },

@@ -1,3 +1,4 @@
+using Cogblade.Engine;
 using Cogblade.Characters;
 using Cogblade.Tests.Game;
 
@@ -65,5 +66,52 @@ public sealed class HubFirstRunEndToEndTests
         Assert.True(hub.Click("Level00"));
         Assert.True(hub.Click("PlayLevel0"));
         Assert.Equal(SceneNumbers.FirstLevelScene, hub.NextFrameScene());
+    }
+
+    [Fact]
+    public void TheKeyboardAloneOpensTheSelectorBacksOutOfEachStageAndStartsLevelZero()
+    {
+        using var hub = HubScene.With(p => p.gearCoin = 6);
+        hub.StandIn("Teleporter");
+        Press(hub, Key.Enter);
+        Assert.True(hub.Shows("SelectorWindow"));
+        Assert.Equal("World1Card", Focused(hub));
+        Press(hub, Key.Right);
+        Assert.Equal("World2Card", Focused(hub));
+        Press(hub, Key.Enter);
+        Assert.True(hub.Shows("World2Levels"));
+        Assert.Equal("Level05", Focused(hub));
+
+        // Escape steps back one stage at a time, then leaves the hub running unpaused.
+        var character = hub.Game.Find(Tags.Player).Transform.Position;
+        Press(hub, Key.Escape);
+        Assert.True(hub.Shows("Worlds"));
+        Press(hub, Key.Escape);
+        Assert.False(hub.Shows("SelectorWindow"));
+        Assert.Equal(1f, hub.World.Clock.TimeScale);
+        Assert.Equal(character, hub.Game.Find(Tags.Player).Transform.Position);
+
+        Press(hub, Key.Enter);
+        Press(hub, Key.Enter);
+        Press(hub, Key.Enter);
+        Assert.True(hub.Shows("Page01"));
+        Assert.Equal("PlayLevel0", Focused(hub));
+        Press(hub, Key.Escape);
+        Assert.False(hub.Shows("Page01"));
+        Assert.True(hub.Shows("World1Levels"));
+        Press(hub, Key.Space);
+        Press(hub, Key.Space);
+        Assert.Equal(SceneNumbers.FirstLevelScene, hub.NextFrameScene());
+        Assert.Equal(4, hub.Saved.totalEnergy);
+    }
+
+    private static string? Focused(MenuScene hub) => hub.World.Ui.Focus.Focused?.GameObject.Name;
+
+    private static void Press(MenuScene hub, Key key)
+    {
+        hub.World.Input.Press(key);
+        hub.Game.Frames(1);
+        hub.World.Input.Release(key);
+        hub.Game.Frames(1);
     }
 }

@@ -68,7 +68,7 @@ public sealed class UiFocus
             Focused = null;
             return;
         }
-        GatherCandidates(buttons, root);
+        GatherCandidates(buttons, root, ownButton: scope is not null && scope.GameObject == root && root != world.Ui.TopDialog());
         // Until the player moves it, the focus waits on the obvious button (a start button that
         // becomes usable a moment after its screen shows).
         var preferred = scope?.first is { } first && candidates.Contains(first) ? first : null;
@@ -152,7 +152,7 @@ public sealed class UiFocus
         var bestOrder = -1;
         foreach (var scope in scopes)
         {
-            if (!scope.IsActiveAndEnabled || (best is { modal: true } && !scope.modal) || !HasButtons(buttons, scope.GameObject))
+            if (!scope.IsActiveAndEnabled || (best is { modal: true } && !scope.modal) || !HasButtons(buttons, scope))
             {
                 continue;
             }
@@ -187,23 +187,24 @@ public sealed class UiFocus
     }
 
     // The scope's own buttons that can be pressed; a full-screen blocker without bindings is not one.
-    private void GatherCandidates(IReadOnlyList<UiButton> buttons, GameObject root)
+    // A scope on a button (a talk button in the open) offers that button; a dialog's shade is never offered.
+    private void GatherCandidates(IReadOnlyList<UiButton> buttons, GameObject root, bool ownButton)
     {
         candidates.Clear();
         foreach (var button in buttons)
         {
-            if (IsCandidate(button, root))
+            if (IsCandidate(button, root) || (ownButton && button.GameObject == root && button.onClick.Count > 0 && button.CanBeClicked))
             {
                 candidates.Add(button);
             }
         }
     }
 
-    private static bool HasButtons(IReadOnlyList<UiButton> buttons, GameObject root)
+    private static bool HasButtons(IReadOnlyList<UiButton> buttons, UiFocusScope scope)
     {
         foreach (var button in buttons)
         {
-            if (IsCandidate(button, root))
+            if (IsCandidate(button, scope.GameObject) || (button.GameObject == scope.GameObject && button.onClick.Count > 0 && button.CanBeClicked))
             {
                 return true;
             }

@@ -114,4 +114,53 @@ public sealed class HubFirstRunEndToEndTests
         hub.World.Input.Release(key);
         hub.Game.Frames(1);
     }
+
+    [Fact]
+    public void ANewPlayerWithTheKeyboardAloneGetsFromTheTitleThroughTheTutorialAndTheCompanionToTheSelector()
+    {
+        using var game = new GameHarness(SceneNumbers.TitleScene);
+        game.Seconds(3f);
+        Tap(game, Key.Enter);
+        game.Seconds(1f);
+        Assert.Equal(SceneNumbers.HubScene, game.World.SceneIndex);
+
+        // Enter works every page of the tutorial and every line of the companion's introduction.
+        for (var press = 0; press < 40 && ProfileFixtures.Read(game.DataDirectory) is { vividHistoryShowed: false }; press++)
+        {
+            game.Seconds(0.5f);
+            Tap(game, Key.Enter);
+        }
+        var saved = ProfileFixtures.Read(game.DataDirectory);
+        Assert.True(saved.tutorialShowed);
+        Assert.True(saved.vividHistoryShowed);
+        Assert.Equal(50, saved.coin);
+
+        game.Seconds(1f);
+        game.Find(Tags.Player).Transform.Position = new System.Numerics.Vector3(0f, 0.1f, 9.4f);
+        game.Frames(3);
+        Tap(game, Key.Enter);
+        Assert.True(game.World.Objects.Single(o => o.Name == "SelectorWindow").IsLive);
+    }
+
+    private static void Tap(GameHarness game, Key key)
+    {
+        game.World.Input.Press(key);
+        game.Frames(1);
+        game.World.Input.Release(key);
+        game.Frames(1);
+    }
+
+    [Fact]
+    public void OneEnterTurnsTheTutorialOnePage()
+    {
+        using var game = new GameHarness(SceneNumbers.HubScene);
+        game.Seconds(0.5f);
+        var pages = game.World.Objects.Single(o => o.Name == "TutorialWindow").Transform.GetChild(1);
+        bool[] Shown() => [pages.GetChild(0).GameObject.ActiveSelf, pages.GetChild(1).GameObject.ActiveSelf, pages.GetChild(2).GameObject.ActiveSelf];
+        Assert.Equal([true, false, false], Shown());
+        Tap(game, Key.Enter);
+        Assert.Equal([false, true, false], Shown());
+        Tap(game, Key.Enter);
+        Assert.Equal([false, false, true], Shown());
+    }
 }

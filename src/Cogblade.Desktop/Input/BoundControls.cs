@@ -28,6 +28,8 @@ internal sealed class BoundControls
         {
             keyboard[(int)Key.P] = (int)KeyboardKey.P;
         }
+        // Tab moves the focus of menus; it is not one of the keys a player rebinds.
+        keyboard[(int)Key.Tab] = (int)KeyboardKey.Tab;
     }
 
     public int Keyboard(Key key) => keyboard[(int)key];

@@ -80,8 +80,26 @@ internal sealed class InterfaceRenderer(World world) : IDisposable
                 }
             }
         }
+        DrawFocusRing(screen, now);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // The keyboard and gamepad focus: a gold ring just outside the focused button, gently pulsing.
+    private void DrawFocusRing(Vector2 screen, double now)
+    {
+        var focus = world.Ui.Focus;
+        if (!focus.Visible || focus.Focused?.GetComponent<UiRect>() is not { } rect)
+        {
+            return;
+        }
+        var r = rect.ScreenRect(screen);
+        var scale = rect.EffectiveScale(screen);
+        var grow = (5f + 2f * MathF.Sin((float)(now * 5.0))) * scale;
+        var bounds = new Rectangle(r.X - grow, r.Y - grow, r.Z + 2f * grow, r.W + 2f * grow);
+        var roundness = MathF.Min(0.6f, 24f * scale / MathF.Max(1f, MathF.Min(bounds.Width, bounds.Height)));
+        Raylib.DrawRectangleRoundedLinesEx(bounds, roundness, 8, MathF.Max(2f, 4f * scale), new Raylib_cs.Color(255, 214, 92, 255));
+        ItemsDrawn++;
     }
 
     public void Dispose() => text.Dispose();
@@ -113,6 +131,12 @@ internal sealed class InterfaceRenderer(World world) : IDisposable
     private void DrawTextInRect(UiText label, Vector4 rect, float scale)
     {
         var size = MathF.Max(1f, label.fontSize * scale);
+        // A line wider than its rectangle is set smaller rather than spilling over its neighbours.
+        var width = text.Measure(label.text, size).X;
+        if (rect.Z > 1f && width > rect.Z)
+        {
+            size = MathF.Max(1f, size * rect.Z / width);
+        }
         var anchorX = label.align switch
         {
             TextAlign.Left => rect.X,

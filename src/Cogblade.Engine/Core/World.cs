@@ -226,6 +226,7 @@ public sealed class World
         RunPendingStarts();
         RunPhysicsSteps();
         Ui.HandlePointer();
+        Ui.HandleFocus();
         ForEachLive(static c => c.RunFrame());
         RunPendingStarts();
         Routines.Step();

@@ -15,4 +15,5 @@ public enum Key
     F5,
     F11,
     SecondaryMouse,
+    Tab,
 }

@@ -30,7 +30,7 @@ internal sealed class FrameRuns : IReadOnlyList<InputFrame>
     }
 
     /// <summary>The frame a run repeats after its first: the same input with the dropped pointer already let go and no taps.</summary>
-    public static InputFrame Repeated(in InputFrame frame) => frame.WithoutTaps with { PointerDropped = false };
+    public static InputFrame Repeated(in InputFrame frame) => frame.WithoutTaps() with { PointerDropped = false };
 
     public void Add(in InputFrame frame, int times = 1)
     {

@@ -27,7 +27,7 @@ public readonly record struct InputFrame(
     public bool IsTapped(Key key) => (TappedKeys & KeyBit(key)) != 0;
 
     /// <summary>The same frame without its taps: what the next frame starts from.</summary>
-    public InputFrame WithoutTaps => this with { TappedKeys = 0, PointerTapped = false };
+    public InputFrame WithoutTaps() => this with { TappedKeys = 0, PointerTapped = false };
 
     public static uint KeyBit(Key key) => 1u << (int)key;
 }

@@ -94,7 +94,7 @@ public static class RecordingWriter
                 output.WriteLine(CheckLine(check, recording.CheckParts.GetValueOrDefault(i)));
             }
             var pointerStored = frame.PointerHeld || frame.PointerDropped || frame.PointerTapped;
-            previous = (pointerStored ? frame : frame with { PointerPosition = previous.PointerPosition }).WithoutTaps;
+            previous = (pointerStored ? frame : frame with { PointerPosition = previous.PointerPosition }).WithoutTaps();
         }
         pending.Flush();
         output.WriteLine($"end {frames.Count.ToString(CultureInfo.InvariantCulture)}");

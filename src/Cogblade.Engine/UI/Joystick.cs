@@ -28,7 +28,8 @@ public sealed class Joystick : Component
     {
         get
         {
-            if (!IsActiveAndEnabled)
+            // A dialog driven by keys takes the arrows and the stick for its focus.
+            if (!IsActiveAndEnabled || World.Ui.Focus.HoldsStick)
             {
                 return Vector2.Zero;
             }

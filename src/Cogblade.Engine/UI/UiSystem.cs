@@ -1,14 +1,22 @@
 namespace Cogblade.Engine;
 
-/// <summary>Routes pointer clicks to the topmost live button, before the frame callbacks run.</summary>
+/// <summary>Routes pointer clicks to the topmost live button and keys to the focus, before the frame callbacks run.</summary>
 public sealed class UiSystem
 {
     private readonly World world;
     private readonly List<UiButton> buttons = [];
+    private readonly List<UiFocusScope> scopes = [];
 
-    internal UiSystem(World world) => this.world = world;
+    internal UiSystem(World world)
+    {
+        this.world = world;
+        Focus = new UiFocus(world);
+    }
 
     public IReadOnlyList<UiButton> Buttons => buttons;
+
+    /// <summary>The keyboard and gamepad focus over the topmost live scope's buttons.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>Clicks the first clickable button whose object has this name; false if none.</summary>
     public bool ClickByName(string name)
@@ -66,6 +74,13 @@ public sealed class UiSystem
     internal void Register(UiButton button) => buttons.Add(button);
 
     internal void Unregister(UiButton button) => buttons.Remove(button);
+
+    internal void Register(UiFocusScope scope) => scopes.Add(scope);
+
+    internal void Unregister(UiFocusScope scope) => scopes.Remove(scope);
+
+    /// <summary>Moves and presses the focus from this frame's keys; after the pointer, before the frame callbacks.</summary>
+    internal void HandleFocus() => Focus.Update(buttons, scopes);
 
     internal void HandlePointer()
     {

@@ -17,7 +17,8 @@ public sealed class ConfirmKey : Component
 
     protected override void OnFrame()
     {
-        if (button is { CanBeClicked: true } && Input.WentDown(Key.Enter))
+        // In a dialog the menus' focus may already have pressed a button with this Enter.
+        if (button is { CanBeClicked: true } && Input.WentDown(Key.Enter) && !World.Ui.Focus.TookConfirm)
         {
             button.Click();
         }

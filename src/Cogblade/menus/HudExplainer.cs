@@ -7,8 +7,8 @@ namespace Cogblade.Menus;
 
 /// <summary>
 /// Makes the level HUD say what it shows: under the energy the run's coins and gear coins (out of
-/// the three a level holds), and the life as a number on its bar. (The potion buttons show their
-/// own counts.) The texts follow the profile and the run every frame; they are rebuilt only when a
+/// the three a level holds), the life as a number on its bar, "refill" before an energy countdown;
+/// the level's name ends before the pause button. (The potion buttons show their own counts.) The texts follow the profile and the run every frame; they are rebuilt only when a
 /// value changes.
 /// </summary>
 public sealed class HudExplainer : Component
@@ -19,21 +19,40 @@ public sealed class HudExplainer : Component
     private UiText? coins;
     private UiText? gears;
     private UiText? life;
+    private const string PauseButtonTag = "pauseButton";
+    private const float NameGap = 16f;
+    private const float MinimumNameWidth = 120f;
+
+    private const float CaptionLeft = 58f;
+    private const float CaptionWidth = 46f;
+    private const float CountdownShift = 46f;
+
+    private readonly List<(UiText Timer, UiRect Rect, float RestX, UiText Caption)> countdowns = [];
     private int shownCoins = -1, shownGears = -1, shownLife = int.MinValue;
+    private UiRect? levelName;
+    private UiRect? pauseButton;
+    private float? nameWidth;
 
     protected override void OnSceneStart()
     {
-        var level = World.FindWithTag(Tags.LevelManager);
+        LabelEnergyCountdowns();
+        var level = World.FindWithTag(Tags.LevelManager)?.GetComponent<Level.LevelManager>();
         if (level is null || World.FindWithTag(Tags.HealthBar) is not { } bars)
         {
             return;
         }
-        BuildRunCounters(bars);
+        // Gear coins belong to story levels; the survival arena counts its waves instead.
+        if (level.LevelSlot >= 0)
+        {
+            BuildRunCounters(bars);
+        }
         life = Label(bars.Transform, "LifeNumber", new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(70, 28), 18, TextAlign.Right);
     }
 
     protected override void OnFrame()
     {
+        FitLevelName();
+        ShowEnergyCaptions();
         var profile = Manager.manager;
         if (profile is null)
         {
@@ -45,6 +64,68 @@ public sealed class HudExplainer : Component
         {
             Show(life, ref shownLife, (int)MathF.Ceiling(MathF.Max(0f, points)), v => v.ToString(CultureInfo.InvariantCulture));
         }
+    }
+
+    /// <summary>Each energy panel's countdown gets a "refill" caption before it while it counts down.</summary>
+    private void LabelEnergyCountdowns()
+    {
+        var objects = World.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].GetComponent<EnergyStore>() is null || objects[i].GetComponent<UiRect>() is null)
+            {
+                continue;
+            }
+            for (var c = 0; c < objects[i].Transform.ChildCount; c++)
+            {
+                var child = objects[i].Transform.GetChild(c).GameObject;
+                if (child.Name == "Timer" && child.GetComponent<UiText>() is { } timer && child.GetComponent<UiRect>() is { } rect)
+                {
+                    var caption = Label(objects[i].Transform, "TimerCaption", new Vector2(0f, 0.5f), new Vector2(CaptionLeft, rect.position.Y),
+                        new Vector2(CaptionWidth, rect.size.Y), 13, TextAlign.Left);
+                    caption.color = new Color(0.8f, 0.78f, 0.9f);
+                    countdowns.Add((timer, rect, rect.position.X, caption));
+                }
+            }
+        }
+    }
+
+    private void ShowEnergyCaptions()
+    {
+        foreach (var (timer, rect, restX, caption) in countdowns)
+        {
+            var counting = timer.text.Length > 0 && timer.text.Contains(':', StringComparison.Ordinal);
+            caption.text = counting ? "refill" : "";
+            rect.position = rect.position with { X = counting ? restX + CountdownShift : restX };
+        }
+    }
+
+    /// <summary>The level's name ends before the pause button, whatever the window's shape; a long name is set smaller.</summary>
+    private void FitLevelName()
+    {
+        levelName ??= FindLabel("LevelName");
+        pauseButton ??= World.FindWithTag(PauseButtonTag)?.GetComponent<UiRect>();
+        if (levelName is null || pauseButton is null || !pauseButton.IsActiveAndEnabled)
+        {
+            return;
+        }
+        var screen = Input.ScreenSize;
+        var name = levelName.ScreenRect(screen);
+        var room = (pauseButton.ScreenRect(screen).X - name.X) / levelName.EffectiveScale(screen) - NameGap;
+        levelName.size = levelName.size with { X = Math.Clamp(room, MinimumNameWidth, nameWidth ??= levelName.size.X) };
+    }
+
+    private UiRect? FindLabel(string name)
+    {
+        var objects = World.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].IsLive && objects[i].Name == name && objects[i].GetComponent<UiText>() is not null)
+            {
+                return objects[i].GetComponent<UiRect>();
+            }
+        }
+        return null;
     }
 
     private static void Show(UiText? label, ref int shown, int value, Func<int, string> text)

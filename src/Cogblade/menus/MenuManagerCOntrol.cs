@@ -138,11 +138,13 @@ public sealed partial class MenuManagerCOntrol : Component
 
     protected override void OnFrame()
     {
-        if (Input.WentDown(Key.Space))
+        // A key the focus of a menu has spent this frame (Space pressed a button, Escape closed a panel) does nothing more.
+        var focus = World.Ui.Focus;
+        if (Input.WentDown(Key.Space) && !focus.TookConfirm)
         {
             JumpButton();
         }
-        if (Input.WentDown(Key.Escape) || Input.WentDown(Key.P))
+        if ((Input.WentDown(Key.Escape) || Input.WentDown(Key.P)) && !focus.TookBack)
         {
             Pause?.PauseKey();
         }

@@ -1,3 +1,4 @@
+using Cogblade.Engine;
 using Cogblade.Characters;
 using Cogblade.Tests.Game;
 
@@ -65,5 +66,101 @@ public sealed class HubFirstRunEndToEndTests
         Assert.True(hub.Click("Level00"));
         Assert.True(hub.Click("PlayLevel0"));
         Assert.Equal(SceneNumbers.FirstLevelScene, hub.NextFrameScene());
+    }
+
+    [Fact]
+    public void TheKeyboardAloneOpensTheSelectorBacksOutOfEachStageAndStartsLevelZero()
+    {
+        using var hub = HubScene.With(p => p.gearCoin = 6);
+        hub.StandIn("Teleporter");
+        Press(hub, Key.Enter);
+        Assert.True(hub.Shows("SelectorWindow"));
+        Assert.Equal("World1Card", Focused(hub));
+        Press(hub, Key.Right);
+        Assert.Equal("World2Card", Focused(hub));
+        Press(hub, Key.Enter);
+        Assert.True(hub.Shows("World2Levels"));
+        Assert.Equal("Level05", Focused(hub));
+
+        // Escape steps back one stage at a time, then leaves the hub running unpaused.
+        var character = hub.Game.Find(Tags.Player).Transform.Position;
+        Press(hub, Key.Escape);
+        Assert.True(hub.Shows("Worlds"));
+        Press(hub, Key.Escape);
+        Assert.False(hub.Shows("SelectorWindow"));
+        Assert.Equal(1f, hub.World.Clock.TimeScale);
+        Assert.Equal(character, hub.Game.Find(Tags.Player).Transform.Position);
+
+        Press(hub, Key.Enter);
+        Press(hub, Key.Enter);
+        Press(hub, Key.Enter);
+        Assert.True(hub.Shows("Page01"));
+        Assert.Equal("PlayLevel0", Focused(hub));
+        Press(hub, Key.Escape);
+        Assert.False(hub.Shows("Page01"));
+        Assert.True(hub.Shows("World1Levels"));
+        Press(hub, Key.Space);
+        Press(hub, Key.Space);
+        Assert.Equal(SceneNumbers.FirstLevelScene, hub.NextFrameScene());
+        Assert.Equal(4, hub.Saved.totalEnergy);
+    }
+
+    private static string? Focused(MenuScene hub) => hub.World.Ui.Focus.Focused?.GameObject.Name;
+
+    private static void Press(MenuScene hub, Key key)
+    {
+        hub.World.Input.Press(key);
+        hub.Game.Frames(1);
+        hub.World.Input.Release(key);
+        hub.Game.Frames(1);
+    }
+
+    [Fact]
+    public void ANewPlayerWithTheKeyboardAloneGetsFromTheTitleThroughTheTutorialAndTheCompanionToTheSelector()
+    {
+        using var game = new GameHarness(SceneNumbers.TitleScene);
+        game.Seconds(3f);
+        Tap(game, Key.Enter);
+        game.Seconds(1f);
+        Assert.Equal(SceneNumbers.HubScene, game.World.SceneIndex);
+
+        // Enter works every page of the tutorial and every line of the companion's introduction.
+        for (var press = 0; press < 40 && ProfileFixtures.Read(game.DataDirectory) is { vividHistoryShowed: false }; press++)
+        {
+            game.Seconds(0.5f);
+            Tap(game, Key.Enter);
+        }
+        var saved = ProfileFixtures.Read(game.DataDirectory);
+        Assert.True(saved.tutorialShowed);
+        Assert.True(saved.vividHistoryShowed);
+        Assert.Equal(50, saved.coin);
+
+        game.Seconds(1f);
+        game.Find(Tags.Player).Transform.Position = new System.Numerics.Vector3(0f, 0.1f, 9.4f);
+        game.Frames(3);
+        Tap(game, Key.Enter);
+        Assert.True(game.World.Objects.Single(o => o.Name == "SelectorWindow").IsLive);
+    }
+
+    private static void Tap(GameHarness game, Key key)
+    {
+        game.World.Input.Press(key);
+        game.Frames(1);
+        game.World.Input.Release(key);
+        game.Frames(1);
+    }
+
+    [Fact]
+    public void OneEnterTurnsTheTutorialOnePage()
+    {
+        using var game = new GameHarness(SceneNumbers.HubScene);
+        game.Seconds(0.5f);
+        var pages = game.World.Objects.Single(o => o.Name == "TutorialWindow").Transform.GetChild(1);
+        bool[] Shown() => [pages.GetChild(0).GameObject.ActiveSelf, pages.GetChild(1).GameObject.ActiveSelf, pages.GetChild(2).GameObject.ActiveSelf];
+        Assert.Equal([true, false, false], Shown());
+        Tap(game, Key.Enter);
+        Assert.Equal([false, true, false], Shown());
+        Tap(game, Key.Enter);
+        Assert.Equal([false, false, true], Shown());
     }
 }

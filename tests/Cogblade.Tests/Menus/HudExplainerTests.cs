@@ -1,5 +1,6 @@
 using Cogblade.Characters;
 using Cogblade.Engine;
+using Cogblade.Platform;
 using Cogblade.Profile;
 using Cogblade.Tests.Game;
 
@@ -14,6 +15,32 @@ public sealed class HudExplainerTests
     /// <summary>The count the potion button shows.</summary>
     private static string Count(GameHarness game, string button) =>
         game.World.Objects.First(o => o.IsLive && o.Name == "Count" && o.Transform.Parent?.GameObject.Name == button).GetComponent<UiText>()!.text;
+
+    [Fact]
+    public void An_energy_countdown_is_captioned_refill_and_a_full_store_is_not()
+    {
+        // Clock of the harness: 2026-12-23 12:00:00; one unit comes back at 12:05:00.
+        var folder = ProfileFixtures.FolderWith(p =>
+        {
+            p.firstELoad = true;
+            p.totalEnergy = 3;
+            p.nextEnergyTime = "12/23/2026 12:05:00";
+        });
+        using var game = new GameHarness(SceneNumbers.FirstLevelScene, player: 1, dataDirectory: folder);
+        game.Seconds(1f);
+
+        var timer = game.World.Objects.First(o => o.IsLive && o.Name == "Timer" && o.Transform.Parent?.GameObject.Name == "EnergyStore");
+        var caption = game.World.Objects.First(o => o.IsLive && o.Name == "TimerCaption" && o.Transform.Parent == timer.Transform.Parent);
+        Assert.Contains(":", timer.GetComponent<UiText>()!.text);
+        Assert.Equal("refill", caption.GetComponent<UiText>()!.text);
+
+        game.Clock.Now = game.Clock.Now.AddHours(1);
+        game.Seconds(1f);
+        Assert.Equal("Full", timer.GetComponent<UiText>()!.text);
+        Assert.Equal("", caption.GetComponent<UiText>()!.text);
+        SaveFileStore.FlushAll();
+        Directory.Delete(folder, recursive: true);
+    }
 
     [Theory]
     [InlineData(1, 0, 0, 0, 0, 100f)]

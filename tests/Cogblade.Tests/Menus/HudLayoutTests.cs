@@ -5,8 +5,9 @@ using Cogblade.Tests.Game;
 namespace Cogblade.Tests.Menus;
 
 /// <summary>
-/// The level HUD at the window sizes players use, portrait to ultra-wide: no two of its pieces
-/// overlap unless one lies wholly inside the other (a bar in its frame), and none leaves the window.
+/// The HUD of every scene with one, at the window sizes players use, portrait to ultra-wide: no two
+/// of its pieces overlap unless one lies wholly inside the other (a bar in its frame, a plus on its
+/// panel), and none leaves the window.
 /// </summary>
 [Collection(ClassWideCollection.Name)]
 public sealed class HudLayoutTests
@@ -14,13 +15,24 @@ public sealed class HudLayoutTests
     /// <summary>Text runs about this share of its size per letter in the game's font.</summary>
     private const float LetterWidth = 0.58f;
 
-    public static TheoryData<int, int> Sizes => new() { { 500, 700 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1080 } };
+    public static TheoryData<int, int, int> Sizes()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var scene in new[] { SceneNumbers.HubScene, SceneNumbers.SurvivalScene, SceneNumbers.FirstLevelScene, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18 })
+        {
+            foreach (var (w, h) in new[] { (500, 700), (1280, 720), (1920, 1080), (2560, 1080) })
+            {
+                data.Add(scene, w, h);
+            }
+        }
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void No_two_pieces_of_the_level_HUD_overlap_and_all_stay_in_the_window(int width, int height)
+    public void No_two_pieces_of_the_level_HUD_overlap_and_all_stay_in_the_window(int scene, int width, int height)
     {
-        using var game = new GameHarness(SceneNumbers.FirstLevelScene, player: 1);
+        using var game = new GameHarness(scene, player: 1);
         var screen = new Vector2(width, height);
         game.World.Input.ScreenSize = screen;
         game.Seconds(3f);
@@ -29,14 +41,14 @@ public sealed class HudLayoutTests
         var problems = new List<string>();
         for (var i = 0; i < pieces.Count; i++)
         {
-            var (name, r) = pieces[i];
+            var (name, r, _) = pieces[i];
             if (r.X < 0 || r.Y < 0 || r.X + r.Z > width + 0.5f || r.Y + r.W > height + 0.5f)
             {
                 problems.Add($"{name} {Show(r)} leaves the window");
             }
             for (var j = i + 1; j < pieces.Count; j++)
             {
-                var (otherName, o) = pieces[j];
+                var (otherName, o, _) = pieces[j];
                 if (Overlap(r, o) && !Inside(r, o) && !Inside(o, r))
                 {
                     problems.Add($"{name} {Show(r)} overlaps {otherName} {Show(o)}");
@@ -45,13 +57,13 @@ public sealed class HudLayoutTests
         }
 
         Assert.True(pieces.Count >= 8, $"only {pieces.Count} HUD pieces found");
-        Assert.True(problems.Count == 0, $"at {width}x{height}:\n" + string.Join("\n", problems));
+        Assert.True(problems.Count == 0, $"scene {scene} at {width}x{height}:\n" + string.Join("\n", problems));
     }
 
     /// <summary>The visible pieces of the interface that no visible piece holds, texts at the width their words take.</summary>
-    private static List<(string Name, Vector4 Rect)> Pieces(World world, Vector2 screen)
+    private static List<(string Name, Vector4 Rect, GameObject Piece)> Pieces(World world, Vector2 screen)
     {
-        var pieces = new List<(string, Vector4)>();
+        var pieces = new List<(string, Vector4, GameObject)>();
         var dialog = world.Ui.TopDialog();
         foreach (var target in world.Objects)
         {
@@ -65,7 +77,7 @@ public sealed class HudLayoutTests
             {
                 r = TextExtent(label, r, UiRect.ScaleFor(screen));
             }
-            pieces.Add((target.Name, r));
+            pieces.Add((target.Name, r, target));
         }
         return pieces;
     }

@@ -1,9 +1,9 @@
 using Cogblade.Engine;
-using Cogblade.Platform;
 using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Platform;
 
+/// <summary>The menus' keyboard focus on the real title and in a level: where it waits and what it leaves to play.</summary>
 [Collection(ClassWideCollection.Name)]
 public sealed class KeyboardMenuFocusTests
 {
@@ -14,15 +14,15 @@ public sealed class KeyboardMenuFocusTests
         game.Frames(1);
     }
 
-    private static string? Framed(GameHarness game) => game.World.FindComponent<KeyboardMenuFocus>()!.Focused?.GameObject.Name;
+    private static string? Framed(GameHarness game) =>
+        game.World.Ui.Focus.Visible ? game.World.Ui.Focus.Focused?.GameObject.Name : null;
 
     [Fact]
-    public void On_the_title_the_first_key_frames_play_and_enter_presses_it()
+    public void On_the_title_the_frame_waits_on_play_and_enter_presses_it()
     {
         using var game = new GameHarness(SceneNumbers.TitleScene);
         game.Seconds(3f);
 
-        Tap(game, Key.Enter);
         Assert.Equal("StartButton", Framed(game));
         Tap(game, Key.Enter);
         game.Seconds(1f);
@@ -39,9 +39,9 @@ public sealed class KeyboardMenuFocusTests
         Assert.Null(Framed(game));
 
         Tap(game, Key.Escape);
-        Tap(game, Key.Down);
+        game.Frames(1);
         var dialog = game.World.Ui.TopDialog()!;
-        Assert.True(UiSystem.IsWithin(game.World.FindComponent<KeyboardMenuFocus>()!.Focused!.GameObject, dialog));
+        Assert.True(UiSystem.IsWithin(game.World.Ui.Focus.Focused!.GameObject, dialog));
         var first = Framed(game);
         Tap(game, Key.Down);
         Assert.NotEqual(first, Framed(game));

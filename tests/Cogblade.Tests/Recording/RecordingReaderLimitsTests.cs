@@ -114,8 +114,6 @@ public sealed class RecordingReaderLimitsTests
         Assert.Equal(frames.Length, recording.Frames.Count);
         for (var i = 0; i < frames.Length; i++)
         {
-            // Compared as booleans: a failing comparison of two frames would make the runner print
-            // the record, whose WithoutTaps property is a frame again, without end.
             Assert.Equal(BitConverter.SingleToInt32Bits(frames[i].Stick.X), BitConverter.SingleToInt32Bits(recording.Frames[i].Stick.X));
             Assert.True(frames[i] == recording.Frames[i], $"frame {i} came back changed");
         }

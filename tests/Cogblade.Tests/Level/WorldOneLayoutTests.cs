@@ -7,7 +7,7 @@ using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Level;
 
-/// <summary>The designed levels of world 1 as their files lay them out.</summary>
+/// <summary>The designed levels (world 1 and the night forest) as their files lay them out.</summary>
 [Collection(ClassWideCollection.Name)]
 public sealed class WorldOneLayoutTests
 {
@@ -15,14 +15,14 @@ public sealed class WorldOneLayoutTests
     private const float Margin = 12f;
     private const float DropHeight = 80f;
 
-    public static TheoryData<int> WorldOneScenes => [SceneNumbers.FirstLevelScene, 2, 3, 4, 5];
+    public static TheoryData<int> DesignedScenes => [SceneNumbers.FirstLevelScene, 2, 3, 4, 5, 6, 7, 8, 9, 10, 12, 13, 14, 15, 16, 17, 18];
 
     /// <summary>
     /// A character dropped anywhere over a level, or well beside it, lands on a floor at or above 0
     /// or meets a volume that puts it back; no pit leaves it falling.
     /// </summary>
     [Theory]
-    [MemberData(nameof(WorldOneScenes))]
+    [MemberData(nameof(DesignedScenes))]
     public void EveryPointOverTheLevelLandsOnAFloorOrMeetsAVoid(int scene)
     {
         using var game = new GameHarness(scene);
@@ -49,11 +49,16 @@ public sealed class WorldOneLayoutTests
         2 => 3,
         4 => 3 + 2,
         5 => 3 + 2 + 2,
+        7 => 2,
+        9 => 2,
+        12 => 4,
+        16 => 5,
+        17 => 3,
         _ => 0,
     };
 
     [Theory]
-    [MemberData(nameof(WorldOneScenes))]
+    [MemberData(nameof(DesignedScenes))]
     public void EachLevelHoldsItsFurnitureAndMoreMissionDronesThanItsMissionsAskFor(int scene)
     {
         using var game = new GameHarness(scene);

@@ -15,7 +15,7 @@ public sealed class WorldOneLayoutTests
     private const float Margin = 12f;
     private const float DropHeight = 80f;
 
-    public static TheoryData<int> DesignedScenes => [SceneNumbers.FirstLevelScene, 2, 3, 4, 5, 12, 13, 14, 15, 16, 17, 18];
+    public static TheoryData<int> DesignedScenes => [SceneNumbers.FirstLevelScene, 2, 3, 4, 5, 6, 7, 8, 9, 10, 12, 13, 14, 15, 16, 17, 18];
 
     /// <summary>
     /// A character dropped anywhere over a level, or well beside it, lands on a floor at or above 0
@@ -49,6 +49,8 @@ public sealed class WorldOneLayoutTests
         2 => 3,
         4 => 3 + 2,
         5 => 3 + 2 + 2,
+        7 => 2,
+        9 => 2,
         12 => 4,
         16 => 5,
         17 => 3,

@@ -97,6 +97,8 @@ public sealed class PotionShopAndStatsTests
         Assert.Equal(ExperienceBar.TopLevelRed, bars[1].color);
         Assert.Equal("42", hub.Named("StatsWindow").Transform.GetChild(5).GetChild(1).GameObject.GetComponent<UiText>()!.text);
 
+        Assert.True(hub.Named("PlayAsDedizi").IsLive);
+        Assert.False(hub.Named("PlayAsDezi").ActiveSelf || hub.Named("PlayAsRivara").ActiveSelf);
         Assert.True(hub.Click("CloseStats"));
         Assert.False(hub.Shows("StatsWindow"));
     }

@@ -31,6 +31,14 @@ public static class ObjectParts
             ?? throw ErrorAt(owner, $"{Describe(name, path)} has no {typeof(T).Name} component");
     }
 
+    /// <summary>The component of type <typeparamref name="T"/> on the descendant at a path of child indices, whatever it is called.</summary>
+    public static T Part<T>(this GameObject owner, params ReadOnlySpan<int> path) where T : class
+    {
+        var part = owner.Part(path);
+        return part.GetComponent<T>()
+            ?? throw ErrorAt(owner, $"{Describe(null, path)} has no {typeof(T).Name} component");
+    }
+
     public static GameObject Part(this GameObject owner, ChildPart part)
     {
         ArgumentNullException.ThrowIfNull(part);

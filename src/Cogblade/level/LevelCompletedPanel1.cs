@@ -13,7 +13,10 @@ namespace Cogblade.Level;
 public sealed class LevelCompletedPanel1 : Component
 {
     public const string ShakeFlag = "startShake";
-    public const int Star1 = 0, Star2 = 1, Star3 = 2, Mark = 6;
+
+    public static readonly ChildPart Star1 = new("Star1", 0), Star2 = new("Star2", 1), Star3 = new("Star3", 2), Mark = new("Mark", 6);
+    public static readonly ChildPart Effect1 = new("Effect1", 7), Effect2 = new("Effect2", 8), Effect3 = new("Effect3", 9);
+    public static readonly ChildPart Firework1 = new("Firework1", 10), Firework2 = new("Firework2", 11), Firework3 = new("Firework3", 12);
 
     public static bool levelCompletedPanelIsUp;
 
@@ -24,17 +27,14 @@ public sealed class LevelCompletedPanel1 : Component
     public Animator? anim;
     public bool soundReady = true;
 
+    private GameObject? star1, star2, star3, mark;
+
     internal static void ResetClassWide() => levelCompletedPanelIsUp = false;
 
     protected override void OnSceneStart()
     {
         anim = GetComponent<Animator>();
-        effect1 = GameObject.Child(7);
-        effect2 = GameObject.Child(8);
-        effect3 = GameObject.Child(9);
-        firework1 = GameObject.Child(10);
-        firework2 = GameObject.Child(11);
-        firework3 = GameObject.Child(12);
+        TakeParts();
         var holder = World.FindWithTag(Tags.AudioManager);
         starPop1 = holder.SoundAt(SoundTable.StarPop1);
         fireworks = holder.SoundAt(SoundTable.Firework);
@@ -45,6 +45,7 @@ public sealed class LevelCompletedPanel1 : Component
     /// <summary>The timed star reveal by the run's gear coins; the panel's own reveal and the level controller's run it.</summary>
     public IEnumerator GearCoinDelay()
     {
+        TakeParts();
         var gears = Manager.manager?.levelGearCoins ?? 0;
         return gears switch
         {
@@ -59,36 +60,36 @@ public sealed class LevelCompletedPanel1 : Component
     {
         Shake();
         yield return new WaitSeconds(0.32f);
-        Show(Star1);
+        Show(star1);
         effect1?.SetActive(true);
         PlayFirstStarSound();
     }
 
     private IEnumerator TwoStars()
     {
-        Show(Star1);
+        Show(star1);
         PlayFirstStarSound();
         effect1?.SetActive(true);
         yield return new WaitSeconds(0.75f);
         Shake();
         yield return new WaitSeconds(0.4f);
         starPop1?.PlayOneShot();
-        Show(Star2);
+        Show(star2);
         effect2?.SetActive(true);
     }
 
     private IEnumerator ThreeStars()
     {
-        Show(Star1);
-        Show(Mark);
+        Show(star1);
+        Show(mark);
         effect1?.SetActive(true);
         starPop1?.PlayOneShot();
         yield return new WaitSeconds(0.75f);
-        Show(Star2);
+        Show(star2);
         effect2?.SetActive(true);
         starPop1?.PlayOneShot();
         yield return new WaitSeconds(1.5f);
-        Show(Star3);
+        Show(star3);
         effect3?.SetActive(true);
         PlayAtPitch(starPop1, 1.3f);
         yield return new WaitSeconds(0.4f);
@@ -118,7 +119,28 @@ public sealed class LevelCompletedPanel1 : Component
         }
     }
 
-    private void Show(int child) => GameObject.Child(child)?.SetActive(true);
+    // Taken when the panel first shows, not checked at load: the hub and the arena carry a bare
+    // finish panel that never shows. Once only: the level controller may start a reveal before
+    // the panel's own scene start.
+    private void TakeParts()
+    {
+        if (star1 is not null)
+        {
+            return;
+        }
+        star1 = GameObject.Part(Star1);
+        star2 = GameObject.Part(Star2);
+        star3 = GameObject.Part(Star3);
+        mark = GameObject.Part(Mark);
+        effect1 = GameObject.Part(Effect1);
+        effect2 = GameObject.Part(Effect2);
+        effect3 = GameObject.Part(Effect3);
+        firework1 = GameObject.Part(Firework1);
+        firework2 = GameObject.Part(Firework2);
+        firework3 = GameObject.Part(Firework3);
+    }
+
+    private static void Show(GameObject? part) => part?.SetActive(true);
 
     private void Shake() => anim?.SetBool(ShakeFlag, true);
 

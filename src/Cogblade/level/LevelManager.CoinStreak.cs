@@ -1,3 +1,5 @@
+using Cogblade.Engine;
+
 namespace Cogblade.Level;
 
 /// <summary>
@@ -13,6 +15,7 @@ public sealed partial class LevelManager
 
     private bool justOneTimeStreak = true;
     private bool justOneSound = true;
+    private readonly GameObject?[] streakMessages = new GameObject?[4];
 
     public void feedbackCoins()
     {
@@ -99,9 +102,18 @@ public sealed partial class LevelManager
         justOneSound = true;
     }
 
+    /// <summary>The streak messages, children 0 .. 3 of the feedback holder, taken when the scene starts.</summary>
+    private void TakeStreakMessages()
+    {
+        for (var i = 0; i < streakMessages.Length; i++)
+        {
+            streakMessages[i] = coinStreakobject?.Part(i);
+        }
+    }
+
     private void HideStreakMessages()
     {
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < streakMessages.Length; i++)
         {
             ShowStreakMessage(i, false);
         }
@@ -109,7 +121,7 @@ public sealed partial class LevelManager
 
     private void ShowStreakMessage(int index, bool show)
     {
-        var message = coinStreakobject.Child(index);
+        var message = streakMessages[index];
         if (message is not null && message.ActiveSelf != show)
         {
             message.SetActive(show);

@@ -49,6 +49,9 @@ public sealed partial class LevelManager : Component
     public GameObject? healthBar;
     public GameObject? coinStreakobject;
     public MenuManagerCOntrol? menuManager;
+
+    // Child 0 of the level-finished holder and of the power notice holder, taken once.
+    private GameObject? finishedPanel, powerNotice;
     public PlayerController? playerController;
     public DediziPlayerController? dediziController;
     public DeziPlayerController? fynController;
@@ -97,8 +100,10 @@ public sealed partial class LevelManager : Component
         }
         cam = World.FindWithTag(Tags.MainCamera)?.GetComponent<CameraManager>();
         levelFinished = World.FindWithTag(Tags.LevelFinish);
-        finishpanel = levelFinished.Child(0, 0)?.GetComponent<LevelCompletedPanel1>();
+        finishedPanel = levelFinished?.Part(0);
+        finishpanel = levelFinished?.Part<LevelCompletedPanel1>(0, 0);
         powerEffectParent = World.FindWithTag(Tags.PowerEffect);
+        powerNotice = powerEffectParent?.Part(0);
         atackButton = World.FindWithTag(Tags.AtackButton)?.GetComponent<UiButton>();
         jumpButton = World.FindWithTag(Tags.JumpButton)?.GetComponent<UiButton>();
         healthBar = World.FindWithTag(Tags.HealthBar);
@@ -114,6 +119,7 @@ public sealed partial class LevelManager : Component
         }
         justOneTime = true;
         coinStreakobject = World.FindWithTag(Tags.CoinsFeedback);
+        TakeStreakMessages();
         menuManager = World.FindWithTag(Tags.MenuManager)?.GetComponent<MenuManagerCOntrol>();
         if (profile is not null)
         {
@@ -167,10 +173,9 @@ public sealed partial class LevelManager : Component
 
     public void levelCompleted()
     {
-        var panel = levelFinished.Child(0);
-        if (panel is not null && panel.ActiveSelf != isCompleted)
+        if (finishedPanel is not null && finishedPanel.ActiveSelf != isCompleted)
         {
-            panel.SetActive(isCompleted);
+            finishedPanel.SetActive(isCompleted);
         }
     }
 
@@ -191,7 +196,7 @@ public sealed partial class LevelManager : Component
 
     public void potionEffectAdvice()
     {
-        var notice = powerEffectParent.Child(0);
+        var notice = powerNotice;
         var show = !peacefulZone && (PlayerController.isPowered || DediziPlayerController.isPowered);
         if (notice is not null && notice.ActiveSelf != show)
         {

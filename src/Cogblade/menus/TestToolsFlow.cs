@@ -28,7 +28,26 @@ public sealed class TestToolsFlow(MenuManagerCOntrol menu, SceneChangeFlow scene
 
     public void betaTestbut() => ShowPanel(false);
 
-    public void energyUp() => ChangeProfileForTest(p => p.totalEnergy += 1);
+    /// <summary>
+    /// One more unit of story energy. A scene with a story store holds the count in the store,
+    /// which writes it back to the profile, so the unit goes into the store or the next save
+    /// would put the old count back.
+    /// </summary>
+    public void energyUp()
+    {
+        if (!DebugOptions.ToolsShown)
+        {
+            return;
+        }
+        if (Menu.realTimerManager is { } store)
+        {
+            store.totalEnergy++;
+            store.Save();
+            store.UpdateEnergy();
+            return;
+        }
+        ChangeProfileForTest(p => p.totalEnergy += 1);
+    }
 
     public void moneyUp() => ChangeProfileForTest(p => p.coin += 1000);
 

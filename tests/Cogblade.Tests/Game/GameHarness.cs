@@ -16,14 +16,15 @@ internal sealed class GameHarness : IDisposable
     /// <summary>The proving ground: every hazard on one short course, outside the build list.</summary>
     public static readonly string ProvingGround = Path.Combine(AppContext.BaseDirectory, "content", "proving.json");
 
-    public GameHarness(int scene = SceneNumbers.TitleScene, int? player = null, string? dataDirectory = null, string? sceneFile = null)
+    public GameHarness(int scene = SceneNumbers.TitleScene, int? player = null, string? dataDirectory = null, string? sceneFile = null,
+        SceneCatalog? catalog = null)
     {
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "cogblade-test-" + Guid.NewGuid().ToString("N"));
         OwnsData = dataDirectory is null;
         Device = new HeadlessDevice(DataDirectory);
         World = GameLauncher.CreateWorld(
             new GameOptions { StartScene = scene, DataDirectory = DataDirectory, PlayerOverride = player, SceneFile = sceneFile },
-            new SilentAudioBackend(), Device, Log, Clock, Random, Catalog.Value);
+            new SilentAudioBackend(), Device, Log, Clock, Random, catalog ?? Catalog.Value);
     }
 
     public World World { get; }

@@ -1,4 +1,5 @@
 using Cogblade.Engine;
+using Cogblade.Level;
 using Cogblade.Platform;
 
 namespace Cogblade.Tests.Game;
@@ -7,6 +8,7 @@ namespace Cogblade.Tests.Game;
 /// The game's own templates changed by one child: every scene that uses the template refuses to
 /// load, naming the template file, the line and the object, instead of playing on without the part.
 /// </summary>
+[Collection(ClassWideCollection.Name)]
 public sealed class TemplatePartsTests
 {
     /// <summary>The template, the text changed in it, then the object named and the reason given.</summary>
@@ -52,6 +54,21 @@ public sealed class TemplatePartsTests
 
         Assert.EndsWith("templates/Barrel.json", error.File, StringComparison.Ordinal);
         Assert.Equal("barrelEnemy needs the part 'Countdown' at child 2, but the child there is called 'Timer'", error.Reason);
+    }
+
+    [Fact]
+    public void AFinishPanelWithoutItsSecondStarStopsTheLevelWhenThePanelShows()
+    {
+        var content = new ChangedContent($"{SceneCatalog.TemplateFolder}/LevelFinish.json", "\"name\": \"Star2\"", "\"name\": \"Medal\"");
+        using var game = new GameHarness(SceneNumbers.FirstLevelScene, catalog: new SceneCatalog(content, GameLauncher.CreateRegistry()));
+        game.Seconds(2.2f);
+        LevelManager.isCompleted = true;
+
+        var error = Assert.Throws<SceneFileException>(() => game.Seconds(0.1f));
+
+        Assert.EndsWith("templates/LevelFinish.json", error.File, StringComparison.Ordinal);
+        Assert.EndsWith("\"Panel\"", error.Place, StringComparison.Ordinal);
+        Assert.Equal("the part 'Star2' (child 1) is missing: the child there is called 'Medal'", error.Reason);
     }
 
     /// <summary>The game's content folder with one file's text changed.</summary>

@@ -43,6 +43,27 @@ public sealed class TestToolsAndLinksTests
     }
 
     [Fact]
+    public void MoreEnergyFromTheToolsLastsThroughTheNextLevelsCharge()
+    {
+        using var game = new GameHarness(Level1Scene);
+        DebugOptions.ToolsShown = true;
+        game.Frames(1);
+        var menu = game.Find(Tags.MenuManager).GetComponent<Cogblade.Menus.MenuManagerCOntrol>()!;
+        Assert.True(game.World.Ui.ClickByName("BetaButton"));
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.True(game.World.Ui.ClickByName("EnergyUp"));
+        }
+        Assert.Equal(8, ProfileFixtures.Read(game.DataDirectory).totalEnergy);
+
+        menu.realTimerManager!.takeEnergy();
+        game.Frames(2);
+
+        Assert.Equal(7, menu.realTimerManager.totalEnergy);
+        Assert.Equal(7, ProfileFixtures.Read(game.DataDirectory).totalEnergy);
+    }
+
+    [Fact]
     public void TheResetPutsTheProgressBackKeepsTheSettingsAndGoesToTheHub()
     {
         using var game = new GameHarness(Level1Scene);

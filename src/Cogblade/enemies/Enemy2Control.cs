@@ -32,6 +32,12 @@ public sealed class Enemy2Control : Component
 
     public void MovePatrol()
     {
+        // A level points its ground enemies at Vad; when another character plays, Vad stands
+        // switched off at the start and the enemy would walk there: it follows whoever plays.
+        if (player is null || !player.GameObject.IsLive)
+        {
+            player = World.FindWithTag(Tags.Player)?.Transform ?? player;
+        }
         if (player is not null && Vector3.Distance(player.Position, Transform.Position) <= SenseDistance)
         {
             var target = player.Position;

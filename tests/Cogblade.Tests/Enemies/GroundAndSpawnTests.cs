@@ -24,6 +24,21 @@ public sealed class GroundAndSpawnTests
     }
 
     [Fact]
+    public void AGroundEnemyPointedAtACharacterWhoDoesNotPlayFollowsTheOneWhoDoes()
+    {
+        using var rig = new EnemyRig(character: new Vector3(10, 0, 0));
+        var enemy = rig.Spawn<Enemy2Control>("GroundEnemy", Vector3.Zero);
+        var benched = rig.World.CreateObject("Vad");
+        benched.Transform.Position = new Vector3(-10, 0, 0);
+        benched.SetActive(false);
+        enemy.player = benched.Transform;
+
+        rig.Steps(10);
+
+        Assert.True(enemy.Transform.Position.X > 0f, $"the enemy went to {enemy.Transform.Position}");
+    }
+
+    [Fact]
     public void TheGroundEnemyRunsAtFourForThreeSecondsAndAtSixForOne()
     {
         using var rig = new EnemyRig(character: new Vector3(30, 0, 0));

@@ -13,6 +13,7 @@ namespace Cogblade.Menus;
 public sealed class SurvivalFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes) : MenuFlow(menu)
 {
     private GameObject? entryDialog;
+    private GameObject? runningWave, runningBest;
 
     public override string Name => "survival flow";
 
@@ -23,6 +24,8 @@ public sealed class SurvivalFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes
     public override void Start(MenuParts parts)
     {
         entryDialog = Menu.infiniteModePanel?.Part("EntryDialog", 0);
+        runningWave = Menu.inGameInfiniteModePanel?.Part("CurrentWave", 1);
+        runningBest = Menu.inGameInfiniteModePanel?.Part("BestWave", 2);
         parts.Require(Name, Store, "survival energy store (tag 'realSurvivalTimer')");
     }
 
@@ -105,8 +108,8 @@ public sealed class SurvivalFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes
         Menu.Death?.HideDialog();
         MenuManagerCOntrol.isOnPause = false;
         Time.TimeScale = 1f;
-        Menu.inGameInfiniteModePanel.Child(1)?.SetActive(true);
-        Menu.inGameInfiniteModePanel.Child(2)?.SetActive(true);
+        runningWave?.SetActive(true);
+        runningBest?.SetActive(true);
     }
 
     // What leaving and retrying share. Gear coins and level completion are never touched here.

@@ -4,18 +4,27 @@ using Cogblade.Profile;
 
 namespace Cogblade.Survival;
 
-/// <summary>The hub's lock over the survival gate: counts down the gear coins still needed and goes once they are owned.</summary>
+/// <summary>
+/// The hub's lock over the survival gate: counts down the gear coins still needed and goes once
+/// they are owned. While it covers the gate's button, that button takes no click and no Enter.
+/// </summary>
 public sealed class infiniteUnlocker : Component
 {
     public const int GearsNeeded = 6;
 
     public UiText? text;
+    public UiButton? button;
 
     private int shown = int.MinValue;
 
     protected override void OnSceneStart() => text ??= GameObject.GetComponentInChildren<UiText>();
 
-    protected override void OnFrame()
+    // The gate's button shows only while the character stands at the gate: the lock is right from its first frame.
+    protected override void OnSwitchedOn() => Refresh();
+
+    protected override void OnFrame() => Refresh();
+
+    private void Refresh()
     {
         var profile = Manager.manager;
         if (profile is null)
@@ -23,6 +32,10 @@ public sealed class infiniteUnlocker : Component
             return;
         }
         var stillNeeded = GearsNeeded - profile.gearCoin;
+        if (button is not null)
+        {
+            button.interactable = stillNeeded <= 0;
+        }
         if (stillNeeded <= 0)
         {
             GameObject.SetActive(false);

@@ -1,5 +1,6 @@
 using Cogblade.Characters;
 using Cogblade.Level;
+using Cogblade.Platform;
 using Cogblade.Profile;
 
 namespace Cogblade.Tests.Game;
@@ -34,6 +35,7 @@ public sealed class LevelManagerTests
         using var game = new GameHarness(Level1Scene, dataDirectory: folder);
         game.Frames(2);
         Assert.Equal(expected, game.World.FindWithTag(Tags.Player)?.Name);
+        SaveFileStore.FlushAll();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -95,6 +97,7 @@ public sealed class LevelManagerTests
         }
         var saved = ProfileFixtures.Read(folder);
         Assert.Equal((0, 0, 30), (saved.levelCoins, saved.levelGearCoins, saved.levelExperience));
+        SaveFileStore.FlushAll();
         Directory.Delete(folder, recursive: true);
     }
 

@@ -15,7 +15,8 @@ public sealed class HubKeyboardTests
     [InlineData("Teleporter", "SelectorWindow", "World1Card")]
     public void EnterOpensAStationsScreenOnItsObviousButtonAndEscapeClosesIt(string station, string screen, string focused)
     {
-        using var hub = HubScene.With();
+        // Six gear coins: the survival gate's lock has gone.
+        using var hub = HubScene.With(p => p.gearCoin = 6);
         hub.StandIn(station);
         Tap(hub, Key.Enter);
         Assert.True(hub.Shows(screen));

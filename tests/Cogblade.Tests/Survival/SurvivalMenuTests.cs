@@ -163,4 +163,29 @@ public sealed class SurvivalMenuTests
 
     private static GameObject Named(MenuScene scene, string name) =>
         scene.World.Objects.First(o => o.Name == name && !o.IsDestroyed);
+
+    [Theory]
+    [InlineData(4, "2", false)]
+    [InlineData(6, null, true)]
+    public void TheGateStaysLockedAndCountsDownUntilSixGearCoins(int gears, string? notice, bool open)
+    {
+        var folder = ProfileFixtures.FolderWith(p =>
+        {
+            p.gearCoin = gears;
+            p.vividHistoryShowed = true;
+            p.tutorialShowed = true;
+        });
+        using var hub = new MenuScene(SceneNumbers.HubScene, folder);
+        hub.Game.Frames(2);
+
+        var unlocker = hub.World.Objects.Select(o => o.GetComponent<infiniteUnlocker>()).First(u => u is not null)!;
+        unlocker.button!.GameObject.SetActive(true);
+        hub.Game.Frames(1);
+        Assert.Equal(notice is not null, unlocker.GameObject.ActiveSelf);
+        if (notice is not null)
+        {
+            Assert.Equal(notice, unlocker.text!.text);
+        }
+        Assert.Equal(open, unlocker.button!.interactable);
+    }
 }

@@ -43,6 +43,12 @@ public sealed partial class LevelManager
         {
             TwentyCoinStep();
         }
+        // The finished panel stops the clock, so a streak banner left up would never time out
+        // and would sit over the panel's title.
+        if (isCompleted)
+        {
+            ResetCoinStreak();
+        }
     }
 
     private void FiveCoinStep()

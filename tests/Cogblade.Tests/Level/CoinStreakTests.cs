@@ -61,6 +61,26 @@ public sealed class CoinStreakTests
     }
 
     [Fact]
+    public void FinishingTheLevelTakesDownTheStreakBannerEvenWithTheClockStopped()
+    {
+        using var rig = new PickupRig();
+        for (var i = 0; i < 10; i++)
+        {
+            rig.TakeCoin();
+        }
+        rig.Frame();
+        Assert.Equal([1], rig.ShownMessages());
+
+        LevelManager.gameTimer = 30f;
+        LevelManager.isCompleted = true;
+        rig.World.Clock.TimeScale = 0f;
+        rig.Frame();
+
+        Assert.Empty(rig.ShownMessages());
+        Assert.Equal(10, rig.Profile.levelCoins);
+    }
+
+    [Fact]
     public void TheHubKeepsNoStreak()
     {
         using var rig = new PickupRig(levelNumber: 0);

@@ -154,6 +154,11 @@ public sealed class LevelRulesTests
         rig.Frame();
         Assert.Equal(new Vector3(0, 17, 150), trap.Transform.Position);
         Assert.True(lastWay[0].ActiveSelf && lastWay[1].ActiveSelf);
+
+        LevelManager.gameTimer = 30f;
+        LevelManager.isCompleted = true;
+        rig.Frame();
+        Assert.False(run.ActiveSelf);
     }
 
     [Fact]

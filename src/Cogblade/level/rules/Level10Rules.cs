@@ -30,6 +30,12 @@ public sealed class Level10Rules : LevelRules
         {
             return;
         }
+        // "RUN!" is over once the runway is behind: it must not stand over the finished panel.
+        if (LevelManager.isCompleted)
+        {
+            EventSteps.Switch(level.runTExt, on: false);
+            return;
+        }
         if (!runStarted)
         {
             runStarted = true;

@@ -123,6 +123,7 @@ public sealed class MenuPartsTests
         public void Dispose()
         {
             ClassWideState.ResetAll();
+            Cogblade.Platform.SaveFileStore.FlushAll();
             if (Directory.Exists(dataDirectory))
             {
                 Directory.Delete(dataDirectory, recursive: true);

@@ -133,6 +133,7 @@ public sealed class GhostTests : IDisposable
     public void Dispose()
     {
         ClassWideState.ResetAll();
+        Cogblade.Platform.SaveFileStore.FlushAll();
         Directory.Delete(folder, recursive: true);
     }
 

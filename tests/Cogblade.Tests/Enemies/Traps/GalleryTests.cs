@@ -52,6 +52,7 @@ public sealed class GalleryTests : TrapTestBase
         }
         finally
         {
+            Cogblade.Platform.SaveFileStore.FlushAll();
             if (Directory.Exists(folder))
             {
                 Directory.Delete(folder, recursive: true);

@@ -362,7 +362,7 @@ public sealed class SettingsDialog : Component
     private void PlaceOpener()
     {
         var make = new SettingsScreenBuilder(World, GameObject);
-        var pauseWindow = World.FindWithTag("PausePanel").Child(0, 0);
+        var pauseWindow = World.FindWithTag(Tags.PausePanel)?.Part("PauseDialog", 0).Part("Window", 0);
         var parent = pauseWindow?.Transform;
         // The pause window keeps its top right for "Save replay"; there the gear takes the top left.
         var anchor = parent is null ? new Vector2(1f, 0f) : Vector2.Zero;

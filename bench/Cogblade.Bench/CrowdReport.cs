@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Cogblade.Bench;
@@ -46,20 +45,7 @@ internal static class CrowdReport
         {
             crowd.Frame();
         }
-        var best = double.MaxValue;
-        var leastBytes = double.MaxValue;
-        for (var round = 0; round < Rounds; round++)
-        {
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
-            for (var i = 0; i < FramesPerRound; i++)
-            {
-                crowd.Frame();
-            }
-            var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            best = Math.Min(best, elapsed / FramesPerRound);
-            leastBytes = Math.Min(leastBytes, (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)FramesPerRound);
-        }
+        var (best, leastBytes) = FrameCost.Measure(crowd.Frame, FramesPerRound, Rounds);
         crowd.CheckAlive();
         return (best, leastBytes);
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Cogblade.Bench;
@@ -21,19 +20,7 @@ internal static class SurvivalReport
 
     private static void Report(string label, SurvivalArenaRun run)
     {
-        var best = double.MaxValue;
-        var leastBytes = double.MaxValue;
-        for (var round = 0; round < Rounds; round++)
-        {
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
-            for (var i = 0; i < FramesPerRound; i++)
-            {
-                run.Frame();
-            }
-            best = Math.Min(best, Stopwatch.GetElapsedTime(started).TotalMilliseconds / FramesPerRound);
-            leastBytes = Math.Min(leastBytes, (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)FramesPerRound);
-        }
+        var (best, leastBytes) = FrameCost.Measure(run.Frame, FramesPerRound, Rounds);
         run.CheckAlive();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{label} ({run.Spawned} enemies): {best:F4} ms a frame ({best / (1000.0 / 60.0) * 100:F2} % of a 60 Hz frame), {leastBytes:F0} bytes allocated a frame"));

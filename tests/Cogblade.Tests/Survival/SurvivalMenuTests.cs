@@ -29,14 +29,7 @@ public sealed class SurvivalMenuTests
     private static (MenuScene Arena, PostingService Board) ArenaAtWave(int wave, int best, int energy = 3)
     {
         var board = new PostingService();
-        var folder = ProfileFixtures.FolderWith(p =>
-        {
-            p.bestWave = best;
-            p.totalSurvivalEnergy = energy;
-            p.firstSurvivalELoad = true;
-            p.player = 1;
-            p.vividHistoryShowed = true;
-        });
+        var folder = SurvivalProfile.Folder(energy, p => p.bestWave = best);
         var arena = new MenuScene(SceneNumbers.SurvivalScene, folder);
         PlayGamesServices.platform = board;
         arena.Menu.infiniteManager!.waveNumber = wave;
@@ -129,13 +122,7 @@ public sealed class SurvivalMenuTests
     [Fact]
     public void TheHubsEntryDialogTakesOneUnitOfSurvivalEnergyForARun()
     {
-        var folder = ProfileFixtures.FolderWith(p =>
-        {
-            p.totalSurvivalEnergy = 2;
-            p.firstSurvivalELoad = true;
-            p.vividHistoryShowed = true;
-            p.tutorialShowed = true;
-        });
+        var folder = SurvivalProfile.Folder(survivalEnergy: 2);
         using var hub = new MenuScene(SceneNumbers.HubScene, folder);
 
         hub.Menu.InfinitePanel();
@@ -169,12 +156,7 @@ public sealed class SurvivalMenuTests
     [InlineData(6, null, true)]
     public void TheGateStaysLockedAndCountsDownUntilSixGearCoins(int gears, string? notice, bool open)
     {
-        var folder = ProfileFixtures.FolderWith(p =>
-        {
-            p.gearCoin = gears;
-            p.vividHistoryShowed = true;
-            p.tutorialShowed = true;
-        });
+        var folder = SurvivalProfile.Folder(more: p => p.gearCoin = gears);
         using var hub = new MenuScene(SceneNumbers.HubScene, folder);
         hub.Game.Frames(2);
 

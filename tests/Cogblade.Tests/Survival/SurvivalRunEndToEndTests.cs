@@ -18,15 +18,7 @@ public sealed class SurvivalRunEndToEndTests
     [Fact]
     public void AFewWavesADeathARetryAndHomeBankTheRunAndKeepTheBestWave()
     {
-        var folder = ProfileFixtures.FolderWith(p =>
-        {
-            p.totalSurvivalEnergy = 3;
-            p.firstSurvivalELoad = true;
-            p.vividHistoryShowed = true;
-            p.tutorialShowed = true;
-            p.player = 1;
-            p.coin = 100;
-        });
+        var folder = SurvivalProfile.Folder(more: p => p.coin = 100);
         using var game = new MenuScene(SceneNumbers.HubScene, folder);
 
         game.Menu.InfinitePanel();

@@ -9,6 +9,9 @@ public static class CameraZones
     public static readonly Vector3 BossFightOffset = new(0, 28, -20);
     public static readonly Vector3 AfterBossFightOffset = new(0, 18.5f, -17);
 
+    /// <summary>The survival arena's view: high and steep, so its walls and stands never stand between the camera and the character.</summary>
+    public static readonly Vector3 ArenaOffset = new(0, 22, -13);
+
     /// <summary>The offset a zone of this tag sets on entry, or null for a tag that is no camera zone.</summary>
     public static Vector3? OnEnter(string tag) => tag switch
     {
@@ -20,6 +23,7 @@ public static class CameraZones
         "level9CameraChange1" => new Vector3(0, 5, -18),
         "level11CameraChange1" => new Vector3(0, 30, -31),
         "level16CameraChange1" => new Vector3(0, 13, -25),
+        "survivalArenaCamera" => ArenaOffset,
         _ => null,
     };
 

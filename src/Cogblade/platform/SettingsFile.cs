@@ -57,16 +57,9 @@ public static class SettingsFile
     {
         ArgumentNullException.ThrowIfNull(settings);
         var path = PathIn(dataDirectory);
-        var temporary = path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var bytes = new UTF8Encoding(false).GetBytes(Write(settings));
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
+            SideFile.Replace(path, Write(settings));
             return null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

@@ -37,16 +37,9 @@ public static class SideFile
     /// <summary>Replaces the file with <paramref name="text"/>; false (and one log line) when it cannot.</summary>
     public static bool Write(string path, string text, Action<string> log)
     {
-        var temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Encoding.UTF8.GetBytes(text));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
+            Replace(path, text);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -54,5 +47,21 @@ public static class SideFile
             log($"Could not write {path}: {ex.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Replaces the file with <paramref name="text"/> through a temporary file beside it, flushed to
+    /// disk before it is moved over; a failure throws and leaves the old file as it was.
+    /// </summary>
+    public static void Replace(string path, string text, string temporarySuffix = ".tmp")
+    {
+        var temporary = path + temporarySuffix;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(Encoding.UTF8.GetBytes(text));
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, path, overwrite: true);
     }
 }

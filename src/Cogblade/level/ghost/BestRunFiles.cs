@@ -29,11 +29,7 @@ public sealed class BestRunFiles(string dataDirectory)
     /// <summary>Keeps the recording text as the level's best run.</summary>
     public void Keep(int scene, string recordingText, float seconds)
     {
-        var path = PathOf(scene);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temporary = path + ".new";
-        File.WriteAllText(temporary, recordingText);
-        File.Move(temporary, path, overwrite: true);
+        Platform.SideFile.Replace(PathOf(scene), recordingText, ".new");
         bestSeconds[scene] = seconds;
     }
 

@@ -1,6 +1,6 @@
 using Cogblade.Engine;
 
-namespace Cogblade.Desktop.Hosting;
+namespace Cogblade.Headless;
 
 /// <summary>How a headless run went.</summary>
 /// <param name="Recording">The recording the run made, when it was asked to make one.</param>

@@ -1,6 +1,6 @@
 using Cogblade.Engine;
 
-namespace Cogblade.Desktop.Hosting;
+namespace Cogblade.Headless;
 
 /// <summary>
 /// The device of a replayed or scripted run: it answers as the real one would, so the run goes the

@@ -4,7 +4,7 @@ using Cogblade.Engine;
 using Cogblade.Level.Ghost;
 using Cogblade.Platform;
 
-namespace Cogblade.Desktop.Hosting;
+namespace Cogblade.Headless;
 
 /// <summary>
 /// Runs a replay or an input script without a window, sound or pacing: frame after frame as fast

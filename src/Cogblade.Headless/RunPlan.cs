@@ -3,7 +3,7 @@ using Cogblade.Engine;
 using Cogblade.Level.Ghost;
 using Cogblade.Platform;
 
-namespace Cogblade.Desktop.Hosting;
+namespace Cogblade.Headless;
 
 /// <summary>
 /// What a run is built from: live play, a replay or an input script; the data folder, seed and

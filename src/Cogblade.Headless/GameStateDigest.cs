@@ -2,7 +2,7 @@ using Cogblade.Engine;
 using Cogblade.Level;
 using Cogblade.Profile;
 
-namespace Cogblade.Desktop.Hosting;
+namespace Cogblade.Headless;
 
 /// <summary>
 /// The game's parts of a recording's state fingerprints: the character's pose (also among the

@@ -1,4 +1,4 @@
-namespace Cogblade.Desktop.Hosting;
+namespace Cogblade.Headless;
 
 /// <summary>
 /// Marks a data folder as in use by this game for as long as the process runs: an exclusive lock

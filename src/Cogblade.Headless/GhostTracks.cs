@@ -3,7 +3,7 @@ using System.Reflection;
 using Cogblade.Engine;
 using Cogblade.Level.Ghost;
 
-namespace Cogblade.Desktop.Hosting;
+namespace Cogblade.Headless;
 
 /// <summary>
 /// Makes the ghost track of a level's best run by replaying its recording headless in a child

@@ -4,7 +4,7 @@ using Cogblade.Engine;
 using Cogblade.Level;
 using Cogblade.Profile;
 
-namespace Cogblade.Desktop.Hosting;
+namespace Cogblade.Headless;
 
 /// <summary>Where a run ended: what a headless run prints when it is over.</summary>
 internal sealed record RunSummary(int Scene, Vector3? Position, int LevelCoins, int LevelGearCoins, bool IsCompleted, int? Coins)

@@ -12,6 +12,9 @@ namespace Cogblade.Headless;
 /// </summary>
 internal static class HeadlessRunner
 {
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitBadOptions = 2;
     public const int ExitDiverged = 3;
 
     public static int Run(RunPlan plan, ILog log, TextWriter output, TextWriter errors)
@@ -27,18 +30,18 @@ internal static class HeadlessRunner
         catch (Exception error) when (error is not OutOfMemoryException)
         {
             errors.WriteLine($"The headless run stopped: {error.Message}");
-            return DesktopHost.ExitFailure;
+            return ExitFailure;
         }
         if (result.Recording is not null && plan.RecordPath is not null && !RunPlan.TryWrite(plan.RecordPath, result.Recording, errors))
         {
-            return DesktopHost.ExitFailure;
+            return ExitFailure;
         }
         if (plan.GhostTrackPath is { } trackPath && !TryWriteGhost(trackPath, ghost?.Finish(), errors))
         {
-            return DesktopHost.ExitFailure;
+            return ExitFailure;
         }
         Report(plan, result, output, errors);
-        return result.Divergence is not null ? ExitDiverged : result.ScriptProblems.Count > 0 ? DesktopHost.ExitFailure : DesktopHost.ExitOk;
+        return result.Divergence is not null ? ExitDiverged : result.ScriptProblems.Count > 0 ? ExitFailure : ExitOk;
     }
 
     /// <summary>Runs the plan to its end; <paramref name="afterFrame"/> sees the world after every frame.</summary>

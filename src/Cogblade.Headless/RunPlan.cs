@@ -51,7 +51,7 @@ internal sealed class RunPlan
     public string ProfilePath => Path.Combine(Game.DataDirectory, SaveFileStore.FileName);
 
     /// <summary>Reads the recording or script and readies the data folder; on a problem writes it to <paramref name="errors"/> and returns null.</summary>
-    public static RunPlan? Prepare(DesktopOptions options, TextWriter errors)
+    public static RunPlan? Prepare(RunOptions options, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(errors);
@@ -156,7 +156,7 @@ internal sealed class RunPlan
         }
     }
 
-    private static GameOptions ChooseGame(DesktopOptions options, InputRecording? replay, bool scripted)
+    private static GameOptions ChooseGame(RunOptions options, InputRecording? replay, bool scripted)
     {
         var game = options.Game;
         if (replay is not null)

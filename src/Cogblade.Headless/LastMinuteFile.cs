@@ -1,6 +1,6 @@
 using Cogblade.Engine;
 
-namespace Cogblade.Desktop.Hosting;
+namespace Cogblade.Headless;
 
 /// <summary>
 /// What F5 writes: the whole session so far, marked to be watched from a minute before now. The

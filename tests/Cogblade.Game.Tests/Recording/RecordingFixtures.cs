@@ -7,7 +7,7 @@ internal static class RecordingFixtures
     {
         for (var at = new DirectoryInfo(AppContext.BaseDirectory); at is not null; at = at.Parent)
         {
-            var path = Path.Combine(at.FullName, "tests", "Cogblade.Tests", "Recording", "Fixtures", name);
+            var path = Path.Combine(at.FullName, "tests", "Cogblade.Game.Tests", "Recording", "Fixtures", name);
             if (File.Exists(path))
             {
                 return path;

@@ -1,5 +1,5 @@
-using Cogblade.Desktop.Hosting;
 using Cogblade.Engine;
+using Cogblade.Headless;
 using Cogblade.Platform;
 using Cogblade.Tests.Game;
 
@@ -31,7 +31,7 @@ public sealed class RouteTests : IDisposable
     public void TheRouteFinishesItsLevelWithEveryGearCoin(string route)
     {
         var scene = int.Parse(Path.GetFileNameWithoutExtension(route), System.Globalization.CultureInfo.InvariantCulture);
-        var options = new DesktopOptions
+        var options = new RunOptions
         {
             InputScriptPath = Path.Combine(Folder, route),
             ExplicitDataDirectory = data,

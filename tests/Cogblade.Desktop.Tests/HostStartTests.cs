@@ -1,4 +1,5 @@
 using Cogblade.Desktop.Hosting;
+using Cogblade.Headless;
 using Cogblade.Platform;
 
 namespace Cogblade.Tests.Desktop;
@@ -20,7 +21,7 @@ public sealed class HostStartTests : IDisposable
     [Fact]
     public void A_second_game_on_a_data_folder_plays_without_saving_and_says_why()
     {
-        var options = new DesktopOptions { Game = new GameOptions { DataDirectory = folder } };
+        var options = new RunOptions { Game = new GameOptions { DataDirectory = folder } };
         var first = RunPlan.Prepare(options, TextWriter.Null)!;
         var errors = new StringWriter();
 
@@ -45,7 +46,7 @@ public sealed class HostStartTests : IDisposable
         try
         {
             var errors = new StringWriter();
-            var plan = RunPlan.Prepare(new DesktopOptions { Game = new GameOptions { DataDirectory = Path.Combine(folder, "data") } }, errors);
+            var plan = RunPlan.Prepare(new RunOptions { Game = new GameOptions { DataDirectory = Path.Combine(folder, "data") } }, errors);
 
             Assert.NotNull(plan);
             Assert.StartsWith("the data folder cannot be used", plan.Game.SavingOff, StringComparison.Ordinal);
@@ -67,7 +68,7 @@ public sealed class HostStartTests : IDisposable
         Directory.CreateDirectory(folder);
         Profile.UnusableSaveFiles.Place(caseName, Path.Combine(folder, SaveFileStore.FileName));
 
-        var prepare = Task.Run(() => RunPlan.Prepare(new DesktopOptions { Game = new GameOptions { DataDirectory = folder } }, TextWriter.Null));
+        var prepare = Task.Run(() => RunPlan.Prepare(new RunOptions { Game = new GameOptions { DataDirectory = folder } }, TextWriter.Null));
 
         Assert.True(prepare.Wait(TimeSpan.FromSeconds(10)), "the start waited on the file");
         Assert.NotNull(prepare.Result);

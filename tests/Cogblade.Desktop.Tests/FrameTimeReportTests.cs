@@ -51,4 +51,14 @@ public sealed class FrameTimeReportTests
 
         Assert.Equal("# frame batched mean=11.000ms p95=12.000ms max=12.000ms, one by one mean=25.000ms p95=30.000ms max=30.000ms, batched / one by one 0.44", last);
     }
+
+    [Theory]
+    [InlineData(0.0166f, 60, 1f / 60f)]
+    [InlineData(0.0181f, 60, 1f / 60f)]
+    [InlineData(0.0190f, 60, 0.019f)]
+    [InlineData(0.00693f, 144, 1f / 144f)]
+    [InlineData(0.01734567f, 0, 0.0173f)]
+    [InlineData(0f, 60, 0f)]
+    public void WindowFrameTimesSnapToTheRefreshIntervalOrToATenthOfAMillisecond(float measured, int refresh, float expected) =>
+        Assert.Equal(expected, FrameTimeSnap.Snap(measured, refresh));
 }

@@ -34,7 +34,7 @@ internal static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Cogblade.Desktop.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Cogblade.Headless.dll"));
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);

@@ -1,6 +1,6 @@
-using Cogblade.Desktop.Hosting;
 using Cogblade.Enemies;
 using Cogblade.Engine;
+using Cogblade.Headless;
 using Cogblade.Platform;
 using Cogblade.Tests.Game;
 
@@ -14,11 +14,11 @@ public sealed class GalleryTests : TrapTestBase
     [Fact]
     public void TheSceneFileOptionNamesTheFileToStartOn()
     {
-        var parsed = OptionParser.Parse(["--scene-file", "content/gallery.json"], _ => "/home/ada");
-        var missing = OptionParser.Parse(["--scene-file"], _ => "/home/ada");
+        var parsed = RunOptionParser.Parse(["--scene-file", "content/gallery.json"], _ => "/home/ada", out _);
+        RunOptionParser.Parse(["--scene-file"], _ => "/home/ada", out var missing);
 
-        Assert.Equal("content/gallery.json", parsed.Options!.Game.SceneFile);
-        Assert.Equal("--scene-file needs a value.", missing.Error);
+        Assert.Equal("content/gallery.json", parsed!.Game.SceneFile);
+        Assert.Equal("--scene-file needs a value.", missing);
     }
 
     [Fact]

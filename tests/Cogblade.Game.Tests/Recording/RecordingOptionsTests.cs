@@ -1,11 +1,12 @@
-using Cogblade.Desktop.Hosting;
 using Cogblade.Engine;
+using Cogblade.Headless;
 
 namespace Cogblade.Tests.Recording;
 
 public sealed class RecordingOptionsTests
 {
-    private static OptionParseResult Parse(params string[] args) => OptionParser.Parse(args, name => name == "HOME" ? "/home/ada" : null);
+    private static (RunOptions? Options, string? Error) Parse(params string[] args) =>
+        (RunOptionParser.Parse(args, name => name == "HOME" ? "/home/ada" : null, out var problem), problem);
 
     [Fact]
     public void TheRecordingOptionsLandInTheirPlacesAndOnlyAnExplicitFolderCounts()
@@ -34,17 +35,7 @@ public sealed class RecordingOptionsTests
     {
         var result = Parse(args);
 
-        Assert.False(result.IsValid);
+        Assert.Null(result.Options);
         Assert.Contains(problem, result.Error, StringComparison.Ordinal);
     }
-
-    [Theory]
-    [InlineData(0.0166f, 60, 1f / 60f)]
-    [InlineData(0.0181f, 60, 1f / 60f)]
-    [InlineData(0.0190f, 60, 0.019f)]
-    [InlineData(0.00693f, 144, 1f / 144f)]
-    [InlineData(0.01734567f, 0, 0.0173f)]
-    [InlineData(0f, 60, 0f)]
-    public void WindowFrameTimesSnapToTheRefreshIntervalOrToATenthOfAMillisecond(float measured, int refresh, float expected) =>
-        Assert.Equal(expected, FrameTimeSnap.Snap(measured, refresh));
 }

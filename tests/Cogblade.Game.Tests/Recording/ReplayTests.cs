@@ -1,6 +1,6 @@
 using System.Numerics;
-using Cogblade.Desktop.Hosting;
 using Cogblade.Engine;
+using Cogblade.Headless;
 using Cogblade.Platform;
 using Cogblade.Profile;
 using Cogblade.Tests.Game;
@@ -30,7 +30,7 @@ public sealed class ReplayTests : IDisposable
     {
         var recordingPath = Path.Combine(folder, "walk.rec");
         var (recorded, recordedPath, recordedRun) = Run(Script(Walk), record: recordingPath);
-        var (replayed, replayedPath, replay) = Run(new DesktopOptions { ReplayPath = recordingPath });
+        var (replayed, replayedPath, replay) = Run(new RunOptions { ReplayPath = recordingPath });
 
         Assert.Equal(360, recorded.Count);
         Assert.Equal(recorded, replayed);
@@ -44,7 +44,7 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void TheInlineFormOfAScriptWalksTheSamePathAsItsFile()
     {
-        var inline = new DesktopOptions { InlineScript = InputScript.ParseInline(Walk.ReplaceLineEndings("; ")), Game = new GameOptions { SceneFile = GameHarness.ProvingGround } };
+        var inline = new RunOptions { InlineScript = InputScript.ParseInline(Walk.ReplaceLineEndings("; ")), Game = new GameOptions { SceneFile = GameHarness.ProvingGround } };
 
         var (fromFile, _, _) = Run(Script(Walk));
         var (fromInline, _, _) = Run(inline);
@@ -59,7 +59,7 @@ public sealed class ReplayTests : IDisposable
         var fixture = FixturePath("proving-to-finish.txt");
         var recordingPath = Path.Combine(folder, "finish.rec");
         var (walked, _, walk) = Run(Script(File.ReadAllText(fixture)), record: recordingPath);
-        var (replayed, _, replay) = Run(new DesktopOptions { ReplayPath = recordingPath });
+        var (replayed, _, replay) = Run(new RunOptions { ReplayPath = recordingPath });
 
         Assert.True(walk.Summary.IsCompleted, $"the walk ended at {walk.Summary.Position}");
         Assert.Equal(walk.Summary, replay.Summary);
@@ -77,7 +77,7 @@ public sealed class ReplayTests : IDisposable
             9.5 click "Yes"
             11.0 end
             """), record: recordingPath);
-        var (_, replayedPath, replay) = Run(new DesktopOptions { ReplayPath = recordingPath });
+        var (_, replayedPath, replay) = Run(new RunOptions { ReplayPath = recordingPath });
 
         Assert.Empty(recorded.ScriptProblems);
         Assert.Equal(SceneNumbers.SceneOfLevel(1), recorded.Summary.Scene);
@@ -96,7 +96,7 @@ public sealed class ReplayTests : IDisposable
         Run(Script(Walk) with { ExplicitDataDirectory = start }, record: recordingPath);
         Directory.Delete(start, recursive: true);
 
-        var (_, _, replay) = Run(new DesktopOptions { ReplayPath = recordingPath });
+        var (_, _, replay) = Run(new RunOptions { ReplayPath = recordingPath });
 
         Assert.Equal(321, replay.Summary.Coins);
         Assert.Null(replay.Divergence);
@@ -130,7 +130,7 @@ public sealed class ReplayTests : IDisposable
         var changedPath = Path.Combine(folder, "changed.rec");
         RecordingWriter.WriteFile(changedPath, changed);
 
-        var (_, _, replay) = Run(new DesktopOptions { ReplayPath = changedPath });
+        var (_, _, replay) = Run(new RunOptions { ReplayPath = changedPath });
 
         var divergence = Assert.IsType<ReplayDivergence>(replay.Divergence);
         Assert.Equal((frame, lastMatch, matched), (divergence.FrameIndex, divergence.LastMatchFrame, divergence.MatchedChecks));
@@ -161,7 +161,7 @@ public sealed class ReplayTests : IDisposable
         var taken = ProfileFixtures.FolderWith(p => p.coin = 5);
         var errors = new StringWriter();
 
-        var plan = RunPlan.Prepare(new DesktopOptions { ReplayPath = recordingPath, ExplicitDataDirectory = taken, Game = new GameOptions { DataDirectory = taken } }, errors);
+        var plan = RunPlan.Prepare(new RunOptions { ReplayPath = recordingPath, ExplicitDataDirectory = taken, Game = new GameOptions { DataDirectory = taken } }, errors);
 
         Assert.Null(plan);
         Assert.Contains("already holds a profile", errors.ToString(), StringComparison.Ordinal);
@@ -184,8 +184,8 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Theory]
-    [InlineData("1.0 hold up 0.5", DesktopHost.ExitOk, "")]
-    [InlineData("1.0 hold up 0.5\n1.2 click \"Nowhere\"", DesktopHost.ExitFailure, "line 2: no button \"Nowhere\" to click at 1.20 s")]
+    [InlineData("1.0 hold up 0.5", HeadlessRunner.ExitOk, "")]
+    [InlineData("1.0 hold up 0.5\n1.2 click \"Nowhere\"", HeadlessRunner.ExitFailure, "line 2: no button \"Nowhere\" to click at 1.20 s")]
     public void AHeadlessRunPrintsWhereItEndedAndFailsOnAClickWithNoButton(string script, int exitCode, string problem)
     {
         var options = Script(script);
@@ -211,15 +211,15 @@ public sealed class ReplayTests : IDisposable
 
     private static string FixturePath(string name) => RecordingFixtures.PathOf(name);
 
-    private DesktopOptions Script(string text)
+    private RunOptions Script(string text)
     {
         var path = Path.Combine(folder, "script.txt");
         File.WriteAllText(path, text);
-        return new DesktopOptions { InputScriptPath = path, Game = new GameOptions { SceneFile = GameHarness.ProvingGround } };
+        return new RunOptions { InputScriptPath = path, Game = new GameOptions { SceneFile = GameHarness.ProvingGround } };
     }
 
     /// <summary>Runs headless in a data folder of its own; gives the character's position after every frame.</summary>
-    private (List<Vector3> Positions, string DataFolder, HeadlessResult Result) Run(DesktopOptions options, string? record = null,
+    private (List<Vector3> Positions, string DataFolder, HeadlessResult Result) Run(RunOptions options, string? record = null,
         Action<World>? afterFrame = null)
     {
         var data = options.ExplicitDataDirectory ?? Path.Combine(folder, "data-" + Guid.NewGuid().ToString("N"));

@@ -16,10 +16,10 @@ public sealed class OptionParserTests
 
         Assert.True(result.IsValid, result.Error);
         var options = result.Options!;
-        Assert.Equal(3, options.Game.StartScene);
-        Assert.Equal("/tmp/cog", options.Game.DataDirectory);
-        Assert.Equal(4, options.Game.PlayerOverride);
-        Assert.True(options.Game.Debug);
+        Assert.Equal(3, options.Run.Game.StartScene);
+        Assert.Equal("/tmp/cog", options.Run.Game.DataDirectory);
+        Assert.Equal(4, options.Run.Game.PlayerOverride);
+        Assert.True(options.Run.Game.Debug);
         Assert.True(options.Fullscreen);
         Assert.Equal("/tmp/a.png", options.ScreenshotPath);
         Assert.Equal(90, options.ScreenshotFrames);
@@ -33,13 +33,13 @@ public sealed class OptionParserTests
     {
         var options = Parse().Options!;
 
-        Assert.Null(options.Game.StartScene);
-        Assert.Null(options.Game.PlayerOverride);
-        Assert.False(options.Game.Debug);
+        Assert.Null(options.Run.Game.StartScene);
+        Assert.Null(options.Run.Game.PlayerOverride);
+        Assert.False(options.Run.Game.Debug);
         Assert.False(options.Fullscreen);
         Assert.Null(options.Multisampling);
         Assert.Null(options.ScreenshotPath);
-        Assert.Equal("/home/ada/.local/share/Cogblade", options.Game.DataDirectory);
+        Assert.Equal("/home/ada/.local/share/Cogblade", options.Run.Game.DataDirectory);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class OptionParserTests
 
         var options = OptionParser.Parse([], name => environment.GetValueOrDefault(name)).Options!;
 
-        Assert.Equal(expected, options.Game.DataDirectory);
+        Assert.Equal(expected, options.Run.Game.DataDirectory);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class OptionParserTests
     {
         var options = OptionParser.Parse(["--data-dir", "/mine"], _ => "/env").Options!;
 
-        Assert.Equal("/mine", options.Game.DataDirectory);
+        Assert.Equal("/mine", options.Run.Game.DataDirectory);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Cogblade.Desktop.Hosting;
 using Cogblade.Engine;
+using Cogblade.Headless;
 using Cogblade.Platform;
 
 namespace Cogblade.Tests.Desktop;
@@ -35,7 +36,7 @@ public sealed class TitleDemoTests : IDisposable
         foreach (var (scene, path) in routes)
         {
             var data = Path.Combine(folder, "data-" + scene);
-            var options = new DesktopOptions
+            var options = new RunOptions
             {
                 InputScriptPath = path,
                 ExplicitDataDirectory = data,

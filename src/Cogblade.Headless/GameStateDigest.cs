@@ -6,7 +6,8 @@ namespace Cogblade.Headless;
 
 /// <summary>
 /// The game's parts of a recording's state fingerprints: the character's pose (also among the
-/// objects, but named on its own so a report can say it was the character), the profile, and the
+/// objects, but named on its own so a report can say it was the character), the profile with the
+/// energy stores' counts and times, and the
 /// level's counters, which no transform shows.
 /// </summary>
 internal static class GameStateDigest
@@ -26,8 +27,12 @@ internal static class GameStateDigest
         var saved = fingerprint.Part(Profile).Add(profile is not null);
         if (profile is not null)
         {
-            saved.Add(profile.coin).Add(profile.gearCoin).Add(profile.player);
+            saved.Add(profile.coin).Add(profile.gearCoin).Add(profile.player)
+                .Add(profile.totalEnergy).Add(profile.nextEnergyTime).Add(profile.lastAddedTime)
+                .Add(profile.totalSurvivalEnergy).Add(profile.nextEnergySurvivalTime).Add(profile.lastAddedSurvivalTime);
         }
+        AddEnergyStore(saved, world, Tags.RealTimer);
+        AddEnergyStore(saved, world, Tags.RealSurvivalTimer);
         var level = fingerprint.Part(Level);
         if (profile is not null)
         {
@@ -35,5 +40,15 @@ internal static class GameStateDigest
         }
         level.Add(LevelManager.isCompleted).Add(LevelManager.gameTimer).Add(LevelManager.coinsCounter)
             .Add(LevelManager.coinStreakCounter).Add(LevelManager.misionEnemiesKilled);
+    }
+
+    // A store's working count and times, which it may change (a clock set back pulls its due time
+    // in) before or without writing them to the profile.
+    private static void AddEnergyStore(StateHash hash, World world, string tag)
+    {
+        if (world.FindWithTag(tag)?.GetComponent<EnergyStore>() is { } store)
+        {
+            hash.Add(store.totalEnergy).Add(store.nextEnergyTime.Ticks).Add(store.lastAddedTime.Ticks);
+        }
     }
 }

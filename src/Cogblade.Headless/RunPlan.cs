@@ -101,8 +101,11 @@ internal sealed class RunPlan
         };
     }
 
-    /// <summary>The wall clock as the desktop game reads it: the local time to the whole second, once a frame.</summary>
-    public static DateTime WholeSeconds(DateTime moment) => new(moment.Ticks - moment.Ticks % TimeSpan.TicksPerSecond, moment.Kind);
+    /// <summary>
+    /// The wall clock as the desktop game reads it: the local time to the whole second, once a
+    /// frame, as the wall time it shows, with no zone, like the energy times it is compared with.
+    /// </summary>
+    public static DateTime WholeSeconds(DateTime moment) => new(moment.Ticks - moment.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Unspecified);
 
     public IRandomSource CreateRandom() => new SeededRandom(Seed);
 

@@ -58,6 +58,27 @@ public sealed class RecordingFormatTests
     }
 
     [Theory]
+    [InlineData("2027-01-03T02:15:22.0000000")]
+    [InlineData("2027-01-03T02:15:22.0000000-03:30")]
+    [InlineData("2027-01-03T02:15:22.0000000+14:00")]
+    [InlineData("2027-01-03T02:15:22.0000000Z")]
+    public void TheClockIsReadAsTheWallTimeItShowsAndWrittenWithoutAZone(string stored)
+    {
+        var text = new StringWriter();
+        RecordingWriter.Write(text, new InputRecording(new RecordingHeader { StartClock = Start }));
+        var header = text.ToString().Replace("clock 2026-12-23T12:00:00.0000000", "clock " + stored, StringComparison.Ordinal);
+
+        var clock = RecordingReader.Read(new StringReader(header)).Header.StartClock;
+        var live = new RecordingHeader { StartClock = DateTime.SpecifyKind(clock, DateTimeKind.Local) };
+        var written = new StringWriter();
+        RecordingWriter.Write(written, new InputRecording(live));
+
+        Assert.Equal(new DateTime(2027, 1, 3, 2, 15, 22), clock);
+        Assert.Equal(DateTimeKind.Unspecified, clock.Kind);
+        Assert.Contains("clock 2027-01-03T02:15:22.0000000\n", written.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData(false, 6)]
     [InlineData(true, 40)]
     public void TwoMinutesOfPlayWithAPressEveryFiveSecondsStayAFewKilobytes(bool jitteryFrameTimes, int mostKilobytes)

@@ -22,6 +22,6 @@ internal static class Program
             Console.WriteLine(OptionParser.Usage);
             return DesktopHost.ExitOk;
         }
-        return new DesktopHost(options, new ConsoleLog()).Run();
+        return new DesktopHost(options, new ConsoleLog(options.Verbose)).Run();
     }
 }

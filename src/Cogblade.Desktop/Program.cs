@@ -21,6 +21,6 @@ internal static class Program
             Console.WriteLine(OptionParser.Usage);
             return DesktopHost.ExitOk;
         }
-        return new DesktopHost(options, new ConsoleLog()).Run();
+        return new DesktopHost(options, new ConsoleLog(options.Verbose)).Run();
     }
 }

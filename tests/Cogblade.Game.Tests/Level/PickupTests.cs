@@ -3,6 +3,7 @@ using Cogblade.Audio;
 using Cogblade.Characters;
 using Cogblade.Engine;
 using Cogblade.Level;
+using Cogblade.Menus;
 using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Level;
@@ -41,6 +42,44 @@ public sealed class PickupTests
         var saved = ProfileFixtures.Read(rig.World.Device.DataDirectory);
         Assert.Equal(expected, (saved.levelCoins, saved.levelGearCoins, saved.totalHealthPotions));
         Assert.Equal(kind is "coin" or "dropped coin" ? 1 : 0, LevelManager.coinStreakCounter);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APotionPickupLightsItsInventoryHighlightAndASecondOneRestartsIt(bool health)
+    {
+        using var rig = new PickupRig();
+        rig.AddCharacterVolume("Hitbox");
+        AddPotion(rig, health);
+        rig.Frame();
+
+        Assert.Equal((health, !health), (PotionsInventoryText.healthPotionObtained, PotionsInventoryText.strenghtPotionObtained));
+
+        if (health)
+        {
+            PotionsInventoryText.healthAnimCounter = 0.9f;
+        }
+        else
+        {
+            PotionsInventoryText.strenghtAnimCounter = 0.9f;
+        }
+        AddPotion(rig, health);
+        rig.Frame();
+        Assert.Equal(0f, health ? PotionsInventoryText.healthAnimCounter : PotionsInventoryText.strenghtAnimCounter);
+        Assert.True(health ? PotionsInventoryText.healthPotionObtained : PotionsInventoryText.strenghtPotionObtained);
+    }
+
+    private static void AddPotion(PickupRig rig, bool health)
+    {
+        if (health)
+        {
+            rig.AddPickup<healthPotion>();
+        }
+        else
+        {
+            rig.AddPickup<streghtPotion>();
+        }
     }
 
     [Fact]

@@ -75,11 +75,12 @@ public sealed class SurvivalMenuTests
         var deny = arena.Menu.denySound!.PlayCount;
 
         arena.Menu.retryInfiniteMode();
+        Assert.True(noEnergyColorAnimator.denyAnim);
         arena.Game.Frames(1);
 
         Assert.Equal(SceneNumbers.SurvivalScene, arena.World.SceneIndex);
         Assert.Equal(deny + 1, arena.Menu.denySound!.PlayCount);
-        Assert.True(noEnergyColorAnimator.denyAnim || arena.Menu.realSurvivalTimerManager!.totalEnergy == 0);
+        Assert.Equal(0, arena.Menu.realSurvivalTimerManager!.totalEnergy);
     }
 
     [Theory]

@@ -30,15 +30,26 @@ public static class RecordingReader
     {
         ArgumentNullException.ThrowIfNull(input);
         var lines = new LineSource(input);
+        var recording = new InputRecording(ReadStart(lines));
+        ReadFrames(lines, recording);
+        return recording;
+    }
+
+    /// <summary>Only the header, up to its 'input' line: what a recording is, without reading its frames.</summary>
+    public static RecordingHeader ReadHeader(TextReader input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        return ReadStart(new LineSource(input));
+    }
+
+    private static RecordingHeader ReadStart(LineSource lines)
+    {
         var first = lines.Next();
         if (first?.Text != RecordingWriter.FirstLine)
         {
             throw new RecordingFormatException(1, $"not a recording of this game (the first line must be '{RecordingWriter.FirstLine}')");
         }
-        var header = ReadHeader(lines);
-        var recording = new InputRecording(header);
-        ReadFrames(lines, recording);
-        return recording;
+        return ReadHeader(lines);
     }
 
     private static RecordingHeader ReadHeader(LineSource lines)

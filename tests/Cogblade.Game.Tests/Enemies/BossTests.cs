@@ -25,8 +25,8 @@ public sealed class BossTests
         {
             OpenAndStrike(rig, boss, areasPerStep);
             Assert.Equal(lives[opening], EnemySpawner.life);
-            Assert.Equal(phases[opening], rig.Level!.bossphase);
-            Assert.False(rig.Level.playerCanHit);
+            Assert.Equal(phases[opening], Arena(rig).bossphase);
+            Assert.False(Arena(rig).playerCanHit);
         }
 
         OpenAndStrike(rig, boss, areasPerStep);
@@ -57,7 +57,7 @@ public sealed class BossTests
         using var rig = new EnemyRig(levelNumber: 4);
         var boss = rig.Spawn<EnemySpawner>("BossCore", Vector3.Zero);
         rig.Steps(1);
-        rig.Level!.playerCanHit = true;
+        Arena(rig).playerCanHit = true;
         rig.Steps(1);
         Assert.False(boss.shield!.ActiveSelf);
         Assert.True(boss.col!.Enabled);
@@ -103,9 +103,11 @@ public sealed class BossTests
         Assert.InRange(trail.fillAmount, 0f, 0.01f);
     }
 
+    private static Level4Parts Arena(EnemyRig rig) => rig.Level!.GameObject.GetComponent<Level4Parts>()!;
+
     private static void OpenAndStrike(EnemyRig rig, EnemySpawner boss, int areas)
     {
-        rig.Level!.playerCanHit = true;
+        Arena(rig).playerCanHit = true;
         rig.Steps(1);
         var struck = new List<GameObject>();
         for (var i = 0; i < areas; i++)

@@ -3,6 +3,7 @@ using Cogblade.Characters;
 using Cogblade.Engine;
 using Cogblade.Enemies;
 using Cogblade.Level;
+using Cogblade.Level.Rules;
 using Cogblade.Platform;
 using Cogblade.Profile;
 using Cogblade.Tests.Profile;
@@ -118,6 +119,10 @@ internal sealed class EnemyRig : IDisposable
         var level = World.CreateObject("Level");
         level.Tag = Tags.LevelManager;
         var controller = level.AddComponent(new LevelManager { levelNumber = levelNumber, Enabled = false });
+        if (LevelRules.For(levelNumber).PartsType is { } parts)
+        {
+            level.AddComponent((Component)Activator.CreateInstance(parts)!);
+        }
         return (LevelManager)controller;
     }
 

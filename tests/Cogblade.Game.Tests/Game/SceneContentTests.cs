@@ -39,6 +39,11 @@ public sealed class SceneContentTests
         Assert.Equal(ExpectedLevelNumber(scene), level.levelNumber);
         Assert.Equal(ExpectedRules(scene), level.Rules.GetType().Name);
         Assert.Equal(ExpectedKind(scene), level.Kind);
+        // A level whose events switch its own objects carries them in its parts; without them its events would do nothing.
+        if (level.Rules.PartsType is { } parts)
+        {
+            Assert.True(game.World.Objects.Any(o => o.GetComponent(parts) is not null), $"the scene carries its {parts.Name}");
+        }
         var players = new List<GameObject>();
         game.World.FindAllWithTag(Tags.Player, players);
         var character = Assert.Single(players);

@@ -21,10 +21,10 @@ public sealed class ButtonWorksLayoutTests
     {
         using var game = new GameHarness(Scene);
         game.Frames(1);
-        var level = game.World.FindComponent<LevelManager>()!;
+        var level = game.World.FindComponent<Level17Parts>()!;
         var buttons = ButtonsByNumber(game.World);
 
-        Assert.Equal(Enumerable.Range(1, buttonChooseEvent.ButtonCount), buttons.Keys.Order());
+        Assert.Equal(Enumerable.Range(1, Level17Parts.ButtonCount), buttons.Keys.Order());
         var rooms = buttons.Values.GroupBy(b => MathF.Round(b.Transform.Position.Z)).OrderBy(g => g.Key).ToList();
         Assert.Equal(Rooms, rooms.Count);
         Assert.All(rooms, room =>
@@ -62,7 +62,7 @@ public sealed class ButtonWorksLayoutTests
     {
         using var game = new GameHarness(Scene);
         game.Frames(1);
-        var level = game.World.FindComponent<LevelManager>()!;
+        var level = game.World.FindComponent<Level17Parts>()!;
         var roomRows = ButtonsByNumber(game.World).Values.Select(b => b.Transform.Position.Z).Distinct().Order().ToArray();
         var finish = game.World.FindComponent<Teleporter>()!.Transform.Position.Z;
 
@@ -113,9 +113,9 @@ public sealed class ButtonWorksLayoutTests
 
     private static float Nearest(float[] rows, float z) => rows.MinBy(row => MathF.Abs(row - z));
 
-    private static GameObject Single(LevelManager level, string field) =>
-        typeof(LevelManager).GetField(field)!.GetValue(level) as GameObject ?? throw new InvalidOperationException($"{field} is not set");
+    private static GameObject Single(Level17Parts level, string field) =>
+        typeof(Level17Parts).GetField(field)!.GetValue(level) as GameObject ?? throw new InvalidOperationException($"{field} is not set");
 
-    private static GameObject[] List(LevelManager level, string field) =>
-        typeof(LevelManager).GetField(field)!.GetValue(level) as GameObject[] ?? throw new InvalidOperationException($"{field} is not set");
+    private static GameObject[] List(Level17Parts level, string field) =>
+        typeof(Level17Parts).GetField(field)!.GetValue(level) as GameObject[] ?? throw new InvalidOperationException($"{field} is not set");
 }

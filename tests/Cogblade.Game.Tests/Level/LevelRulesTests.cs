@@ -63,7 +63,7 @@ public sealed class LevelRulesTests
 
         LevelManager.misionEnemiesKilled = 4;
         rig.Frame();
-        Assert.True(first[1].ActiveSelf && arrow.ActiveSelf && rig.Level.firstMisionCompleted);
+        Assert.True(first[1].ActiveSelf && arrow.ActiveSelf && ((Level3Parts)rig.Parts!).firstMisionCompleted);
         Assert.Equal(0, LevelManager.misionEnemiesKilled);
         Assert.False(second[0].ActiveSelf || arrow2.ActiveSelf);
 
@@ -169,7 +169,7 @@ public sealed class LevelRulesTests
         rig.Level.misionText2.SetActive(false);
         rig.Frame();
         Assert.False(rig.Level.misionText2.ActiveSelf);
-        rig.Level.tutorialCLosed = true;
+        ((Level111Parts)rig.Parts!).tutorialCLosed = true;
         rig.Frame();
         Assert.True(rig.Level.misionText2.ActiveSelf);
     }
@@ -206,7 +206,7 @@ public sealed class LevelRulesTests
     {
         using var rig = new PickupRig(17);
         var objects = StandAllOfLevel17(rig);
-        rig.Level.BotonPressed(button) = true;
+        ((Level17Parts)rig.Parts!).BotonPressed(button) = true;
         rig.Frame();
         rig.Frame();
 
@@ -227,7 +227,7 @@ public sealed class LevelRulesTests
         }
         Assert.Equal(expected.Order().ToArray(), active);
         Assert.Equal(right < 0 && button != 13 ? 1 : 0, rig.Sound(SoundTable.WrongButton).PlayCount);
-        Assert.False(rig.Level.BotonPressed(button));
+        Assert.False(((Level17Parts)rig.Parts!).BotonPressed(button));
         Assert.Equal(RightButtons.Contains(button), Level17Rules.IsRight(button));
     }
 
@@ -236,8 +236,8 @@ public sealed class LevelRulesTests
     {
         using var rig = new PickupRig(17);
         var objects = StandAllOfLevel17(rig);
-        rig.Level.BotonPressed(2) = true;
-        rig.Level.BotonPressed(5) = true;
+        ((Level17Parts)rig.Parts!).BotonPressed(2) = true;
+        ((Level17Parts)rig.Parts!).BotonPressed(5) = true;
         rig.Frame();
         Assert.True(objects["crossSymbol1"].ActiveSelf && objects["grupoEnemigos1"].ActiveSelf);
         Assert.True(objects["plataformasFinales15"].ActiveSelf && !objects["cartel2"].ActiveSelf);
@@ -252,7 +252,8 @@ public sealed class LevelRulesTests
     public void TheBossPaysGearCoinsByTheLevelClock(float seconds, int gears)
     {
         using var rig = new PickupRig(4);
-        rig.Level.firstMisionCompleted2 = rig.Level.SecondMisionCompleted2 = rig.Level.thridMisionCompleted2 = true;
+        var arena = (Level4Parts)rig.Parts!;
+        arena.firstMisionCompleted2 = arena.SecondMisionCompleted2 = arena.thridMisionCompleted2 = true;
         var bar = Single(rig, "bossLifeBar", active: true);
         rig.Frame();
         Assert.Equal(0, rig.Profile.levelGearCoins);
@@ -272,7 +273,7 @@ public sealed class LevelRulesTests
     public void TheBossFightRunsThroughItsThreeGuardGroupsAndThreeHitsWhateverLandsInOneStep(int perStep)
     {
         using var rig = new EnemyRig(levelNumber: 4);
-        var level = rig.Level!;
+        var level = rig.Level!.GameObject.GetComponent<Level4Parts>()!;
         var boss = rig.Spawn<EnemySpawner>("BossCore", Vector3.Zero);
         var wayBack = Objects(rig.World, "WayBack", 2, active: true);
         level.plataformasFinalesMapa4 = wayBack;
@@ -337,7 +338,7 @@ public sealed class LevelRulesTests
     {
         string[] prefixes = ["questionSymbol", "crossSymbol", "cartel", "plataformasFinales", "efectoNubes", "grupoEnemigos", "grupoMonedas", "grupoCajas"];
         var objects = new Dictionary<string, GameObject>();
-        foreach (var field in typeof(LevelManager).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var field in typeof(Level17Parts).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             var number = new string(field.Name.Where(char.IsDigit).ToArray());
             if (!prefixes.Any(p => field.Name == p + number) || number.Length == 0 || (field.Name.StartsWith("plataformas") && int.Parse(number) < 14)
@@ -354,14 +355,14 @@ public sealed class LevelRulesTests
     private static GameObject[] Stand(PickupRig rig, string field, int count)
     {
         var items = Objects(rig.World, field, count);
-        typeof(LevelManager).GetField(field)!.SetValue(rig.Level, items);
+        rig.Parts!.GetType().GetField(field)!.SetValue(rig.Parts, items);
         return items;
     }
 
     private static GameObject Single(PickupRig rig, string field, bool active = false)
     {
         var item = Objects(rig.World, field, 1, active)[0];
-        typeof(LevelManager).GetField(field)!.SetValue(rig.Level, item);
+        rig.Parts!.GetType().GetField(field)!.SetValue(rig.Parts, item);
         return item;
     }
 

@@ -58,13 +58,14 @@ public sealed class LevelTriggerTests
     {
         // A level whose events leave the pressed flags alone.
         using var rig = new PickupRig(levelNumber: 7);
+        var buttons = rig.Level.GameObject.AddComponent<Level17Parts>() as Level17Parts;
         var button = rig.World.CreateObject("Button");
         var plate = Trigger(rig, new Vector3(0, 0.5f, 0), button);
         plate.AddComponent(new buttonChooseEvent { butttonNumber = number, efectoParticulas = new Cogblade.Tests.Enemies.Traps.MarkerTemplate("Sparks") });
         rig.Frame();
         rig.Frame();
 
-        var pressed = Enumerable.Range(1, 18).Where(n => rig.Level.BotonPressed(n)).ToArray();
+        var pressed = Enumerable.Range(1, 18).Where(n => buttons!.BotonPressed(n)).ToArray();
         Assert.Equal(counts ? [number] : [], pressed);
         Assert.Equal(counts ? 1 : 0, rig.World.Objects.Count(o => o.Name == "Sparks" && !o.IsDestroyed));
         Assert.True(button.IsDestroyed);
@@ -77,20 +78,21 @@ public sealed class LevelTriggerTests
         using var rig = new PickupRig(levelNumber: 7);
         var entrance = Trigger(rig, new Vector3(20, 0, 0));
         var walk = entrance.AddComponent<Level4FirstWalk>() as Level4FirstWalk;
+        var arena = rig.Level.GameObject.AddComponent<Level4Parts>() as Level4Parts;
         rig.Frame();
-        Assert.False(rig.Level.firstWalkOnMap);
+        Assert.False(arena!.firstWalkOnMap);
 
         entrance.Transform.Position = Vector3.Zero;
         rig.Frame();
-        Assert.True(rig.Level.firstWalkOnMap);
+        Assert.True(arena!.firstWalkOnMap);
         Assert.True(walk!.alreadyHere);
 
-        rig.Level.firstWalkOnMap = false;
+        arena!.firstWalkOnMap = false;
         entrance.Transform.Position = new Vector3(20, 0, 0);
         rig.Frame();
         entrance.Transform.Position = Vector3.Zero;
         rig.Frame();
-        Assert.False(rig.Level.firstWalkOnMap);
+        Assert.False(arena!.firstWalkOnMap);
     }
 
     [Fact]

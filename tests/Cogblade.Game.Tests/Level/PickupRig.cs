@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cogblade.Engine;
 using Cogblade.Level;
+using Cogblade.Level.Rules;
 using Cogblade.Platform;
 using Cogblade.Profile;
 using Cogblade.Tests.Profile;
@@ -29,6 +30,7 @@ internal sealed class PickupRig : IDisposable
         var level = World.CreateObject("Level");
         level.Tag = Tags.LevelManager;
         Level = level.AddComponent(new LevelManager { levelNumber = levelNumber }) as LevelManager ?? throw new InvalidOperationException();
+        Parts = LevelRules.For(levelNumber).PartsType is { } parts ? level.AddComponent((Component)Activator.CreateInstance(parts)!) : null;
         Character = AddCharacterVolume("Character");
         Frame();
     }
@@ -38,6 +40,9 @@ internal sealed class PickupRig : IDisposable
     public GameObject Sounds { get; }
     public GameObject Messages { get; }
     public LevelManager Level { get; }
+
+    /// <summary>The level's own parts component, when its rules have one.</summary>
+    public Component? Parts { get; }
     public GameObject Character { get; }
 
     public AudioSource Sound(int child) => Sounds.SoundAt(child)!;

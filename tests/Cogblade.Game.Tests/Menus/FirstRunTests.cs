@@ -152,7 +152,7 @@ public sealed class FirstRunTests
             Introduced(p);
             p.level0Completed = true;
         });
-        var arrow = hub.World.FindWithTag(Tags.LevelManager)!.GetComponent<LevelManager>()!.firstMision;
+        var arrow = hub.World.FindWithTag(Tags.LevelManager)!.GetComponent<HubParts>()!.firstMision;
         Assert.NotNull(arrow);
         hub.Game.Frames(2);
 

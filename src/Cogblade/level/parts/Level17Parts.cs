@@ -3,53 +3,13 @@ using Cogblade.Engine;
 namespace Cogblade.Level;
 
 /// <summary>
-/// The objects and flags each level's scripted events switch and read (level/rules). All are set
-/// per scene; a level uses only its own. Lists are revealed in their order.
+/// Level 17's own scene objects and flags: eighteen floor buttons, the signs the right ones take
+/// down, the question marks and crosses of the wrong ones, and what each brings out.
 /// </summary>
-public sealed partial class LevelManager
+public sealed class Level17Parts : Component
 {
-    /// <summary>A completion reported this early in a level does not count.</summary>
-    public const float CompletionGuardSeconds = 2f;
+    public const int ButtonCount = 18;
 
-    // The hub: the companion's arrival, the launch gift and the arrow to the first level.
-    public GameObject? VividModel, VividParticles, launchGift, firstMision;
-
-    // Level 0, the first level.
-    public bool tutorialCLosed;
-
-    // Level 1.
-    public GameObject[]? plataformasFinales, efectoNubes;
-
-    // Level 2.
-    public GameObject? secrettext;
-
-    // Level 3: two sections, each with its own way on.
-    public GameObject? secrettext2, arrowSign, arrowSign2;
-    public GameObject[]? plataformasFinales3, efectoNubes3, plataformasFinales3Seg, efectoNubes3seg;
-    public bool firstMisionCompleted;
-
-    // Level 4: the boss arena.
-    public GameObject[]? plataformasFinalesMapa4, groupOfMonsters1, groupOfMonsters2, groupOfMonsters3;
-    public GameObject? groupOfEffects1, groupOfEffects2, groupOfEffects3, misonText, bossLifeBar;
-    public bool firstMisionCompleted2, SecondMisionCompleted2, thridMisionCompleted2, firstWalkOnMap;
-
-    // Levels 5, 6 and 8.
-    public GameObject? secretText, secretText2;
-    public GameObject[]? plataformasFinales4, efectoNubes4, plataformasFinales7, efectoNubes7;
-
-    // Levels 9 and 13: a box group turns a question mark into a cross.
-    public GameObject[]? groupOfMonsters4, efectoNubes8, groupOfMonsters5, efectoNubes12;
-    public GameObject? questionIcon, crossIcon, questionIcon2, crossIcon2;
-
-    // Level 10: the chasing spike trap.
-    public GameObject? secretText3, runTExt, spykesMovementTramp;
-    public GameObject[]? plataformasFinales5, efectoNubes5, plataformasFinales6, efectoNubes6;
-
-    // Levels 11, 15 and 16.
-    public GameObject[]? plataformasFinales11, efectoNubes11, plataformasFinales13, efectoNubes14;
-    public GameObject? jumpPlatform, efectoNubes13;
-
-    // Level 17: eighteen floor buttons, right and wrong.
     public bool Boton1Pressed, Boton2Pressed, Boton3Pressed, Boton4Pressed, Boton5Pressed, Boton6Pressed,
         Boton7Pressed, Boton8Pressed, Boton9Pressed, Boton10Pressed, Boton11Pressed, Boton12Pressed,
         Boton13Pressed, Boton14Pressed, Boton15Pressed, Boton16Pressed, Boton17Pressed, Boton18Pressed;
@@ -65,8 +25,7 @@ public sealed partial class LevelManager
         grupoEnemigos6, grupoEnemigos7, grupoEnemigos8;
     public GameObject[]? grupoMonedas1, grupoMonedas2, grupoMonedas3, grupoCajas1;
 
-    /// <summary>The secret reward sound plays once per scene, whichever secret text shows.</summary>
-    public bool soundJustOneTime = true;
+    private bool noSuchButton;
 
     /// <summary>The pressed flag of floor button 1 .. 18; a discard for any other number.</summary>
     public ref bool BotonPressed(int button)
@@ -96,6 +55,4 @@ public sealed partial class LevelManager
                 return ref noSuchButton;
         }
     }
-
-    private bool noSuchButton;
 }

@@ -9,6 +9,10 @@ internal static class Program
 
     public static int Main(string[] args)
     {
+        if (Online.SubmitCommand.IsAsked(args))
+        {
+            return Online.SubmitCommand.Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
+        }
         var parsed = OptionParser.Parse(args, Environment.GetEnvironmentVariable);
         if (!parsed.IsValid)
         {

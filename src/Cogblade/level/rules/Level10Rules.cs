@@ -16,10 +16,6 @@ public sealed class Level10Rules : LevelRules
     private readonly MissionReveal lastStretch = new(2);
     private bool runStarted;
 
-    public override float EnemyLifeFactor => 1.5f;
-
-    public override LevelMusic Music => LevelMusic.Forest;
-
     public override void Events(LevelManager level)
     {
         if (LevelManager.secretFound)

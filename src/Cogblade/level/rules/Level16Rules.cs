@@ -5,9 +5,5 @@ public sealed class Level16Rules : LevelRules
 {
     private readonly MissionReveal wayOn = new(3);
 
-    public override float EnemyLifeFactor => 2f;
-
-    public override LevelMusic Music => LevelMusic.Forest;
-
     public override void Events(LevelManager level) => wayOn.Check(level.plataformasFinales13, level.efectoNubes14);
 }

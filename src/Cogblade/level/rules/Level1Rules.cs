@@ -5,7 +5,5 @@ public sealed class Level1Rules : LevelRules
 {
     private readonly MissionReveal bridge = new(3);
 
-    public override LevelMusic Music => LevelMusic.Meadow;
-
     public override void Events(LevelManager level) => bridge.Check(level.plataformasFinales, level.efectoNubes);
 }

@@ -8,8 +8,6 @@ public sealed class Level3Rules : LevelRules
 {
     private readonly MissionReveal second = new(2);
 
-    public override LevelMusic Music => LevelMusic.Meadow;
-
     public override void Events(LevelManager level)
     {
         if (LevelManager.secretFound)

@@ -12,8 +12,6 @@ public sealed class Level4Rules : LevelRules
 {
     public const float ThreeGearsBy = 60f, TwoGearsBy = 75f, OneGearBy = 90f;
 
-    public override LevelMusic Music => LevelMusic.Forest;
-
     public override void Events(LevelManager level)
     {
         if (!level.firstMisionCompleted2)

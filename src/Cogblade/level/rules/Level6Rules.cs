@@ -5,9 +5,5 @@ public sealed class Level6Rules : LevelRules
 {
     private readonly MissionReveal wayOn = new(2);
 
-    public override float EnemyLifeFactor => 1.5f;
-
-    public override LevelMusic Music => LevelMusic.Desert;
-
     public override void Events(LevelManager level) => wayOn.Check(level.plataformasFinales4, level.efectoNubes4);
 }

@@ -5,10 +5,6 @@ public sealed class Level8Rules : LevelRules
 {
     private readonly MissionReveal wayOn = new(2);
 
-    public override float EnemyLifeFactor => 1.5f;
-
-    public override LevelMusic Music => LevelMusic.Desert;
-
     public override void Events(LevelManager level)
     {
         if (LevelManager.secretFound)

@@ -7,6 +7,9 @@ namespace Cogblade.Level.Rules;
 /// </summary>
 public class LevelRules
 {
+    /// <summary>The component of this level's own scene objects and flags, if its events use any.</summary>
+    public virtual Type? PartsType => null;
+
     /// <summary>Once when the scene starts, after the level controller has cleared the level's counters.</summary>
     public virtual void Start(LevelManager level)
     {

@@ -1,7 +1,7 @@
 namespace Cogblade.Level.Rules;
 
 /// <summary>Level 6, in world 2: two mission kills open the way on.</summary>
-public sealed class Level6Rules : LevelRules
+public sealed class Level6Rules : LevelPartsRules<Level6Parts>
 {
     private readonly MissionReveal wayOn = new(2);
 
@@ -9,5 +9,5 @@ public sealed class Level6Rules : LevelRules
 
     public override LevelMusic Music => LevelMusic.Desert;
 
-    public override void Events(LevelManager level) => wayOn.Check(level.plataformasFinales4, level.efectoNubes4);
+    protected override void Events(LevelManager level, Level6Parts parts) => wayOn.Check(parts.plataformasFinales4, parts.efectoNubes4);
 }

@@ -13,6 +13,9 @@ public class LevelRules
     /// <summary>The factor on the life enemies are created with here: later story levels make them tougher.</summary>
     public virtual float EnemyLifeFactor => 1f;
 
+    /// <summary>The component of this level's own scene objects and flags, if its events use any.</summary>
+    public virtual Type? PartsType => null;
+
     /// <summary>Once when the scene starts, after the level controller has cleared the level's counters.</summary>
     public virtual void Start(LevelManager level)
     {

@@ -179,13 +179,13 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
         SkipUnlessAvailable();
         using var host = await NewHost();
         using var _ = await host.StartAsync();
-        using var client = new Desktop.Online.BoardsClient(host.Server.BaseAddress, players.New(), "Jo", host.Server.CreateHandler());
+        using var client = new Headless.Online.BoardsClient(host.Server.BaseAddress, players.New(), "Jo", host.Server.CreateHandler());
 
         var answer = await client.SubmitAsync(Runs.LevelRun());
-        var state = await Desktop.Online.SubmitCommand.WaitForVerdict(client, answer.Id!);
+        var state = await Headless.Online.SubmitCommand.WaitForVerdict(client, answer.Id!);
         var board = await client.BoardAsync(0, 10);
 
-        Assert.Equal("verified level 0 time 10.45 rank 1", Desktop.Online.SubmitCommand.Describe(state));
+        Assert.Equal("verified level 0 time 10.45 rank 1", Headless.Online.SubmitCommand.Describe(state));
         Assert.Equal("Jo", Assert.Single(board!).Player);
         Assert.NotNull(await client.RecordingAsync(board![0].RunId));
         Assert.Equal("already submitted", (await client.SubmitAsync(Runs.LevelRun())).Reason);

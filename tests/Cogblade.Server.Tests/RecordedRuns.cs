@@ -15,7 +15,7 @@ public sealed partial class RecordedRuns : IDisposable
     private readonly Dictionary<string, string> made = [];
     private readonly Lock gate = new();
 
-    public static string GameRunner => Path.Combine(AppContext.BaseDirectory, "Cogblade.Desktop.dll");
+    public static string GameRunner => Path.Combine(AppContext.BaseDirectory, "Cogblade.Headless.dll");
 
     /// <summary>The best-run recording of the route started <paramref name="delay"/> seconds late, with this random seed.</summary>
     public string LevelRun(double delay = 0, int seed = 1)

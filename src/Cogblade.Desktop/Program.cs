@@ -1,12 +1,11 @@
 using Cogblade.Desktop.Hosting;
 using Cogblade.Engine;
+using Cogblade.Headless;
 
 namespace Cogblade.Desktop;
 
 internal static class Program
 {
-    public const int ExitBadOptions = 2;
-
     public static int Main(string[] args)
     {
         var parsed = OptionParser.Parse(args, Environment.GetEnvironmentVariable);
@@ -14,7 +13,7 @@ internal static class Program
         {
             Console.Error.WriteLine($"Cogblade: {parsed.Error}");
             Console.Error.WriteLine("Run with --help to see the options.");
-            return ExitBadOptions;
+            return HeadlessRunner.ExitBadOptions;
         }
         var options = parsed.Options!;
         if (options.ShowHelp)
@@ -22,6 +21,6 @@ internal static class Program
             Console.WriteLine(OptionParser.Usage);
             return DesktopHost.ExitOk;
         }
-        return new DesktopHost(options, new ConsoleLog()).Run();
+        return new DesktopHost(options, new ConsoleLog(options.Verbose)).Run();
     }
 }

@@ -4,6 +4,7 @@ using Cogblade.Desktop.Audio;
 using Cogblade.Desktop.Device;
 using Cogblade.Desktop.Rendering;
 using Cogblade.Engine;
+using Cogblade.Headless;
 using Cogblade.Platform;
 using Raylib_cs;
 
@@ -12,8 +13,8 @@ namespace Cogblade.Desktop.Hosting;
 /// <summary>The game window: builds the world, runs the frame loop, closes cleanly.</summary>
 internal sealed class DesktopHost
 {
-    public const int ExitOk = 0;
-    public const int ExitFailure = 1;
+    public const int ExitOk = HeadlessRunner.ExitOk;
+    public const int ExitFailure = HeadlessRunner.ExitFailure;
     private const float ScreenshotStep = 1f / 60f;
     private const float LongestFrame = 0.1f;
 
@@ -38,12 +39,12 @@ internal sealed class DesktopHost
     public int Run()
     {
         NativeErrorOutput.Verbose = options.Verbose;
-        plan = RunPlan.Prepare(options, Console.Error);
+        plan = RunPlan.Prepare(options.Run, Console.Error);
         if (plan is null)
         {
             return ExitFailure;
         }
-        if (options.Headless)
+        if (options.Run.Headless)
         {
             return HeadlessRunner.Run(plan, log, Console.Out, Console.Error);
         }

@@ -48,6 +48,45 @@ internal sealed class InterfaceRenderer(World world) : IDisposable
         }
     }
 
+    /// <summary>An arrow at the screen's edge for every marked object out of view, its tip toward the object.</summary>
+    public void DrawOffScreenMarkers(SceneRenderer scene, Vector2 screen)
+    {
+        if (!scene.HasCamera)
+        {
+            return;
+        }
+        var camera = scene.Camera;
+        var forward = Vector3.Normalize(camera.Target - camera.Position);
+        var scale = UiRect.ScaleFor(screen);
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (!objects[i].IsLive || objects[i].GetComponent<OffScreenMarker>() is not { Enabled: true } marker)
+            {
+                continue;
+            }
+            var at = RaylibSpace.Point(scene.Poses.PoseOf(marker.Transform).Position);
+            var behind = Vector3.Dot(at - camera.Position, forward) <= 0.05f;
+            var projected = Raylib.GetWorldToScreenEx(at, camera, (int)screen.X, (int)screen.Y);
+            if (EdgePointer.For(projected, behind, screen, 26f * scale) is { } arrow)
+            {
+                DrawArrow(arrow, 30f * scale, RaylibSpace.ToColor(marker.color));
+            }
+        }
+    }
+
+    private static void DrawArrow(EdgePointer arrow, float length, Raylib_cs.Color color)
+    {
+        var side = new Vector2(-arrow.Direction.Y, arrow.Direction.X) * (length * 0.42f);
+        var back = arrow.Tip - arrow.Direction * length;
+        var outline = new Raylib_cs.Color(20, 10, 20, 200);
+        var grow = arrow.Direction * 2.5f;
+        Raylib.DrawTriangle(arrow.Tip + grow, back - side * 1.2f - grow, back + side * 1.2f - grow, outline);
+        Raylib.DrawTriangle(arrow.Tip + grow, back + side * 1.2f - grow, back - side * 1.2f - grow, outline);
+        Raylib.DrawTriangle(arrow.Tip, back - side, back + side, color);
+        Raylib.DrawTriangle(arrow.Tip, back + side, back - side, color);
+    }
+
     public void Draw(Vector2 screen, Vector2 pointer)
     {
         ItemsDrawn = 0;

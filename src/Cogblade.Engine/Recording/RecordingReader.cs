@@ -310,9 +310,11 @@ public static class RecordingReader
         _ => throw new RecordingFormatException(line.Number, $"expected on or off, not '{rest}'"),
     };
 
+    // The clock is the wall time the player's machine showed. Older recordings carry that
+    // machine's offset; it is dropped, never used to convert to this machine's zone.
     private static DateTime Moment(Line line, string rest) =>
-        DateTime.TryParseExact(rest, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var value)
-            ? value
+        DateTimeOffset.TryParseExact(rest, "o", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var value)
+            ? value.DateTime
             : throw new RecordingFormatException(line.Number, $"expected a date and time like 2026-12-23T12:00:00.0000000, not '{rest}'");
 
     private static byte[] Unpack(Line line, string rest)

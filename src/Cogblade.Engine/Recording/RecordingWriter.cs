@@ -55,7 +55,7 @@ public static class RecordingWriter
         }
         output.WriteLine($"player {(header.PlayerOverride is { } player ? player.ToString(CultureInfo.InvariantCulture) : "-")}");
         output.WriteLine($"debug {(header.Debug ? "on" : "off")}");
-        output.WriteLine($"clock {header.StartClock.ToString("o", CultureInfo.InvariantCulture)}");
+        output.WriteLine($"clock {WallTime(header.StartClock).ToString("o", CultureInfo.InvariantCulture)}");
         output.WriteLine($"screen {Number(header.ScreenSize.X)} {Number(header.ScreenSize.Y)}");
         output.WriteLine($"watch-from {header.WatchFrom.ToString(CultureInfo.InvariantCulture)}");
         if (header.BestRun is { } best)
@@ -233,6 +233,9 @@ public static class RecordingWriter
         }
         return text.ToString();
     }
+
+    /// <summary>The clock as the wall time it shows, written without a zone so a replay reads the same time anywhere.</summary>
+    private static DateTime WallTime(DateTime clock) => DateTime.SpecifyKind(clock, DateTimeKind.Unspecified);
 
     private static string Pack(byte[] bytes)
     {

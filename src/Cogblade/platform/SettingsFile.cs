@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Cogblade.Engine;
+using Cogblade.Level;
 
 namespace Cogblade.Platform;
 
@@ -167,7 +168,7 @@ public static class SettingsFile
             : throw new FormatException($"line {number}: '{Shorten(text)}' is not a time in seconds");
 
     private static int Slot(string text, int number) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var slot) && slot <= 17
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var slot) && slot < LevelCatalog.SlotCount
             ? slot
             : throw new FormatException($"line {number}: '{Shorten(text)}' is not a level slot");
 

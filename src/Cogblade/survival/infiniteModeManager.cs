@@ -54,6 +54,9 @@ public sealed class infiniteModeManager : Component
     {
         destroyOneTime = false;
         maxPotionsAdvice = false;
+        // A new scene is a new run: a revive used in the last one must not clear this arena and
+        // start wave 2 before the floor button is stepped on.
+        reviveVideoWatched = false;
         gongSound = World.FindWithTag(Tags.AudioManager).SoundAt(SoundTable.Gong);
         enemiesKilled = 0;
         if (Manager.manager is { } profile)

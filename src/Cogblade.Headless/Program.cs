@@ -1,0 +1,35 @@
+using Cogblade.Engine;
+
+namespace Cogblade.Headless;
+
+/// <summary>The game without a window: replays recordings and plays input scripts as fast as the machine goes.</summary>
+internal static class Program
+{
+    public const string Usage = "Usage: Cogblade.Headless --replay FILE | --input-script FILE | --input SCRIPT [options]\n" + RunOptionParser.Usage + """
+
+          --help               show this text
+        """;
+
+    public static int Main(string[] args)
+    {
+        var options = RunOptionParser.Parse(args, Environment.GetEnvironmentVariable, out var problem);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Cogblade: {problem}");
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return HeadlessRunner.ExitBadOptions;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(Usage);
+            return HeadlessRunner.ExitOk;
+        }
+        if (options.ReplayPath is null && options.InputScriptPath is null && options.InlineScript is null)
+        {
+            Console.Error.WriteLine("Cogblade: a headless run needs --replay, --input-script or --input.");
+            return HeadlessRunner.ExitBadOptions;
+        }
+        var plan = RunPlan.Prepare(options with { Headless = true }, Console.Error);
+        return plan is null ? HeadlessRunner.ExitFailure : HeadlessRunner.Run(plan, new ConsoleLog(), Console.Out, Console.Error);
+    }
+}

@@ -25,22 +25,22 @@ public static class SettingsFile
     public static LoadResult Load(string dataDirectory, DateTime now)
     {
         var path = PathIn(dataDirectory);
-        if (!File.Exists(path))
+        if (PlainFile.Look(path, followLinks: false, out var length, out _) == PlainFileKind.RegularFile && length > LongestFile)
         {
-            return new LoadResult(new GameSettings(), null, null);
+            return KeepAside(path, now, "it is far too long for a settings file");
         }
         string text;
         try
         {
-            if (new FileInfo(path).Length > LongestFile)
-            {
-                return KeepAside(path, now, "it is far too long for a settings file");
-            }
-            text = File.ReadAllText(path, Encoding.UTF8);
+            text = ReadText(path);
+        }
+        catch (FileNotFoundException)
+        {
+            return new LoadResult(new GameSettings(), null, null);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            // Unreadable, not damaged: leave it where it is and play with the defaults.
+            // Unreadable, not damaged (a pipe, a device, a link): leave it where it is and play with the defaults.
             return new LoadResult(new GameSettings(), $"Could not read the settings {path}: {error.Message}", null);
         }
         try
@@ -52,6 +52,9 @@ public static class SettingsFile
             return KeepAside(path, now, error.Message);
         }
     }
+
+    /// <summary>The file's text, refusing anything but a plain file of at most 64 KB; links are not followed.</summary>
+    public static string ReadText(string path) => PlainFile.ReadText(path, LongestFile, "a settings file", followLinks: false);
 
     /// <summary>Writes the settings atomically; the message of what went wrong, or null.</summary>
     public static string? Save(string dataDirectory, GameSettings settings)

@@ -102,6 +102,24 @@ public sealed class ReplayTests : IDisposable
         Assert.Null(replay.Divergence);
     }
 
+    [Fact]
+    public void ARunThatStartedFromAProfileOfAnOlderLayoutReplaysWithThatProgress()
+    {
+        var start = Path.Combine(folder, "older");
+        Directory.CreateDirectory(start);
+        var older = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "profile", "Fixtures", "playerData.before-achievements.dat"));
+        File.WriteAllBytes(Path.Combine(start, SaveFileStore.FileName), older);
+        var recordingPath = Path.Combine(folder, "older.rec");
+        var (_, _, recorded) = Run(Script(Walk) with { ExplicitDataDirectory = start }, record: recordingPath);
+
+        var (_, _, replay) = Run(new RunOptions { ReplayPath = recordingPath });
+
+        Assert.Equal(older, RecordingReader.ReadFile(recordingPath).Header.StartProfile);
+        Assert.Equal((1234, 1234), (recorded.Summary.Coins, replay.Summary.Coins));
+        Assert.Null(replay.Divergence);
+        Assert.Equal(6, replay.MatchedChecks);
+    }
+
     [Theory]
     [InlineData("extra jump", 239, 179, 3, "The first value that differs is the character's pose.")]
     [InlineData("richer profile", 59, -1, 0, "it never matched. The first value that differs is the profile.")]

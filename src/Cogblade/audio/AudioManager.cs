@@ -127,7 +127,7 @@ public sealed class AudioManager : Component, IHasFixedParts
             return;
         }
         var level = levelManager!;
-        var (track, volume) = level.peacefulZone ? (TrackSound2, 0.08f) : (TrackOf(level.Rules.Music.Track), level.Rules.Music.Volume);
+        var (track, volume) = level.peacefulZone ? (TrackSound2, 0.08f) : (TrackOf(level.Entry.Music.Track), level.Entry.Music.Volume);
         SetVolume(track, volume);
     }
 
@@ -153,7 +153,7 @@ public sealed class AudioManager : Component, IHasFixedParts
             return;
         }
         // In the survival arena only the level controller's call (trackSound) starts the track.
-        var music = levelManager.Rules.Music;
+        var music = levelManager.Entry.Music;
         if (music.Track != MusicTrack.None && (handleSurvival || levelManager.Kind != SceneKind.Survival))
         {
             PlayOnly(TrackOf(music.Track));

@@ -1,4 +1,5 @@
 using Cogblade.Engine;
+using Cogblade.Level;
 
 namespace Cogblade.Menus;
 
@@ -9,7 +10,8 @@ namespace Cogblade.Menus;
 /// </summary>
 public sealed class SelectorFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
 {
-    public const int PopupPageCount = 19;
+    /// <summary>Page 0 is empty; page n belongs to the level of slot n - 1.</summary>
+    public static int PopupPageCount => LevelCatalog.SlotCount + 1;
 
     private readonly GameObject?[] pages = new GameObject?[PopupPageCount];
     private GameObject? window, popup;
@@ -36,7 +38,7 @@ public sealed class SelectorFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
         parts.Require(Name, Menu.levelManager, "level controller for the guide arrows (tag 'LevelManager')");
     }
 
-    /// <summary>The name of the pop-up's page for level button <paramref name="page"/>: "Page00" .. "Page18".</summary>
+    /// <summary>The name of the pop-up's page for level button <paramref name="page"/>: "Page00", "Page01" ...</summary>
     public static string PageName(int page) => "Page" + page.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 
     public bool IsOpen => window is { ActiveSelf: true };
@@ -123,7 +125,7 @@ public sealed class SelectorFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
     public void levelPlay(int level)
     {
         Menu.clickUISound?.PlayOneShot();
-        if (level is < 0 or >= PopupPageCount)
+        if (level < 0 || level >= PopupPageCount)
         {
             return;
         }
@@ -138,7 +140,7 @@ public sealed class SelectorFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
     public void closeLevelPlay(int level)
     {
         Menu.clickUISound?.PlayOneShot();
-        if (level is < 0 or >= PopupPageCount)
+        if (level < 0 || level >= PopupPageCount)
         {
             return;
         }

@@ -100,6 +100,10 @@ public sealed class Manager : Component
 
     private readonly PlayerData saved = new();
     private SaveFileStore? store;
+    private SaveLayoutDifference? toldDifference;
+
+    /// <summary>Members of the file that this build does not know, kept to be written back.</summary>
+    internal IReadOnlyList<KeptMember> KeptMembers { get; set; } = [];
 
     internal static void ResetClassWide() => manager = null;
 
@@ -134,13 +138,27 @@ public sealed class Manager : Component
         Store.Save(saved);
     }
 
-    /// <summary>Replaces every stored field with the file's value; a missing or damaged file changes nothing.</summary>
+    /// <summary>
+    /// Replaces every stored field with the file's value; a missing or damaged file changes nothing.
+    /// A file of another build's members is told once in the log.
+    /// </summary>
     public void Load()
     {
         if (Store.TryLoad(out var record) == SaveLoadResult.Loaded && record is not null)
         {
             FromRecord(record);
+            TellLayoutDifference(record.LayoutDifference);
         }
+    }
+
+    private void TellLayoutDifference(SaveLayoutDifference? difference)
+    {
+        if (difference is null || difference.Describe() == toldDifference?.Describe())
+        {
+            return;
+        }
+        toldDifference = difference;
+        World.Log.Line($"{difference.Describe()} ({Store.FilePath})");
     }
 
     private SaveFileStore Store => store ??= new SaveFileStore(World.Device.DataDirectory, World.Log.Line);

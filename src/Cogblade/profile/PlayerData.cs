@@ -3,7 +3,7 @@ namespace Cogblade.Profile;
 /// <summary>
 /// The save record: the profile as it is stored in playerData.dat. The member order of the file
 /// is set by <see cref="ProfileTable"/>; the fields are declared in that same order so the two
-/// read alike.
+/// read alike. Only the public fields are stored as this build's members.
 /// </summary>
 public sealed class PlayerData
 {
@@ -88,4 +88,10 @@ public sealed class PlayerData
     public bool GearManiacICompleted;
     public bool GearManiacIICompleted;
     public bool GearManiacIIICompleted;
+
+    /// <summary>Members of the file this build does not know, written back after its own.</summary>
+    internal IReadOnlyList<KeptMember> KeptMembers { get; set; } = [];
+
+    /// <summary>How the file this record was read from differed from this build's members; null when it did not.</summary>
+    internal SaveLayoutDifference? LayoutDifference { get; set; }
 }

@@ -101,6 +101,7 @@ internal static class ProfileTable
         {
             member.CopyToRecord(profile, record);
         }
+        record.KeptMembers = profile.KeptMembers;
     }
 
     /// <summary>Replaces every stored field of the profile with the record's value.</summary>
@@ -112,6 +113,15 @@ internal static class ProfileTable
         {
             member.CopyFromRecord(record, profile);
         }
+        profile.KeptMembers = record.KeptMembers;
+    }
+
+    /// <summary>A record holding a new profile's values, what a member missing from a file reads as.</summary>
+    public static PlayerData NewProfileRecord()
+    {
+        var record = new PlayerData();
+        CopyToRecord(new Manager(), record);
+        return record;
     }
 
     /// <summary>The row of a member named in the file; a name that is not stored is a programming error.</summary>

@@ -59,17 +59,23 @@ public sealed class BestRunFiles(string dataDirectory)
             {
                 var text = new StringWriter();
                 RecordingWriter.Write(text, run);
-                SideFile.Replace(PathOf(scene), text.ToString(), ".new");
-                lock (bestSeconds)
-                {
-                    bestSeconds[scene] = seconds;
-                }
+                Keep(scene, text.ToString(), seconds);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
                 report($"Could not keep the best run of this level: {error.Message}");
             }
         });
+    }
+
+    /// <summary>Keeps the recording text as the level's best run, now (on the caller's thread).</summary>
+    public void Keep(int scene, string recordingText, float seconds)
+    {
+        SideFile.Replace(PathOf(scene), recordingText, ".new");
+        lock (bestSeconds)
+        {
+            bestSeconds[scene] = seconds;
+        }
     }
 
     /// <summary>The best-run mark of a kept recording, or null when the file is missing or not a usable best run.</summary>

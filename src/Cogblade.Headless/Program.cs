@@ -5,13 +5,18 @@ namespace Cogblade.Headless;
 /// <summary>The game without a window: replays recordings and plays input scripts as fast as the machine goes.</summary>
 internal static class Program
 {
-    public const string Usage = "Usage: Cogblade.Headless --replay FILE | --input-script FILE | --input SCRIPT [options]\n" + RunOptionParser.Usage + """
+    public const string Usage = "Usage: Cogblade.Headless --replay FILE | --input-script FILE | --input SCRIPT [options]\n" +
+        "       Cogblade.Headless --submit FILE --server URL [--wait] [--name NAME] [--data-dir DIR]\n" + RunOptionParser.Usage + """
 
           --help               show this text
         """;
 
     public static int Main(string[] args)
     {
+        if (Online.SubmitCommand.IsAsked(args))
+        {
+            return Online.SubmitCommand.Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
+        }
         var options = RunOptionParser.Parse(args, Environment.GetEnvironmentVariable, out var problem);
         if (options is null)
         {

@@ -23,9 +23,12 @@ public static class RecordingReader
 
     private const int LongestRun = 100_000_000;
 
+    /// <summary>A day of play with jittery frame times is about 25 MB; a file past this is refused unread.</summary>
+    public const int LongestFile = 64 << 20;
+
     public static InputRecording ReadFile(string path)
     {
-        using var input = new StreamReader(path);
+        using var input = new StreamReader(new MemoryStream(PlainFile.ReadBytes(path, LongestFile, "a recording")));
         return Read(input);
     }
 

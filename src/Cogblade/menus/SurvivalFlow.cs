@@ -118,7 +118,7 @@ public sealed class SurvivalFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes
         infiniteModeManager.waveNumberStatic = 1;
         if (Profile is { } profile)
         {
-            profile.coin += profile.levelCoins;
+            profile.coin = Counts.Add(profile.coin, profile.levelCoins);
             profile.levelCoins = 0;
             profile.Save();
             LevelRewards.AddExperience(profile, profile.levelExperience);

@@ -224,7 +224,7 @@ public sealed class infiniteModeManager : Component
         {
             if (LowestPart(holder) < LostEnemyHeight)
             {
-                enemiesKilled += 1;
+                enemiesKilled = Counts.Add(enemiesKilled, 1);
                 Destroy(holder);
             }
         }

@@ -126,6 +126,19 @@ public sealed class CharacterShopTests
     }
 
     [Fact]
+    public void TheLooseHubButtonsMakeRoomForTheShopAndComeBackWhenItCloses()
+    {
+        using var hub = ShopOpen();
+        hub.Game.Frames(2);
+        string[] loose = ["LaunchGift", "TrophiesButton", "BestWavesButton", "PotionHealth", "PotionStrength"];
+        Assert.All(loose, name => Assert.False(hub.Shows(name), name));
+
+        hub.Click("CloseShop");
+        hub.Game.Frames(2);
+        Assert.All(loose, name => Assert.True(hub.Shows(name), name));
+    }
+
+    [Fact]
     public void ANewSceneNeverStartsWithTheShopViewHeld()
     {
         using var hub = ShopOpen();

@@ -41,6 +41,23 @@ public sealed class LevelEndSceneTests
         Assert.Equal(banked, level.Saved.coin);
     }
 
+    [Theory]
+    [InlineData(2_147_483_600, 100, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(2_147_483_600, 47, int.MaxValue)]
+    [InlineData(2_147_483_600, 46, 2_147_483_646)]
+    public void BankedCoinsStopAtTheLargestNumberInsteadOfTurningNegative(int owned, int takings, int expected)
+    {
+        using var level = new MenuScene(2);
+        level.StoryEnergy = 3;
+        level.Profile.coin = owned;
+        level.Takings(coins: takings, gearCoins: 0, experience: 0);
+
+        level.Menu.nextLevelAndCOins();
+
+        Assert.Equal(expected, level.Saved.coin);
+    }
+
     [Fact]
     public void WithoutEnergyTheNextLevelDialogShowsItsNoticeUntilClosedAndNothingIsBanked()
     {

@@ -68,11 +68,23 @@ public sealed class UiFocus
             Focused = null;
             return;
         }
+        if (scope is { pressWithEnter: false })
+        {
+            Focused = null;
+            ReadBackKey(input, scope);
+            return;
+        }
         GatherCandidates(buttons, root, ownButton: scope is not null && scope.GameObject == root && root != world.Ui.TopDialog());
         // Until the player moves it, the focus waits on the obvious button (a start button that
         // becomes usable a moment after its screen shows).
         var preferred = scope?.first is { } first && candidates.Contains(first) ? first : null;
-        if (Focused is null || !candidates.Contains(Focused) || (!movedByPlayer && preferred is not null))
+        if (!movedByPlayer && scope?.first is { IsActiveAndEnabled: true } pending && preferred is null)
+        {
+            // The obvious button shows but is not usable yet: Enter waits for it rather than
+            // pressing whatever button comes first.
+            Focused = pending;
+        }
+        else if (Focused is null || !candidates.Contains(Focused) || (!movedByPlayer && preferred is not null))
         {
             Focused = preferred ?? FirstInOrder();
         }
@@ -106,10 +118,21 @@ public sealed class UiFocus
         {
             pointerUsedLast = false;
             TookConfirm = true;
-            focused.Click();
+            if (focused.CanBeClicked)
+            {
+                focused.Click();
+            }
             return;
         }
-        if (input.WentDown(Key.Escape) && scope is not null && BackButton(scope) is { } back)
+        if (scope is not null)
+        {
+            ReadBackKey(input, scope);
+        }
+    }
+
+    private void ReadBackKey(InputState input, UiFocusScope scope)
+    {
+        if (input.WentDown(Key.Escape) && BackButton(scope) is { } back)
         {
             TookBack = true;
             back.Click();

@@ -72,4 +72,51 @@ public sealed class TransformTests
         t.LookAt(new Vector3(-3, 0, 1));
         Near(-Vector3.UnitX, t.Forward);
     }
+
+    [Fact]
+    public void TheWorldMatrixMovesAPointAsTheTransformDoes()
+    {
+        var world = NewWorld();
+        var parent = world.CreateObject("parent").Transform;
+        parent.Position = new Vector3(1, 2, 3);
+        parent.EulerAngles = new Vector3(30, 70, -20);
+        parent.LocalScale = new Vector3(2, 0.5f, 3);
+        var child = world.CreateObject("child").Transform;
+        child.SetParent(parent, keepWorldPose: false);
+        child.LocalPosition = new Vector3(-1, 4, 0.5f);
+        child.LocalEulerAngles = new Vector3(10, 0, 45);
+
+        foreach (var t in new[] { parent, child })
+        {
+            var local = new Vector3(0.3f, -1.2f, 2f);
+            var m = t.WorldMatrix;
+            var moved = new Vector3(
+                (local.X * m.M11) + (local.Y * m.M21) + (local.Z * m.M31) + m.M41,
+                (local.X * m.M12) + (local.Y * m.M22) + (local.Z * m.M32) + m.M42,
+                (local.X * m.M13) + (local.Y * m.M23) + (local.Z * m.M33) + m.M43);
+            Near(t.TransformPoint(local), moved);
+        }
+    }
+
+    [Fact]
+    public void APoseStampDependsOnTheMovesOnlyNotOnWhichObjectsTheyAre()
+    {
+        Transform Build(World world)
+        {
+            var parent = world.CreateObject("parent").Transform;
+            var other = world.CreateObject("other").Transform;
+            var child = world.CreateObject("child").Transform;
+            child.SetParent(parent);
+            child.Position = new Vector3(1, 0, 0);
+            child.SetParent(other);
+            return child;
+        }
+        var first = Build(NewWorld());
+        var second = Build(NewWorld());
+        var before = PoseStamp.Of(first);
+
+        Assert.Equal(before, PoseStamp.Of(second));
+        first.SetParent(first.Parent!.GameObject.World.CreateObject("third").Transform);
+        Assert.NotEqual(before, PoseStamp.Of(first));
+    }
 }

@@ -185,6 +185,41 @@ public sealed class PhysicsQueryTests
         Assert.True(world.Physics.CheckSphere(new Vector3(12.9f, 0f, 0f), 0f, LayerMask.Everything));
     }
 
+    [Fact]
+    public void TriggersStayOutOfTheSolversTreeYetQueriesFindThemWhereTheirBodyCarriedThem()
+    {
+        var world = NewWorld();
+        Box(world, "ground", new Vector3(0f, -20f, 0f), new Vector3(10f, 1f, 10f));
+        var sensor = Sphere(world, "sensor", new Vector3(0f, 5f, 0f), 0.5f, trigger: true);
+        sensor.GameObject.AddComponent<Rigidbody>();
+        Steps(world, 25);
+
+        var at = sensor.Transform.Position;
+        Assert.True(at.Y < 4f, $"the body did not fall: {at}");
+        Assert.True(world.Physics.CheckSphere(at, 0.1f, LayerMask.Everything, includeTriggers: true));
+        Assert.False(world.Physics.CheckSphere(new Vector3(0f, 5f, 0f), 0.1f, LayerMask.Everything, includeTriggers: true));
+        Assert.True(world.Physics.Raycast(at + new Vector3(0f, 3f, 0f), -Vector3.UnitY, 10f, LayerMask.Everything, out var hit, includeTriggers: true));
+        Assert.Same(sensor, hit.Collider);
+        Assert.All(world.Physics.Simulation!.DynamicTree.Proxies, proxy => Assert.False(proxy is ColliderShape { Collider.isTrigger: true }));
+    }
+
+    [Fact]
+    public void AVolumeTurnedIntoATriggerOrBackIsSeenAsWhatItIsNow()
+    {
+        var world = NewWorld();
+        var wall = Box(world, "wall", new Vector3(5f, 0f, 0f), Vector3.One);
+        Steps(world, 1);
+        bool Blocks() => world.Physics.Raycast(Vector3.Zero, Vector3.UnitX, 10f, LayerMask.Everything, out _);
+
+        Assert.True(Blocks());
+        wall.isTrigger = true;
+        Assert.False(Blocks());
+        Assert.True(world.Physics.CheckSphere(new Vector3(5f, 0f, 0f), 0.1f, LayerMask.Everything, includeTriggers: true));
+        wall.isTrigger = false;
+        Steps(world, 1);
+        Assert.True(Blocks());
+    }
+
     /// <summary>Ways a volume two levels below a root comes to a new place or size between queries.</summary>
     public static TheoryData<string> Changes => ["move root", "scale middle", "move self", "grow field", "re-parent", "re-parent, then move new parent"];
 

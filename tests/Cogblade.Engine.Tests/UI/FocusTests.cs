@@ -160,7 +160,9 @@ public sealed class FocusTests
         var (_, scope) = Grid();
         scope.first!.interactable = false;
         world.Step(1f / 60f);
-        Assert.Equal("A", FocusedName);
+        Assert.Equal("B", FocusedName);
+        Press(Key.Enter);
+        Assert.Equal(double.NegativeInfinity, scope.first.LastClickTime);
         scope.first.interactable = true;
         world.Step(1f / 60f);
         Assert.Equal("B", FocusedName);

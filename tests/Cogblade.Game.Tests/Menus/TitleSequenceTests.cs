@@ -20,6 +20,33 @@ public sealed class TitleSequenceTests
     }
 
     [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.05f)]
+    public void EnterBeforePlayIsLiveOpensNothingAndTheNextEnterStartsTheGame(float firstPress)
+    {
+        using var game = new GameHarness();
+        var world = game.World;
+        game.Seconds(firstPress);
+        Tap(game, Key.Enter);
+
+        Assert.False(Named(world, "CreditsView").ActiveSelf);
+        Assert.Equal("StartButton", world.Ui.Focus.Focused?.GameObject.Name);
+
+        game.Seconds(0.6f);
+        Tap(game, Key.Enter);
+        game.Frames(2);
+        Assert.NotEqual(0, world.SceneIndex);
+    }
+
+    private static void Tap(GameHarness game, Key key)
+    {
+        game.World.Input.Press(key);
+        game.Frames(1);
+        game.World.Input.Release(key);
+        game.Frames(1);
+    }
+
+    [Theory]
     [InlineData(1.6f, false, false, false)]
     [InlineData(1.8f, true, true, false)]
     [InlineData(2.2f, true, false, false)]

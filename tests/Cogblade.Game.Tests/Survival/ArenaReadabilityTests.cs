@@ -88,6 +88,23 @@ public sealed class ArenaReadabilityTests
         Assert.NotNull(game.World.FindComponent<startButton>());
     }
 
+    [Fact]
+    public void TheDeathDialogOffersToClearTheArenaAndOnceTheReviveIsUsedSaysOnlyThat()
+    {
+        using var game = Arena();
+        game.Game.Frames(2);
+        var hint = game.Named("DeathDialog").Part<UiText>("Hint", 0, 1);
+        var usedUp = game.Named("CantReviveText");
+
+        Assert.Equal("Watch a short video to clear the arena and go on", hint.text);
+        Assert.True(hint.GameObject.ActiveSelf);
+
+        infiniteModeManager.reviveVideoWatched = true;
+        game.Game.Frames(2);
+        Assert.False(hint.GameObject.ActiveSelf);
+        Assert.True(usedUp.ActiveSelf);
+    }
+
     private static MenuScene Arena() => new(SceneNumbers.SurvivalScene, SurvivalProfile.Folder());
 
     private static void StartTheWave(MenuScene game)

@@ -88,6 +88,9 @@ public sealed class LevelManager : Component
     /// <summary>The profile slot of this level, or -1 outside the story levels.</summary>
     public int LevelSlot => SceneNumbers.SlotOfLevel(levelNumber);
 
+    /// <summary>This level's line of the level catalogue: its slot, world, music, enemies' toughness and camera zones.</summary>
+    public LevelEntry Entry => LevelCatalog.Of(levelNumber);
+
     /// <summary>The kind of this scene, from its level number.</summary>
     public SceneKind Kind => SceneNumbers.KindOf(levelNumber);
 

@@ -14,8 +14,8 @@ namespace Cogblade.Menus;
 public sealed class FirstRunFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
 {
     // The tutorial's holder is taken only while the profile has not seen the tutorial.
-    public GameObject? tutorialPanel = Manager.manager is { tutorialShowed: false } ? menu.World.FindWithTag(MenuTags.TutorialPanel) : null;
-    public GameObject? Marketfeedback = menu.World.FindWithTag(MenuTags.MarketFeedback);
+    public GameObject? tutorialPanel = Manager.manager is { tutorialShowed: false } ? menu.World.FindWithTag(Tags.TutorialPanel) : null;
+    public GameObject? Marketfeedback = menu.World.FindWithTag(Tags.MarketFeedback);
 
     public const int TutorialCoins = 50;
     public const int GiftUnits = 2;
@@ -68,7 +68,7 @@ public sealed class FirstRunFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
             return;
         }
         var profile = Profile!;
-        profile.coin += TutorialCoins;
+        profile.coin = Counts.Add(profile.coin, TutorialCoins);
         profile.Save();
         rewardNotice?.SetActive(true);
     }
@@ -96,13 +96,13 @@ public sealed class FirstRunFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
         }
         for (var unit = 0; unit < GiftUnits; unit++)
         {
-            store.totalEnergy++;
+            store.totalEnergy = Counts.Add(store.totalEnergy, 1);
             store.Save();
             store.UpdateTimer();
         }
         profile.launchPresent = true;
         profile.Save();
-        World.FindWithTag(MenuTags.LaunchGift)?.SetActive(false);
+        World.FindWithTag(Tags.LaunchGift)?.SetActive(false);
     }
 
     private void TurnPage(int to)

@@ -10,9 +10,9 @@ namespace Cogblade.Menus;
 /// </summary>
 public sealed class LevelEndFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes) : MenuFlow(menu)
 {
-    public GameObject? sureToRestartPanels = menu.World.FindWithTag(MenuTags.SureToRestartPanel);
-    public GameObject? sureToRestartCoinPanel = menu.World.FindWithTag(MenuTags.SureToRestartCoins);
-    public GameObject? sureToNextLevel = menu.World.FindWithTag(MenuTags.NextLevelAndCoins);
+    public GameObject? sureToRestartPanels = menu.World.FindWithTag(Tags.SureToRestartPanel);
+    public GameObject? sureToRestartCoinPanel = menu.World.FindWithTag(Tags.SureToRestartCoins);
+    public GameObject? sureToNextLevel = menu.World.FindWithTag(Tags.NextLevelAndCoins);
 
     private ConfirmDialog nextLevel, restartWithCoins, restart;
 

@@ -94,7 +94,7 @@ public sealed partial class MenuManagerCOntrol : Component
     {
         realTimerManager = Find(Tags.RealTimer)?.GetComponent<RealTimersManager>();
         realSurvivalTimerManager = Find(Tags.RealSurvivalTimer)?.GetComponent<RealSurvivalTimerManager>();
-        infiniteManager = Find(MenuTags.InfiniteModeManager)?.GetComponent<infiniteModeManager>();
+        infiniteManager = Find(Tags.InfiniteModeManager)?.GetComponent<infiniteModeManager>();
         levelManager = Find(Tags.LevelManager)?.GetComponent<LevelManager>();
         HoldFlows();
     }
@@ -115,7 +115,7 @@ public sealed partial class MenuManagerCOntrol : Component
         }
         standUpCounter = 0f;
         Hud?.HideUntilStandUp();
-        googlePlayGames = Find(MenuTags.GooglePlayServices);
+        googlePlayGames = Find(Tags.GooglePlayServices);
         realtimeManager = Find(Tags.RealTimer)?.GetComponent<RealTimersManager>();
         RaiseFirstCharacterLevels();
         TestTools.ShowTestTools();

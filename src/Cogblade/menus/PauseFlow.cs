@@ -6,7 +6,7 @@ namespace Cogblade.Menus;
 public sealed class PauseFlow(MenuManagerCOntrol menu, GameObject pausePanel, DeathFlow? death) : MenuFlow(menu)
 {
     public GameObject pausePanel = pausePanel;
-    public GameObject? pauseButton = menu.World.FindWithTag(MenuTags.PauseButton);
+    public GameObject? pauseButton = menu.World.FindWithTag(Tags.PauseButton);
 
     private GameObject? pauseDialog;
 

@@ -24,7 +24,7 @@ public sealed class PotionShopFlow(MenuManagerCOntrol menu, GameObject potionSho
 
     /// <summary>The potion shop of a scene with its holder.</summary>
     public static PotionShopFlow? In(MenuManagerCOntrol menu) =>
-        menu.World.FindWithTag(MenuTags.PotionShopPanel) is { } panel ? new PotionShopFlow(menu, panel) : null;
+        menu.World.FindWithTag(Tags.PotionShopPanel) is { } panel ? new PotionShopFlow(menu, panel) : null;
 
     public bool IsOpen => window is { ActiveSelf: true };
 

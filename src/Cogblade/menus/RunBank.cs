@@ -43,7 +43,7 @@ public static class RunBank
 
     private static void BankCoins(Manager profile)
     {
-        profile.coin += profile.levelCoins;
+        profile.coin = Counts.Add(profile.coin, profile.levelCoins);
         profile.levelCoins = 0;
         profile.Save();
     }

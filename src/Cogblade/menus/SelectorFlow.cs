@@ -1,4 +1,5 @@
 using Cogblade.Engine;
+using Cogblade.Level;
 
 namespace Cogblade.Menus;
 
@@ -9,7 +10,8 @@ namespace Cogblade.Menus;
 /// </summary>
 public sealed class SelectorFlow : MenuFlow
 {
-    public const int PopupPageCount = 19;
+    /// <summary>Page 0 is empty; page n belongs to the level of slot n - 1.</summary>
+    public static int PopupPageCount => LevelCatalog.SlotCount + 1;
 
     // The selector's dialog is child 0 of the holder; a holder without these children is a broken scene.
     public GameObject levelAndWorldSelectorPanel;
@@ -34,7 +36,7 @@ public sealed class SelectorFlow : MenuFlow
 
     /// <summary>The selector of a scene with its holder.</summary>
     public static SelectorFlow? In(MenuManagerCOntrol menu) =>
-        menu.World.FindWithTag(MenuTags.LevelAndWorldSelectorPanel) is { } holder ? new SelectorFlow(menu, holder) : null;
+        menu.World.FindWithTag(Tags.LevelAndWorldSelectorPanel) is { } holder ? new SelectorFlow(menu, holder) : null;
 
     private bool FirstLevelDone => Profile?.level0Completed ?? false;
 
@@ -56,7 +58,7 @@ public sealed class SelectorFlow : MenuFlow
         parts.Require(Name, Menu.levelManager, "level controller for the guide arrows (tag 'LevelManager')");
     }
 
-    /// <summary>The name of the pop-up's page for level button <paramref name="page"/>: "Page00" .. "Page18".</summary>
+    /// <summary>The name of the pop-up's page for level button <paramref name="page"/>: "Page00", "Page01" ...</summary>
     public static string PageName(int page) => "Page" + page.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 
     public bool IsOpen => window is { ActiveSelf: true };
@@ -143,7 +145,7 @@ public sealed class SelectorFlow : MenuFlow
     public void levelPlay(int level)
     {
         Menu.clickUISound?.PlayOneShot();
-        if (level is < 0 or >= PopupPageCount)
+        if (level < 0 || level >= PopupPageCount)
         {
             return;
         }
@@ -158,7 +160,7 @@ public sealed class SelectorFlow : MenuFlow
     public void closeLevelPlay(int level)
     {
         Menu.clickUISound?.PlayOneShot();
-        if (level is < 0 or >= PopupPageCount)
+        if (level < 0 || level >= PopupPageCount)
         {
             return;
         }

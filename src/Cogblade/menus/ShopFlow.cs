@@ -24,19 +24,19 @@ public sealed class ShopFlow(MenuManagerCOntrol menu, GameObject characterShopPa
     public override string Name => "character shop";
 
     public GameObject characterShopPanel = characterShopPanel;
-    public GameObject? characterShopButton = menu.World.FindWithTag(MenuTags.CharacterShopButton);
+    public GameObject? characterShopButton = menu.World.FindWithTag(Tags.CharacterShopButton);
 
     /// <summary>The four display models (Character1Shop .. Character4Shop), hidden when the scene's controller is created.</summary>
     public GameObject?[] Models { get; } = models;
 
     /// <summary>The character shop of a scene with its holder.</summary>
     public static ShopFlow? In(MenuManagerCOntrol menu, SceneChangeFlow scenes, PauseFlow? pause, HudFlow? hud, GameObject?[] models) =>
-        menu.World.FindWithTag(MenuTags.CharacterPanelShop) is { } panel ? new ShopFlow(menu, panel, scenes, pause, hud, models) : null;
+        menu.World.FindWithTag(Tags.CharacterPanelShop) is { } panel ? new ShopFlow(menu, panel, scenes, pause, hud, models) : null;
 
     /// <summary>Finds the four display models by tag and hides each one found, whether or not the scene has the shop.</summary>
     public static GameObject?[] TakeModels(World world)
     {
-        string[] tags = [MenuTags.VadIdle, MenuTags.DediziIdle, MenuTags.DeziIdle, MenuTags.RivaraIdle];
+        string[] tags = [Tags.VadIdle, Tags.DediziIdle, Tags.DeziIdle, Tags.RivaraIdle];
         var models = new GameObject?[tags.Length];
         for (var i = 0; i < tags.Length; i++)
         {

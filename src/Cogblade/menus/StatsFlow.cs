@@ -13,7 +13,7 @@ public sealed class StatsFlow(MenuManagerCOntrol menu, GameObject statsPanel) : 
 
     /// <summary>The stats flow of a scene with the stats holder.</summary>
     public static StatsFlow? In(MenuManagerCOntrol menu) =>
-        menu.World.FindWithTag(MenuTags.StatsPanel) is { } panel ? new StatsFlow(menu, panel) : null;
+        menu.World.FindWithTag(Tags.StatsPanel) is { } panel ? new StatsFlow(menu, panel) : null;
 
     public bool IsOpen => window is { ActiveSelf: true };
 

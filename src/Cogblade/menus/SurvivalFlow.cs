@@ -12,8 +12,8 @@ namespace Cogblade.Menus;
 /// </summary>
 public sealed class SurvivalFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes, PauseFlow? pause, DeathFlow? death) : MenuFlow(menu)
 {
-    public GameObject? infiniteModePanel = menu.World.FindWithTag(MenuTags.InfiniteMode);
-    public GameObject? inGameInfiniteModePanel = menu.World.FindWithTag(MenuTags.InfiniteModePanel);
+    public GameObject? infiniteModePanel = menu.World.FindWithTag(Tags.InfiniteMode);
+    public GameObject? inGameInfiniteModePanel = menu.World.FindWithTag(Tags.InfiniteModePanel);
 
     private GameObject? entryDialog;
     private GameObject? runningWave, runningBest;
@@ -42,8 +42,15 @@ public sealed class SurvivalFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes
     /// <summary>Opens the entry dialog once the companion has shown the player round the hub.</summary>
     public void InfinitePanel()
     {
-        if (Profile is not { vividHistoryShowed: true })
+        if (Profile is not { vividHistoryShowed: true } profile)
         {
+            return;
+        }
+        if (profile.gearCoin < infiniteUnlocker.GearsNeeded)
+        {
+            // The gate is still locked: refused out loud, never opened.
+            Menu.denySound?.PlayOneShot();
+            World.FindComponent<infiniteUnlocker>()?.Refuse();
             return;
         }
         Menu.clickUISound?.PlayOneShot();

@@ -36,9 +36,10 @@ public sealed class SceneContentTests
             return;
         }
         var level = game.Find(Tags.LevelManager).GetComponent<LevelManager>()!;
-        Assert.Equal(ExpectedLevelNumber(scene), level.levelNumber);
-        Assert.Equal(ExpectedRules(scene), level.Rules.GetType().Name);
-        Assert.Equal(ExpectedKind(scene), level.Kind);
+        var entry = Assert.Single(LevelCatalog.All, entry => entry.BuildIndex == scene);
+        Assert.Equal(entry.Number, level.levelNumber);
+        Assert.Equal(entry.CreateRules().GetType(), level.Rules.GetType());
+        Assert.All(entry.CameraZones, zone => Assert.NotNull(game.World.FindWithTag(zone.Tag)));
         // A level whose events switch its own objects carries them in its parts; without them its events would do nothing.
         if (level.Rules.PartsType is { } parts)
         {
@@ -50,27 +51,4 @@ public sealed class SceneContentTests
         Assert.Equal("Vad", character.Name);
         Assert.True(character.Transform.Position.Y > -1f, "the character stands on the ground");
     }
-
-    private static int ExpectedLevelNumber(int scene) => scene switch
-    {
-        SceneNumbers.HubScene => 0,
-        SceneNumbers.SurvivalScene => 999,
-        SceneNumbers.FirstLevelScene => 111,
-        _ => scene - 1,
-    };
-
-    private static string ExpectedRules(int scene) => scene switch
-    {
-        SceneNumbers.HubScene => "HubArrivalRules",
-        SceneNumbers.SurvivalScene => "SurvivalRules",
-        _ => $"Level{ExpectedLevelNumber(scene)}Rules",
-    };
-
-    private static SceneKind ExpectedKind(int scene) => scene switch
-    {
-        SceneNumbers.HubScene => SceneKind.Hub,
-        SceneNumbers.SurvivalScene => SceneKind.Survival,
-        5 => SceneKind.Boss,
-        _ => SceneKind.Story,
-    };
 }

@@ -40,11 +40,12 @@ public sealed class ProfileSlotsTests
         Assert.Equal([$"player{fieldNumber}Experience"], NamesOfSetFields(profile, "Experience", typeof(float)));
     }
 
-    [Theory]
-    [InlineData(-1)]
-    [InlineData(ProfileSlots.SlotCount)]
-    public void ASlotOutsideTheLevelsIsRefused(int slot) =>
-        Assert.Throws<ArgumentOutOfRangeException>(() => ProfileSlots.Completed(new Manager(), slot));
+    [Fact]
+    public void ASlotOutsideTheLevelsIsRefused()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => ProfileSlots.Completed(new Manager(), -1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => ProfileSlots.Completed(new Manager(), ProfileSlots.SlotCount));
+    }
 
     // The per-slot fields (levelNCompleted, playerNLevel, ...) whose value is no longer the default.
     private static string[] NamesOfSetFields(Manager profile, string ending, Type type) =>

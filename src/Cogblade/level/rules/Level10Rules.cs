@@ -16,10 +16,6 @@ public sealed class Level10Rules : LevelPartsRules<Level10Parts>
     private readonly MissionReveal lastStretch = new(2);
     private bool runStarted;
 
-    public override float EnemyLifeFactor => 1.5f;
-
-    public override LevelMusic Music => LevelMusic.Forest;
-
     protected override void Events(LevelManager level, Level10Parts parts)
     {
         if (LevelManager.secretFound)

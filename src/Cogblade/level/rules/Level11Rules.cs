@@ -5,9 +5,5 @@ public sealed class Level11Rules : LevelPartsRules<Level11Parts>
 {
     private readonly MissionReveal wayOn = new(4);
 
-    public override float EnemyLifeFactor => 2f;
-
-    public override LevelMusic Music => LevelMusic.Forest;
-
     protected override void Events(LevelManager level, Level11Parts parts) => wayOn.Check(parts.plataformasFinales11, parts.efectoNubes11);
 }

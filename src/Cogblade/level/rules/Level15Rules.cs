@@ -3,10 +3,6 @@ namespace Cogblade.Level.Rules;
 /// <summary>Level 15, in world 3: five mission kills bring out the jump platform.</summary>
 public sealed class Level15Rules : LevelPartsRules<Level15Parts>
 {
-    public override float EnemyLifeFactor => 2f;
-
-    public override LevelMusic Music => LevelMusic.Forest;
-
     protected override void Events(LevelManager level, Level15Parts parts)
     {
         if (EventSteps.MissionDone(5))

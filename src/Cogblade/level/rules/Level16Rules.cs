@@ -5,9 +5,5 @@ public sealed class Level16Rules : LevelPartsRules<Level16Parts>
 {
     private readonly MissionReveal wayOn = new(3);
 
-    public override float EnemyLifeFactor => 2f;
-
-    public override LevelMusic Music => LevelMusic.Forest;
-
     protected override void Events(LevelManager level, Level16Parts parts) => wayOn.Check(parts.plataformasFinales13, parts.efectoNubes14);
 }

@@ -31,10 +31,6 @@ public sealed class Level17Rules : LevelPartsRules<Level17Parts>
         Right(l => l.cartel6, l => l.plataformasFinales19, l => l.efectoNubes20),
     ];
 
-    public override float EnemyLifeFactor => 2f;
-
-    public override LevelMusic Music => LevelMusic.Forest;
-
     /// <summary>Whether button 1 .. 18 is a right one.</summary>
     public static bool IsRight(int button) => Rows[button - 1].Right;
 

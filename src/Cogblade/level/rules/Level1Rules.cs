@@ -5,7 +5,5 @@ public sealed class Level1Rules : LevelPartsRules<Level1Parts>
 {
     private readonly MissionReveal bridge = new(3);
 
-    public override LevelMusic Music => LevelMusic.Meadow;
-
     protected override void Events(LevelManager level, Level1Parts parts) => bridge.Check(parts.plataformasFinales, parts.efectoNubes);
 }

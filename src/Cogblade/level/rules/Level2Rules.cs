@@ -3,8 +3,6 @@ namespace Cogblade.Level.Rules;
 /// <summary>Level 2, in world 1: a secret ledge.</summary>
 public sealed class Level2Rules : LevelPartsRules<Level2Parts>
 {
-    public override LevelMusic Music => LevelMusic.Meadow;
-
     protected override void Events(LevelManager level, Level2Parts parts)
     {
         if (LevelManager.secretFound)

@@ -8,8 +8,6 @@ public sealed class Level3Rules : LevelPartsRules<Level3Parts>
 {
     private readonly MissionReveal second = new(2);
 
-    public override LevelMusic Music => LevelMusic.Meadow;
-
     protected override void Events(LevelManager level, Level3Parts parts)
     {
         if (LevelManager.secretFound)

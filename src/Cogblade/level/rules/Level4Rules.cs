@@ -12,8 +12,6 @@ public sealed class Level4Rules : LevelPartsRules<Level4Parts>
 {
     public const float ThreeGearsBy = 60f, TwoGearsBy = 75f, OneGearBy = 90f;
 
-    public override LevelMusic Music => LevelMusic.Forest;
-
     protected override void Events(LevelManager level, Level4Parts parts)
     {
         if (!parts.firstMisionCompleted2)

@@ -5,9 +5,5 @@ public sealed class Level6Rules : LevelPartsRules<Level6Parts>
 {
     private readonly MissionReveal wayOn = new(2);
 
-    public override float EnemyLifeFactor => 1.5f;
-
-    public override LevelMusic Music => LevelMusic.Desert;
-
     protected override void Events(LevelManager level, Level6Parts parts) => wayOn.Check(parts.plataformasFinales4, parts.efectoNubes4);
 }

@@ -5,10 +5,6 @@ public sealed class Level8Rules : LevelPartsRules<Level8Parts>
 {
     private readonly MissionReveal wayOn = new(2);
 
-    public override float EnemyLifeFactor => 1.5f;
-
-    public override LevelMusic Music => LevelMusic.Desert;
-
     protected override void Events(LevelManager level, Level8Parts parts)
     {
         if (LevelManager.secretFound)

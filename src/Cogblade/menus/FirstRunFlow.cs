@@ -94,7 +94,7 @@ public sealed class FirstRunFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
         }
         profile.launchPresent = true;
         profile.Save();
-        World.FindWithTag(MenuTags.LaunchGift)?.SetActive(false);
+        World.FindWithTag(Tags.LaunchGift)?.SetActive(false);
     }
 
     private void TurnPage(int to)

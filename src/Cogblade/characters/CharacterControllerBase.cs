@@ -98,9 +98,6 @@ public abstract partial class CharacterControllerBase : Component
     /// </summary>
     protected virtual bool HoldsStickDirectionWhileAttacking => false;
 
-    /// <summary>The Space key calls <see cref="jump"/> at the end of each physics step.</summary>
-    protected virtual bool JumpsOnSpace => false;
-
     /// <summary>While this holds, a physics step neither moves the character nor lets it fall.</summary>
     protected virtual bool IsHeldByHubStory() => false;
 
@@ -143,9 +140,12 @@ public abstract partial class CharacterControllerBase : Component
         AttackStep(dt);
         lifeSistem();
         checkGround();
+        TrackGround(dt);
         walkFixer();
-        // The HUD jumps on Space as well, so on a keyboard both may act in one frame.
-        if (JumpsOnSpace && Input.WentDown(Key.Space))
+        TakeBufferedJump(dt);
+        // Space jumps here for every character, from the level's first step on; the HUD leaves the
+        // key alone, so one press is one jump (a second call in the same frame spent the air jump).
+        if (Input.WentDown(Key.Space) && !World.Ui.Focus.TookConfirm)
         {
             jump();
         }
@@ -158,8 +158,10 @@ public abstract partial class CharacterControllerBase : Component
     /// <summary>Ground jump, or the one air jump while it is available.</summary>
     public void jump()
     {
-        if ((isGrounded || isGroundedRock) && !AttackInProgress)
+        if ((TouchesGround || JustWalkedOff) && !AttackInProgress)
         {
+            leftGroundByJump = true;
+            bufferedJumpSeconds = 0f;
             canDoubleJump = true;
             anim?.SetBool("Jump", true);
             jumpSound?.PlayOneShot();
@@ -173,6 +175,10 @@ public abstract partial class CharacterControllerBase : Component
             jumpParticlesPoint?.SetActive(true);
             jumpParticleGenerator.justOneParticle = true;
             canDoubleJump = false;
+        }
+        else if (!TouchesGround)
+        {
+            bufferedJumpSeconds = JumpBufferSeconds;
         }
     }
 

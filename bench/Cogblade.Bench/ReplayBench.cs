@@ -58,7 +58,7 @@ public class ReplayBench
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {
-            var path = Path.Combine(folder.FullName, "tests", "Cogblade.Tests", "Recording", "Fixtures", "proving-to-finish.txt");
+            var path = Path.Combine(folder.FullName, "tests", "Cogblade.Game.Tests", "Recording", "Fixtures", "proving-to-finish.txt");
             if (File.Exists(path))
             {
                 return path;

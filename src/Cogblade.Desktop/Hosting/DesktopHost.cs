@@ -4,6 +4,8 @@ using Cogblade.Desktop.Audio;
 using Cogblade.Desktop.Device;
 using Cogblade.Desktop.Rendering;
 using Cogblade.Engine;
+using Cogblade.Headless;
+using Cogblade.Level.Ghost;
 using Cogblade.Platform;
 using Raylib_cs;
 
@@ -12,8 +14,8 @@ namespace Cogblade.Desktop.Hosting;
 /// <summary>The game window: builds the world, runs the frame loop, closes cleanly.</summary>
 internal sealed class DesktopHost
 {
-    public const int ExitOk = 0;
-    public const int ExitFailure = 1;
+    public const int ExitOk = HeadlessRunner.ExitOk;
+    public const int ExitFailure = HeadlessRunner.ExitFailure;
     private const float ScreenshotStep = 1f / 60f;
     private const float LongestFrame = 0.1f;
 
@@ -25,6 +27,7 @@ internal sealed class DesktopHost
     // Read and checked once at start-up; a restart on the title builds its world from the same scenes.
     private SceneCatalog? scenes;
     private DesktopSettings? settings;
+    private GhostTracks? ghosts;
 
     public DesktopHost(DesktopOptions options, ILog log)
     {
@@ -38,15 +41,28 @@ internal sealed class DesktopHost
     public int Run()
     {
         NativeErrorOutput.Verbose = options.Verbose;
-        plan = RunPlan.Prepare(options, Console.Error);
+        plan = RunPlan.Prepare(options.Run, Console.Error);
         if (plan is null)
         {
             return ExitFailure;
         }
-        if (options.Headless)
+        if (options.Run.Headless)
         {
             return HeadlessRunner.Run(plan, log, Console.Out, Console.Error);
         }
+        try
+        {
+            return RunInWindow();
+        }
+        finally
+        {
+            plan.Finish();
+        }
+    }
+
+    private int RunInWindow()
+    {
+        var plan = this.plan!;
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
             Console.Error.WriteLine("Could not open the game window.");
@@ -54,6 +70,10 @@ internal sealed class DesktopHost
             return ExitFailure;
         }
         var live = plan.IsLive && !IsScreenshotRun;
+        if (live)
+        {
+            TemporaryFolders.RemoveStaleInBackground(log);
+        }
         settings = new DesktopSettings(live, plan.Game.DataDirectory, options.Fullscreen && !IsScreenshotRun, plan.Game.SavingOff is not null, log);
         // The scenes are read and checked, and the sound device opened and the clips synthesised,
         // while the window opens: none of the three waits for another. Screenshot runs are for
@@ -113,8 +133,10 @@ internal sealed class DesktopHost
             exitCode = ExitFailure;
         }
         drawer.Dispose();
+        ghosts?.Dispose();
         world.NotifyQuitting();
         SaveFileStore.FlushAll();
+        GhostFileWriter.FlushAll();
         return exitCode;
     }
 
@@ -198,12 +220,19 @@ internal sealed class DesktopHost
         return ExitOk;
     }
 
+    /// <summary>
+    /// The drawer of a new world. A replay shows no ghost, nor does a screenshot run, which never
+    /// waits for one; the ghosts' helpers of the world before end with it.
+    /// </summary>
     private FrameDrawer NewDrawer(World world)
     {
         var drawer = new FrameDrawer(world, shake);
-        if (plan!.Replay is null)
+        ghosts?.Dispose();
+        ghosts = null;
+        if (plan!.Replay is null && !IsScreenshotRun)
         {
-            drawer.Scene.Ghost = new GhostRenderer(world, new GhostTracks(plan.Game.DataDirectory, log) { WaitForTracks = IsScreenshotRun });
+            ghosts = new GhostTracks(plan.Game.DataDirectory, log);
+            drawer.Scene.Ghost = new GhostRenderer(world, ghosts);
         }
         return drawer;
     }

@@ -5,6 +5,7 @@ using Cogblade.Desktop.Input;
 using Cogblade.Desktop.Interface;
 using Cogblade.Desktop.Rendering;
 using Cogblade.Engine;
+using Cogblade.Headless;
 using Cogblade.Platform;
 using Raylib_cs;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cogblade.Desktop.Input;
 using Cogblade.Engine;
+using Cogblade.Headless;
 using Cogblade.Platform;
 using Raylib_cs;
 

@@ -20,6 +20,7 @@ internal sealed class FrameDrawer : IDisposable
     {
         Scene.Draw(screen);
         Interface.DrawWorldTexts(Scene, screen);
+        Interface.DrawOffScreenMarkers(Scene, screen);
         Interface.Draw(screen, pointer);
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Cogblade.Desktop.Hosting;
 using Cogblade.Engine;
+using Cogblade.Headless;
 using Cogblade.Level;
 using Cogblade.Level.Ghost;
 

@@ -66,6 +66,21 @@ public static class MathUtil
         return SafeNormalize(Quaternion.CreateFromRotationMatrix(basis));
     }
 
+    /// <summary>
+    /// Scale, then rotation, then translation as one row-vector matrix, written out: the library's
+    /// matrix product fuses multiplies and adds where the processor has them.
+    /// </summary>
+    public static Matrix4x4 ScaleRotateMove(Vector3 scale, Quaternion q, Vector3 position)
+    {
+        float xx = q.X * q.X, yy = q.Y * q.Y, zz = q.Z * q.Z;
+        float xy = q.X * q.Y, wz = q.Z * q.W, xz = q.Z * q.X, wy = q.Y * q.W, yz = q.Y * q.Z, wx = q.X * q.W;
+        return new Matrix4x4(
+            scale.X * (1f - (2f * (yy + zz))), scale.X * 2f * (xy + wz), scale.X * 2f * (xz - wy), 0,
+            scale.Y * 2f * (xy - wz), scale.Y * (1f - (2f * (zz + xx))), scale.Y * 2f * (yz + wx), 0,
+            scale.Z * 2f * (xz + wy), scale.Z * 2f * (yz - wx), scale.Z * (1f - (2f * (yy + xx))), 0,
+            position.X, position.Y, position.Z, 1);
+    }
+
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY, Quaternion.Identity);
 
     /// <summary>Euler degrees applied z first, then x, then y (roll, pitch, yaw).</summary>

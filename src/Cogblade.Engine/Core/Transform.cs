@@ -190,8 +190,7 @@ public sealed class Transform
     }
 
     /// <summary>The world matrix in row-vector form (System.Numerics convention).</summary>
-    public Matrix4x4 WorldMatrix =>
-        Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+    public Matrix4x4 WorldMatrix => MathUtil.ScaleRotateMove(LossyScale, Rotation, Position);
 
     internal IReadOnlyList<Transform> Children => children;
 

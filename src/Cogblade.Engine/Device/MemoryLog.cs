@@ -10,4 +10,10 @@ public sealed class MemoryLog(ILog? echo = null) : ILog
         Lines.Add(text);
         echo?.Line(text);
     }
+
+    public void Detail(string text)
+    {
+        Lines.Add(text);
+        echo?.Detail(text);
+    }
 }

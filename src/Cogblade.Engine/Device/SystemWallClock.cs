@@ -2,5 +2,5 @@ namespace Cogblade.Engine;
 
 public sealed class SystemWallClock : IWallClock
 {
-    public DateTime Now => DateTime.Now;
+    public DateTime Now => DateTime.SpecifyKind(DateTime.Now, DateTimeKind.Unspecified);
 }

@@ -34,6 +34,9 @@ public abstract class Collider : Component
     internal Rigidbody? Owner { get; set; }
     internal ColliderShape? Shape { get; set; }
 
+    /// <summary>A trigger's box in the world's trigger tree, in place of a library shape.</summary>
+    internal TriggerProxy? TriggerProxy { get; set; }
+
     /// <summary>The collider's own static body while no rigid body carries it.</summary>
     internal RigidBody? OwnBody { get; set; }
     internal ShapeSize Size { get; set; }

@@ -12,5 +12,9 @@ internal readonly struct ColliderSink(List<Collider> into) : ISink<IDynamicTreeP
         {
             into.Add(shape.Collider);
         }
+        else if (item is TriggerProxy trigger)
+        {
+            into.Add(trigger.Collider);
+        }
     }
 }

@@ -37,6 +37,9 @@ public sealed class PhysicsWorld
     private readonly TriggerContacts contacts;
     private readonly CharacterMover mover;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
+
+    /// <summary>The triggers' boxes: only looked up, never paired by the tree itself.</summary>
+    private readonly DynamicTree triggerTree = new(static (_, _) => false);
     private Jitter2.World? jitter;
     private int nextSerial;
     private int nextBodySerial;
@@ -133,6 +136,10 @@ public sealed class PhysicsWorld
         // The tree only finds the volumes whose bounds the ray crosses; the filter tests each one
         // exactly and keeps the nearest, so the library's own shape test never runs.
         jitter.DynamicTree.RayCast(JitterConvert.ToJitter(origin), JitterConvert.ToJitter(unit), rayReach, rayFilter, null, out _, out _, out _);
+        if (includeTriggers)
+        {
+            triggerTree.RayCast(JitterConvert.ToJitter(origin), JitterConvert.ToJitter(unit), rayReach, rayFilter, null, out _, out _, out _);
+        }
         var found = rayBest;
         rayBest = null;
         if (found is null)
@@ -291,7 +298,7 @@ public sealed class PhysicsWorld
             ReadPose(collider);
         }
         var size = collider.BuildSize(collider.WorldScale);
-        var reshaped = size != collider.Size;
+        var reshaped = size != collider.Size || collider.isTrigger != (collider.TriggerProxy is not null);
         if (reshaped)
         {
             collider.Size = size;
@@ -320,6 +327,7 @@ public sealed class PhysicsWorld
         var box = new JBoundingBox(JitterConvert.ToJitter(min), JitterConvert.ToJitter(max));
         var sink = new ColliderSink(into);
         jitter.DynamicTree.Query(ref sink, in box);
+        triggerTree.Query(ref sink, in box);
     }
 
     /// <summary>Gathers the volumes and bodies on and below the moved nodes, each once; returns the round that marks them.</summary>
@@ -399,7 +407,13 @@ public sealed class PhysicsWorld
 
     private bool TestRayProxy(IDynamicTreeProxy proxy)
     {
-        if (proxy is not ColliderShape { Collider: var candidate } || !Accepts(candidate, queryMask, queryTriggers)
+        var candidate = proxy switch
+        {
+            ColliderShape shape => shape.Collider,
+            TriggerProxy trigger => trigger.Collider,
+            _ => null,
+        };
+        if (candidate is null || !Accepts(candidate, queryMask, queryTriggers)
             || !VolumeRay.Cast(candidate.Volume, rayOrigin, rayDirection, out var distance, out var normal) || distance > rayReach)
         {
             return false;
@@ -429,7 +443,11 @@ public sealed class PhysicsWorld
 
     private Jitter2.World EnsureSimulation()
     {
-        jitter ??= new Jitter2.World
+        if (jitter is not null)
+        {
+            return jitter;
+        }
+        jitter = new Jitter2.World
         {
             Gravity = JVector.Zero,
             AllowDeactivation = false,
@@ -464,12 +482,55 @@ public sealed class PhysicsWorld
         collider.WorldScale = transform.LossyScale;
     }
 
-    private static void PlaceVolume(Collider collider) =>
+    private void PlaceVolume(Collider collider)
+    {
         collider.Volume = Volume.Place(collider.Size, collider.WorldPosition, collider.WorldRotation, collider.IsUpright);
+        if (collider.TriggerProxy is { } proxy)
+        {
+            PlaceTriggerProxy(proxy);
+        }
+    }
 
-    /// <summary>Gives the volume a physics shape: on its rigid body, or on a static body of its own.</summary>
+    private void PlaceTriggerProxy(TriggerProxy proxy)
+    {
+        if (!proxy.Collider.Volume.IsFinite)
+        {
+            RemoveTriggerProxy(proxy);
+            return;
+        }
+        var changed = proxy.Refit();
+        if (!proxy.InTree)
+        {
+            triggerTree.AddProxy(proxy, active: false);
+            proxy.InTree = true;
+        }
+        else if (changed)
+        {
+            triggerTree.Update(proxy);
+        }
+    }
+
+    private void RemoveTriggerProxy(TriggerProxy proxy)
+    {
+        if (proxy.InTree)
+        {
+            triggerTree.RemoveProxy(proxy);
+            proxy.InTree = false;
+        }
+    }
+
+    /// <summary>
+    /// Gives the volume a physics shape: on its rigid body, or on a static body of its own; a
+    /// trigger gets a box in the trigger tree instead, placed with its volume.
+    /// </summary>
     private void AttachShape(Collider collider)
     {
+        if (collider.isTrigger)
+        {
+            collider.TriggerProxy = new TriggerProxy(collider);
+            PlaceTriggerProxy(collider.TriggerProxy);
+            return;
+        }
         if (collider.Owner?.Body is { } body)
         {
             collider.Shape = ColliderShape.Create(collider, collider.Size, withOffset: true);
@@ -487,7 +548,12 @@ public sealed class PhysicsWorld
 
     private void DetachShape(Collider collider)
     {
-        if (collider.OwnBody is { } own)
+        if (collider.TriggerProxy is { } proxy)
+        {
+            RemoveTriggerProxy(proxy);
+            collider.TriggerProxy = null;
+        }
+        else if (collider.OwnBody is { } own)
         {
             jitter!.Remove(own);
             collider.OwnBody = null;

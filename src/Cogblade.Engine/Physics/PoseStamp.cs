@@ -1,10 +1,10 @@
-using System.Runtime.CompilerServices;
-
 namespace Cogblade.Engine;
 
 /// <summary>
 /// A cheap fingerprint of a transform's world pose: it folds the change counters of the node and
-/// all its parents, so a move of any of them (or a re-parenting) gives a new value.
+/// all its parents, so a move of any of them (or a re-parenting, which counts as a change of the
+/// node) gives a new value. Only the counters go in, never an object's identity hash, which differs
+/// from process to process: a replay must decide "has it moved" as the recorded run did.
 /// </summary>
 internal static class PoseStamp
 {
@@ -17,7 +17,6 @@ internal static class PoseStamp
         for (var node = transform; node is not null; node = node.Parent)
         {
             stamp = unchecked((stamp ^ node.Version) * Prime);
-            stamp = unchecked((stamp ^ RuntimeHelpers.GetHashCode(node)) * Prime);
         }
         return stamp;
     }

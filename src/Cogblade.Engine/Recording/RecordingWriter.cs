@@ -12,7 +12,18 @@ namespace Cogblade.Engine;
 /// </summary>
 public static class RecordingWriter
 {
-    public const string FirstLine = "cogblade-recording 1";
+    /// <summary>The first word of every recording; the number after it is the format.</summary>
+    public const string Marker = "cogblade-recording";
+
+    /// <summary>
+    /// The format this build writes. Raise it when a line changes its meaning or the game's play
+    /// changes so that recordings made before no longer replay, and set
+    /// <see cref="RecordingReader.OldestFormat"/> to the oldest format this build still replays.
+    /// </summary>
+    public const int Format = 1;
+
+    public static string FirstLine { get; } = $"{Marker} {Format.ToString(CultureInfo.InvariantCulture)}";
+
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
     public static void Write(TextWriter output, InputRecording recording)
@@ -44,7 +55,7 @@ public static class RecordingWriter
         }
         output.WriteLine($"player {(header.PlayerOverride is { } player ? player.ToString(CultureInfo.InvariantCulture) : "-")}");
         output.WriteLine($"debug {(header.Debug ? "on" : "off")}");
-        output.WriteLine($"clock {header.StartClock.ToString("o", CultureInfo.InvariantCulture)}");
+        output.WriteLine($"clock {WallTime(header.StartClock).ToString("o", CultureInfo.InvariantCulture)}");
         output.WriteLine($"screen {Number(header.ScreenSize.X)} {Number(header.ScreenSize.Y)}");
         output.WriteLine($"watch-from {header.WatchFrom.ToString(CultureInfo.InvariantCulture)}");
         if (header.BestRun is { } best)
@@ -222,6 +233,9 @@ public static class RecordingWriter
         }
         return text.ToString();
     }
+
+    /// <summary>The clock as the wall time it shows, written without a zone so a replay reads the same time anywhere.</summary>
+    private static DateTime WallTime(DateTime clock) => DateTime.SpecifyKind(clock, DateTimeKind.Unspecified);
 
     private static string Pack(byte[] bytes)
     {

@@ -17,6 +17,12 @@ public sealed class UiFocusScope : Component
 
     public bool modal = true;
 
+    /// <summary>
+    /// Off for a screen whose only button gives something up (a video's Skip): no button takes the
+    /// focus, so Enter and Space press nothing, while Escape and a click still press the back button.
+    /// </summary>
+    public bool pressWithEnter = true;
+
     protected override void OnCreate() => World.Ui.Register(this);
 
     protected override void OnRemoved() => World.Ui.Unregister(this);

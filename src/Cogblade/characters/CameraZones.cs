@@ -1,8 +1,9 @@
 using System.Numerics;
+using Cogblade.Level;
 
 namespace Cogblade.Characters;
 
-/// <summary>The camera offsets that the camera zone volumes of the levels set while a character is inside.</summary>
+/// <summary>The camera offsets that the camera zone volumes of the levels (listed in the level catalogue) set while a character is inside.</summary>
 public static class CameraZones
 {
     public static readonly Vector3 LevelOffset = new(0, 13, -18);
@@ -13,24 +14,8 @@ public static class CameraZones
     public static readonly Vector3 ArenaOffset = new(0, 22, -13);
 
     /// <summary>The offset a zone of this tag sets on entry, or null for a tag that is no camera zone.</summary>
-    public static Vector3? OnEnter(string tag) => tag switch
-    {
-        ContactTags.BossFight => BossFightOffset,
-        "level2Camerachange1" => new Vector3(0, 13, -38),
-        "level5CameraChange1" => new Vector3(0, 8, -34),
-        "level6CameraChange1" => new Vector3(0, 25, -42),
-        "level7CameraChange1" => new Vector3(0, 15, -42),
-        "level9CameraChange1" => new Vector3(0, 5, -18),
-        "level11CameraChange1" => new Vector3(0, 30, -31),
-        "level16CameraChange1" => new Vector3(0, 13, -25),
-        "survivalArenaCamera" => ArenaOffset,
-        _ => null,
-    };
+    public static Vector3? OnEnter(string tag) => LevelCatalog.ZoneOf(tag)?.Enter;
 
     /// <summary>The offset set when the character leaves a zone of this tag, or null.</summary>
-    public static Vector3? OnExit(string tag) => tag switch
-    {
-        ContactTags.BossFight => AfterBossFightOffset,
-        _ => OnEnter(tag) is null ? null : LevelOffset,
-    };
+    public static Vector3? OnExit(string tag) => LevelCatalog.ZoneOf(tag)?.Exit;
 }

@@ -145,11 +145,13 @@ public abstract partial class CharacterControllerBase : Component
         TakeBufferedJump(dt);
         // Space jumps here for every character, from the level's first step on; the HUD leaves the
         // key alone, so one press is one jump (a second call in the same frame spent the air jump).
-        if (Input.WentDown(Key.Space) && !World.Ui.Focus.TookConfirm)
+        // While the keys drive a focus over the screen's buttons they are the interface's, not the character's.
+        var keysForCharacter = !World.Ui.Focus.HoldsStick;
+        if (keysForCharacter && Input.WentDown(Key.Space) && !World.Ui.Focus.TookConfirm)
         {
             jump();
         }
-        if (Input.WentDown(Key.W) && !AttackInProgress)
+        if (keysForCharacter && Input.WentDown(Key.W) && !AttackInProgress)
         {
             Atack();
         }

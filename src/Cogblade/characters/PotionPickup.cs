@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cogblade.Audio;
 using Cogblade.Engine;
+using Cogblade.Menus;
 using Cogblade.Profile;
 
 namespace Cogblade.Characters;
@@ -22,6 +23,9 @@ public abstract class PotionPickup : Component
     /// <summary>Counts the potion into the profile's inventory.</summary>
     protected abstract void AddToInventory(Manager profile);
 
+    /// <summary>Whether this is a health potion (otherwise a strength potion), for the inventory's highlight.</summary>
+    protected abstract bool IsHealth { get; }
+
     protected override void OnSceneStart()
     {
         Audiomanager = World.FindWithTag(Tags.AudioManager);
@@ -39,6 +43,7 @@ public abstract class PotionPickup : Component
             AddToInventory(profile);
             profile.Save();
         }
+        PotionsInventoryText.NotePickup(IsHealth);
         collectSound?.PlayOneShot();
         if (collectEffect is not null)
         {

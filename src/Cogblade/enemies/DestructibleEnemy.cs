@@ -38,7 +38,7 @@ public abstract class DestructibleEnemy : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (DamageAreaTags.IsDamageArea(other.GameObject.Tag))
+        if (Tags.IsDamageArea(other.GameObject.Tag))
         {
             StartRoutine(DamageRutine());
         }
@@ -59,7 +59,7 @@ public abstract class DestructibleEnemy : Component
         var level = World.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>();
         if (level is not null)
         {
-            life *= level.Rules.EnemyLifeFactor;
+            life *= level.Entry.EnemyLifeFactor;
         }
         return level;
     }

@@ -1,6 +1,6 @@
 namespace Cogblade.Enemies;
 
-/// <summary>How much life an enemy is created with: more in later survival waves (later story levels: their rules' EnemyLifeFactor).</summary>
+/// <summary>How much life an enemy is created with: more in later survival waves (later story levels: their EnemyLifeFactor in the level catalogue).</summary>
 public static class EnemyLifeScaling
 {
     /// <summary>

@@ -28,7 +28,7 @@ public sealed class EnemySpawner : Component, IHasFixedParts
     public static readonly Color Lit = new(1f, 0f, 0f);
 
     public ShapeRenderer? electricMaterial;
-    public LevelManager? levelmanager;
+    public Level4Parts? arena;
     public GameObject? shield;
     public float counter;
     public Collider? col;
@@ -44,7 +44,7 @@ public sealed class EnemySpawner : Component, IHasFixedParts
         LevelManager.level4BossKilled = false;
         life = FullLife;
         col = GetComponent<Collider>();
-        levelmanager = World.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>();
+        arena = World.FindComponent<Level4Parts>();
         shield = GameObject.Part(EnemyParts.BossShield);
         SetLight(Dark);
         playercc = World.FindWithTag(Tags.Player)?.GetComponent<CharacterBody>();
@@ -64,7 +64,7 @@ public sealed class EnemySpawner : Component, IHasFixedParts
 
     public void shieldEvents()
     {
-        var open = levelmanager is { playerCanHit: true };
+        var open = arena is { playerCanHit: true };
         shield?.SetActive(!open);
         if (col is not null)
         {
@@ -84,17 +84,17 @@ public sealed class EnemySpawner : Component, IHasFixedParts
 
     private void AdvancePhase()
     {
-        if (levelmanager is null)
+        if (arena is null)
         {
             return;
         }
         if (life == PhaseOneLife)
         {
-            levelmanager.bossphase = 1;
+            arena.bossphase = 1;
         }
         if (life == PhaseTwoLife)
         {
-            levelmanager.bossphase = 2;
+            arena.bossphase = 2;
         }
     }
 
@@ -128,12 +128,12 @@ public sealed class EnemySpawner : Component, IHasFixedParts
     /// </summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!DamageAreaTags.IsDamageArea(other.GameObject.Tag) || levelmanager is not { playerCanHit: true })
+        if (!Tags.IsDamageArea(other.GameObject.Tag) || arena is not { playerCanHit: true })
         {
             return;
         }
         life -= HitDamage;
-        levelmanager.playerCanHit = false;
+        arena.playerCanHit = false;
         GameObject.GetComponentInChildren<EnemyStateLook>()?.Flash();
     }
 

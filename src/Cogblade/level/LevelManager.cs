@@ -16,8 +16,11 @@ namespace Cogblade.Level;
 /// level's shared counters; they are put back when the next level starts. What differs between
 /// levels lives in the level's own rules (level/rules), picked by its number when the scene starts.
 /// </summary>
-public sealed partial class LevelManager : Component
+public sealed class LevelManager : Component
 {
+    /// <summary>A completion reported this early in a level does not count.</summary>
+    public const float CompletionGuardSeconds = 2f;
+
     public static bool timeForCoins;
     public static float timeToFail = 2f;
     public static int coinStreakCounter;
@@ -32,9 +35,8 @@ public sealed partial class LevelManager : Component
 
     public int levelNumber;
     public bool peacefulZone;
-    public bool playerCanHit;
+    /// <summary>The level's floor button was stepped on: its events and its moving traps wait for it.</summary>
     public bool buttonPressed;
-    public int bossphase;
     public GameObject? Player1, Player2, Player3, Player4;
     public Template? spawnParticles;
     public GameObject? tutorialPanelMap111, tutorialPanelMap1111, tutorialPanelMap1112, tutorialPanelMap1113, misionText2;
@@ -60,9 +62,13 @@ public sealed partial class LevelManager : Component
     public AudioManager? audiomanager;
     public AudioSource? clickUISound, coinStreakSOund, coinstreakReward, wrongButton;
 
+    /// <summary>The secret reward sound plays once per scene, whichever secret text shows.</summary>
+    public bool soundJustOneTime = true;
+
     private bool justOneTime = true;
     private bool spawnParticlesSpoted;
     private LevelRules? rules;
+    private readonly CoinStreak streak = new();
 
     internal static void ResetClassWide()
     {
@@ -81,6 +87,9 @@ public sealed partial class LevelManager : Component
 
     /// <summary>The profile slot of this level, or -1 outside the story levels.</summary>
     public int LevelSlot => SceneNumbers.SlotOfLevel(levelNumber);
+
+    /// <summary>This level's line of the level catalogue: its slot, world, music, enemies' toughness and camera zones.</summary>
+    public LevelEntry Entry => LevelCatalog.Of(levelNumber);
 
     /// <summary>The kind of this scene, from its level number.</summary>
     public SceneKind Kind => SceneNumbers.KindOf(levelNumber);
@@ -119,14 +128,15 @@ public sealed partial class LevelManager : Component
         }
         justOneTime = true;
         coinStreakobject = World.FindWithTag(Tags.CoinsFeedback);
-        TakeStreakMessages();
+        streak.TakeMessages(coinStreakobject);
         menuManager = World.FindWithTag(Tags.MenuManager)?.GetComponent<MenuManagerCOntrol>();
         if (profile is not null)
         {
             profile.levelGearCoins = 0;
             profile.Save();
         }
-        ResetStreak();
+        secretFound = false;
+        streak.Reset();
         if (!peacefulZone)
         {
             isCompleted = false;
@@ -206,6 +216,9 @@ public sealed partial class LevelManager : Component
 
     /// <summary>The current level's scripted events.</summary>
     public void levelEvents() => Rules.Events(this);
+
+    /// <summary>The coin streak's step of this frame.</summary>
+    public void feedbackCoins() => streak.Step(Time.DeltaTime, inHub: Kind == SceneKind.Hub);
 
     public void characterSelector()
     {
@@ -309,17 +322,6 @@ public sealed partial class LevelManager : Component
         _ => null,
     };
 
-    private void ResetStreak()
-    {
-        secretFound = false;
-        timeForCoins = false;
-        timeToFail = 2f;
-        coinStreakCounter = 0;
-        justOneTimeStreak = true;
-        HideStreakMessages();
-        justOneSound = true;
-    }
-
     private void FindCharacterController(Manager? profile)
     {
         var player = World.FindWithTag(Tags.Player);
@@ -368,6 +370,7 @@ public sealed partial class LevelManager : Component
         coinStreakSOund = SoundAt(SoundTable.CoinStreak);
         coinstreakReward = SoundAt(SoundTable.CoinStreakReward);
         wrongButton = SoundAt(SoundTable.WrongButton);
+        streak.TakeSounds(coinStreakSOund, coinstreakReward);
     }
 
     private AudioSource? SoundAt(int child) => Audiomanager.SoundAt(child);

@@ -1,3 +1,4 @@
+using Cogblade.Level;
 using Cogblade.Profile;
 
 namespace Cogblade.Menus;
@@ -5,7 +6,8 @@ namespace Cogblade.Menus;
 /// <summary>The profile's per-level fields by slot, and the characters' level and experience by character number.</summary>
 public static class ProfileSlots
 {
-    public const int SlotCount = 18;
+    /// <summary>One slot per story level of the level catalogue.</summary>
+    public static int SlotCount => LevelCatalog.SlotCount;
 
     private const int CharacterCount = 4;
 
@@ -14,13 +16,13 @@ public static class ProfileSlots
     private static readonly StoredMember<int>[] LevelFields = SlotFields<int>(CharacterCount, n => $"player{n}Level", 1);
     private static readonly StoredMember<float>[] ExperienceFields = SlotFields<float>(CharacterCount, n => $"player{n}Experience", 1);
 
-    /// <summary>Whether the level of a slot (0 .. 17) has been finished at least once.</summary>
+    /// <summary>Whether the level of a slot has been finished at least once.</summary>
     public static ref bool Completed(Manager profile, int slot) => ref CompletedFields[CheckedSlot(slot)].OnProfile(Checked(profile));
 
-    /// <summary>The best gear-coin count ever earned in a slot (0 .. 17).</summary>
+    /// <summary>The best gear-coin count ever earned in a slot.</summary>
     public static ref int BestGearCoins(Manager profile, int slot) => ref BestGearCoinFields[CheckedSlot(slot)].OnProfile(Checked(profile));
 
-    /// <summary>The sum of the 18 slot bests.</summary>
+    /// <summary>The sum of the slot bests.</summary>
     public static int TotalGearCoins(Manager profile)
     {
         var total = 0;
@@ -60,9 +62,9 @@ public static class ProfileSlots
         return profile;
     }
 
-    private static int CheckedSlot(int slot) => slot is >= 0 and < SlotCount
+    private static int CheckedSlot(int slot) => slot >= 0 && slot < SlotCount
         ? slot
-        : throw new ArgumentOutOfRangeException(nameof(slot), slot, "Level slots run from 0 to 17.");
+        : throw new ArgumentOutOfRangeException(nameof(slot), slot, $"Level slots run from 0 to {SlotCount - 1}.");
 
     // Character 0 is a profile no level controller has seen yet, read as Vad.
     private static int CharacterIndex(int player) => IsCharacter(player)

@@ -1,4 +1,5 @@
 using Cogblade.Engine;
+using Cogblade.Level;
 using Cogblade.Profile;
 
 namespace Cogblade.Menus;
@@ -14,7 +15,7 @@ public sealed class StarsInLevelSelector : Component, IHasFixedParts
 
     private static readonly ChildPart[] Parts = [new("Star1", 2), new("Star2", 3), new("Star3", 4), new("Lock", 5)];
 
-    /// <summary>The level slot 0 .. 17.</summary>
+    /// <summary>The level slot.</summary>
     public int level;
 
     public GameObject? star1, star2, star3, candado;
@@ -33,7 +34,7 @@ public sealed class StarsInLevelSelector : Component, IHasFixedParts
 
     protected override void OnFrame()
     {
-        if (Manager.manager is not { } profile || level is < 0 or >= ProfileSlots.SlotCount)
+        if (Manager.manager is not { } profile || level < 0 || level >= ProfileSlots.SlotCount)
         {
             return;
         }
@@ -43,7 +44,7 @@ public sealed class StarsInLevelSelector : Component, IHasFixedParts
 
     /// <summary>Whether the level of a slot can be chosen: the first of each world always, others once the slot before is finished.</summary>
     public static bool IsOpen(Manager profile, int slot) =>
-        slot is 0 or Worlds.FirstSlotOfWorld2 or Worlds.FirstSlotOfWorld3 || ProfileSlots.Completed(profile, slot - 1);
+        LevelCatalog.IsFirstOfWorld(slot) || ProfileSlots.Completed(profile, slot - 1);
 
     private void ShowLock(Manager profile)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Cogblade.Engine;
+using Cogblade.Level;
 using Cogblade.Profile;
 
 namespace Cogblade.Menus;
@@ -20,9 +21,9 @@ public sealed class WorldTotalStars : Component
         {
             return;
         }
-        world1GearCoins = Sum(profile, 0, Worlds.FirstSlotOfWorld2 - 1);
-        world2GearCoins = Sum(profile, Worlds.FirstSlotOfWorld2, Worlds.FirstSlotOfWorld3 - 1);
-        world3GearCoins = Sum(profile, Worlds.FirstSlotOfWorld3, ProfileSlots.SlotCount - 1);
+        world1GearCoins = Sum(profile, 1);
+        world2GearCoins = Sum(profile, 2);
+        world3GearCoins = Sum(profile, 3);
     }
 
     protected override void OnFrame()
@@ -40,12 +41,12 @@ public sealed class WorldTotalStars : Component
         }
     }
 
-    private static int Sum(Manager profile, int firstSlot, int lastSlot)
+    private static int Sum(Manager profile, int world)
     {
         var total = 0;
-        for (var slot = firstSlot; slot <= lastSlot; slot++)
+        foreach (var entry in LevelCatalog.InWorld(world))
         {
-            total += ProfileSlots.BestGearCoins(profile, slot);
+            total += ProfileSlots.BestGearCoins(profile, entry.Slot);
         }
         return total;
     }

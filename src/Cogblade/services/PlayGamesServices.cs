@@ -50,7 +50,7 @@ public sealed class PlayGamesServices : Component
 
     /// <summary>Signs the local player in; the game goes on whatever the answer.</summary>
     public void Initialize() =>
-        platform?.Authenticate(ok => World.Log.Line(ok ? "Logged in sucessfully!" : "Failed to login"));
+        platform?.Authenticate(ok => Report(ok, "Logged in sucessfully!", "Failed to login"));
 
     /// <summary>Tests every achievement in order; several can unlock in one frame.</summary>
     public void checkForAchievement()
@@ -75,7 +75,7 @@ public sealed class PlayGamesServices : Component
     /// <summary>Posts a survival wave to the best-wave board.</summary>
     public void PostScoreToLeaderboard(int puntuacion) =>
         platform?.ReportScore(puntuacion, Achievements.leaderboard_waves_mode_score,
-            ok => World.Log.Line(ok ? "sucessfully updated your score" : "not sucessfully updated your score"));
+            ok => Report(ok, "sucessfully updated your score", "not sucessfully updated your score"));
 
     public void AchievementCompletedTerminatorI() => Unlock(0);
     public void AchievementCompletedTerminatorII() => Unlock(1);
@@ -124,7 +124,7 @@ public sealed class PlayGamesServices : Component
 
     private void Answered(Achievement achievement, Manager profile, bool ok)
     {
-        World.Log.Line(ok ? "sucessfully unlocked achievement" : "not sucessfully unlocked achievement");
+        Report(ok, "sucessfully unlocked achievement", "not sucessfully unlocked achievement");
         if (ok)
         {
             toast?.Show($"Achievement unlocked: {achievement.Title}");
@@ -132,5 +132,18 @@ public sealed class PlayGamesServices : Component
         }
         achievement.Record(profile, false);
         profile.Save();
+    }
+
+    // A success is routine and only shown with every detail; a failure always is.
+    private void Report(bool ok, string success, string failure)
+    {
+        if (ok)
+        {
+            World.Log.Detail(success);
+        }
+        else
+        {
+            World.Log.Line(failure);
+        }
     }
 }

@@ -13,7 +13,6 @@ namespace Cogblade.Survival;
 /// </summary>
 public sealed class infiniteModeManager : Component
 {
-    public const string EnemyTag = "infiniteModesEnemies";
     public const float CountdownSeconds = 2.5f;
     public const float AdviceSeconds = 3f;
 
@@ -54,6 +53,9 @@ public sealed class infiniteModeManager : Component
     {
         destroyOneTime = false;
         maxPotionsAdvice = false;
+        // A new scene is a new run: a revive used in the last one must not clear this arena and
+        // start wave 2 before the floor button is stepped on.
+        reviveVideoWatched = false;
         gongSound = World.FindWithTag(Tags.AudioManager).SoundAt(SoundTable.Gong);
         enemiesKilled = 0;
         if (Manager.manager is { } profile)
@@ -201,7 +203,7 @@ public sealed class infiniteModeManager : Component
 
     private void ClearArena()
     {
-        World.FindAllWithTag(EnemyTag, survivors);
+        World.FindAllWithTag(Tags.SurvivalEnemy, survivors);
         foreach (var holder in survivors)
         {
             Destroy(holder);
@@ -216,12 +218,12 @@ public sealed class infiniteModeManager : Component
         {
             return;
         }
-        World.FindAllWithTag(EnemyTag, survivors);
+        World.FindAllWithTag(Tags.SurvivalEnemy, survivors);
         foreach (var holder in survivors)
         {
             if (LowestPart(holder) < LostEnemyHeight)
             {
-                enemiesKilled += 1;
+                enemiesKilled = Counts.Add(enemiesKilled, 1);
                 Destroy(holder);
             }
         }

@@ -7,16 +7,16 @@ namespace Cogblade.Level.Rules;
 /// two seconds later; the launch gift waits for the player after the introduction until it is
 /// taken; the arrow to the first level goes once that level is completed.
 /// </summary>
-public sealed class HubArrivalRules : LevelRules
+public sealed class HubArrivalRules : LevelPartsRules<HubParts>
 {
     /// <summary>Seconds between the companion's arrival and his first words.</summary>
     public const float SpeechDelay = 2f;
 
-    public override void Events(LevelManager level)
+    protected override void Events(LevelManager level, HubParts parts)
     {
         if (LevelManager.VividAppear)
         {
-            Arrive(level);
+            Arrive(level, parts);
         }
         if (Manager.manager is not { } profile)
         {
@@ -26,18 +26,18 @@ public sealed class HubArrivalRules : LevelRules
         // leaves the hub before pressing it finds it again.
         if (profile.vividHistoryShowed && !profile.launchPresent)
         {
-            EventSteps.Switch(level.launchGift, on: true);
+            EventSteps.Switch(parts.launchGift, on: true);
         }
         if (profile.level0Completed)
         {
-            EventSteps.Switch(level.firstMision, on: false);
+            EventSteps.Switch(parts.firstMision, on: false);
         }
     }
 
-    private static void Arrive(LevelManager level)
+    private static void Arrive(LevelManager level, HubParts parts)
     {
-        EventSteps.Switch(level.VividModel, on: true);
-        EventSteps.Switch(level.VividParticles, on: true);
+        EventSteps.Switch(parts.VividModel, on: true);
+        EventSteps.Switch(parts.VividParticles, on: true);
         level.CallLater(nameof(LevelManager.vividText), SpeechDelay);
         level.coinStreakSOund?.PlayOneShot();
         LevelManager.VividAppear = false;

@@ -8,7 +8,7 @@ namespace Cogblade.Level.Rules;
 /// Level 10, in world 2: a floor button sets a spike trap chasing the character. Each time the
 /// character is put back at its checkpoint the trap starts again behind it.
 /// </summary>
-public sealed class Level10Rules : LevelRules
+public sealed class Level10Rules : LevelPartsRules<Level10Parts>
 {
     /// <summary>Where the trap starts again, from the checkpoint the character was put back at.</summary>
     public static readonly Vector3 TrapBehindCheckPoint = new(-60, 13, 0);
@@ -16,15 +16,11 @@ public sealed class Level10Rules : LevelRules
     private readonly MissionReveal lastStretch = new(2);
     private bool runStarted;
 
-    public override float EnemyLifeFactor => 1.5f;
-
-    public override LevelMusic Music => LevelMusic.Forest;
-
-    public override void Events(LevelManager level)
+    protected override void Events(LevelManager level, Level10Parts parts)
     {
         if (LevelManager.secretFound)
         {
-            EventSteps.RevealSecret(level, level.secretText3);
+            EventSteps.RevealSecret(level, parts.secretText3);
         }
         if (!level.buttonPressed)
         {
@@ -33,26 +29,26 @@ public sealed class Level10Rules : LevelRules
         // "RUN!" is over once the runway is behind: it must not stand over the finished panel.
         if (LevelManager.isCompleted)
         {
-            EventSteps.Switch(level.runTExt, on: false);
+            EventSteps.Switch(parts.runTExt, on: false);
             return;
         }
         if (!runStarted)
         {
             runStarted = true;
-            EventSteps.Switch(level.runTExt, on: true);
-            EventSteps.Reveal(level.plataformasFinales5);
-            EventSteps.Reveal(level.efectoNubes5);
+            EventSteps.Switch(parts.runTExt, on: true);
+            EventSteps.Reveal(parts.plataformasFinales5);
+            EventSteps.Reveal(parts.efectoNubes5);
         }
         ref var respawned = ref RespawnedFlag(Manager.manager?.player ?? 0);
         if (respawned && ActiveController(level) is { } controller)
         {
-            if (level.spykesMovementTramp is { } trap)
+            if (parts.spykesMovementTramp is { } trap)
             {
                 trap.Transform.Position = controller.checkPoint + TrapBehindCheckPoint;
             }
             respawned = false;
         }
-        lastStretch.Check(level.plataformasFinales6, level.efectoNubes6);
+        lastStretch.Check(parts.plataformasFinales6, parts.efectoNubes6);
     }
 
     private static CharacterControllerBase? ActiveController(LevelManager level) => Manager.manager?.player switch

@@ -1,13 +1,11 @@
 namespace Cogblade.Level.Rules;
 
 /// <summary>Level 0, the first level: the tutorial pages and its course.</summary>
-public sealed class Level111Rules : LevelRules
+public sealed class Level111Rules : LevelPartsRules<Level111Parts>
 {
-    public override LevelMusic Music => LevelMusic.FirstLevel;
-
-    public override void Events(LevelManager level)
+    protected override void Events(LevelManager level, Level111Parts parts)
     {
-        if (level.tutorialCLosed)
+        if (parts.tutorialCLosed)
         {
             EventSteps.Switch(level.misionText2, on: true);
         }

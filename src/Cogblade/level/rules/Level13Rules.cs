@@ -1,12 +1,8 @@
 namespace Cogblade.Level.Rules;
 
 /// <summary>Level 13, in world 3: breaking the mission boxes lets out their guards.</summary>
-public sealed class Level13Rules : LevelRules
+public sealed class Level13Rules : LevelPartsRules<Level13Parts>
 {
-    public override float EnemyLifeFactor => 2f;
-
-    public override LevelMusic Music => LevelMusic.Forest;
-
-    public override void Events(LevelManager level) =>
-        BoxGroupReveal.Check(level.groupOfMonsters5, level.efectoNubes12, level.questionIcon2, level.crossIcon2);
+    protected override void Events(LevelManager level, Level13Parts parts) =>
+        BoxGroupReveal.Check(parts.groupOfMonsters5, parts.efectoNubes12, parts.questionIcon2, parts.crossIcon2);
 }

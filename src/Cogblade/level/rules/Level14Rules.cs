@@ -3,7 +3,4 @@ namespace Cogblade.Level.Rules;
 /// <summary>Level 14, in world 3.</summary>
 public sealed class Level14Rules : LevelRules
 {
-    public override float EnemyLifeFactor => 2f;
-
-    public override LevelMusic Music => LevelMusic.Forest;
 }

@@ -1,18 +1,14 @@
 namespace Cogblade.Level.Rules;
 
 /// <summary>Level 15, in world 3: five mission kills bring out the jump platform.</summary>
-public sealed class Level15Rules : LevelRules
+public sealed class Level15Rules : LevelPartsRules<Level15Parts>
 {
-    public override float EnemyLifeFactor => 2f;
-
-    public override LevelMusic Music => LevelMusic.Forest;
-
-    public override void Events(LevelManager level)
+    protected override void Events(LevelManager level, Level15Parts parts)
     {
         if (EventSteps.MissionDone(5))
         {
-            EventSteps.Switch(level.jumpPlatform, on: true);
-            EventSteps.Switch(level.efectoNubes13, on: true);
+            EventSteps.Switch(parts.jumpPlatform, on: true);
+            EventSteps.Switch(parts.efectoNubes13, on: true);
         }
     }
 }

@@ -7,7 +7,7 @@ namespace Cogblade.Level.Rules;
 /// next platforms with their clouds; a wrong one turns its question mark into a cross, buzzes, and
 /// lets out what it hid: enemies, coins or boxes. Buttons pressed in one step apply in button order.
 /// </summary>
-public sealed class Level17Rules : LevelRules
+public sealed class Level17Rules : LevelPartsRules<Level17Parts>
 {
     private static readonly Row[] Rows =
     [
@@ -31,56 +31,52 @@ public sealed class Level17Rules : LevelRules
         Right(l => l.cartel6, l => l.plataformasFinales19, l => l.efectoNubes20),
     ];
 
-    public override float EnemyLifeFactor => 2f;
-
-    public override LevelMusic Music => LevelMusic.Forest;
-
     /// <summary>Whether button 1 .. 18 is a right one.</summary>
     public static bool IsRight(int button) => Rows[button - 1].Right;
 
-    public override void Events(LevelManager level)
+    protected override void Events(LevelManager level, Level17Parts parts)
     {
         for (var button = 1; button <= Rows.Length; button++)
         {
-            ref var pressed = ref level.BotonPressed(button);
+            ref var pressed = ref parts.BotonPressed(button);
             if (!pressed)
             {
                 continue;
             }
-            Rows[button - 1].Apply(level);
+            Rows[button - 1].Apply(level, parts);
             pressed = false;
         }
     }
 
-    private static Row Right(Func<LevelManager, GameObject?> sign, Func<LevelManager, GameObject[]?> platforms, Func<LevelManager, GameObject[]?> clouds) =>
+    private static Row Right(Func<Level17Parts, GameObject?> sign, Func<Level17Parts, GameObject[]?> platforms, Func<Level17Parts, GameObject[]?> clouds) =>
         new(true, sign, null, platforms, clouds, Buzz: false);
 
-    private static Row Wrong(Func<LevelManager, GameObject?> question, Func<LevelManager, GameObject?> cross, Func<LevelManager, GameObject[]?> group, bool buzz = true) =>
+    private static Row Wrong(Func<Level17Parts, GameObject?> question, Func<Level17Parts, GameObject?> cross, Func<Level17Parts, GameObject[]?> group, bool buzz = true) =>
         new(false, question, cross, group, null, buzz);
 
     private sealed record Row(
         bool Right,
-        Func<LevelManager, GameObject?> Off,
-        Func<LevelManager, GameObject?>? On,
-        Func<LevelManager, GameObject[]?> Reveal,
-        Func<LevelManager, GameObject[]?>? Clouds,
+        Func<Level17Parts, GameObject?> Off,
+        Func<Level17Parts, GameObject?>? On,
+        Func<Level17Parts, GameObject[]?> Reveal,
+        Func<Level17Parts, GameObject[]?>? Clouds,
         bool Buzz)
     {
-        public void Apply(LevelManager level)
+        public void Apply(LevelManager level, Level17Parts parts)
         {
-            EventSteps.Switch(Off(level), on: false);
+            EventSteps.Switch(Off(parts), on: false);
             if (On is not null)
             {
-                EventSteps.Switch(On(level), on: true);
+                EventSteps.Switch(On(parts), on: true);
             }
             if (Buzz)
             {
                 level.wrongButton?.PlayOneShot();
             }
-            EventSteps.Reveal(Reveal(level));
+            EventSteps.Reveal(Reveal(parts));
             if (Clouds is not null)
             {
-                EventSteps.Reveal(Clouds(level));
+                EventSteps.Reveal(Clouds(parts));
             }
         }
     }

@@ -1,15 +1,13 @@
 namespace Cogblade.Level.Rules;
 
 /// <summary>Level 2, in world 1: a secret ledge.</summary>
-public sealed class Level2Rules : LevelRules
+public sealed class Level2Rules : LevelPartsRules<Level2Parts>
 {
-    public override LevelMusic Music => LevelMusic.Meadow;
-
-    public override void Events(LevelManager level)
+    protected override void Events(LevelManager level, Level2Parts parts)
     {
         if (LevelManager.secretFound)
         {
-            EventSteps.RevealSecret(level, level.secrettext);
+            EventSteps.RevealSecret(level, parts.secrettext);
         }
     }
 }

@@ -4,33 +4,31 @@ namespace Cogblade.Level.Rules;
 /// Level 3, in world 1: two mission sections, each opening its own platforms and arrow sign. The
 /// second counts its kills from 0 again once the first is done.
 /// </summary>
-public sealed class Level3Rules : LevelRules
+public sealed class Level3Rules : LevelPartsRules<Level3Parts>
 {
     private readonly MissionReveal second = new(2);
 
-    public override LevelMusic Music => LevelMusic.Meadow;
-
-    public override void Events(LevelManager level)
+    protected override void Events(LevelManager level, Level3Parts parts)
     {
         if (LevelManager.secretFound)
         {
-            EventSteps.RevealSecret(level, level.secrettext2);
+            EventSteps.RevealSecret(level, parts.secrettext2);
         }
-        if (!level.firstMisionCompleted)
+        if (!parts.firstMisionCompleted)
         {
             if (!EventSteps.MissionDone(3))
             {
                 return;
             }
-            EventSteps.Reveal(level.plataformasFinales3);
-            EventSteps.Reveal(level.efectoNubes3);
-            EventSteps.Switch(level.arrowSign, on: true);
-            level.firstMisionCompleted = true;
+            EventSteps.Reveal(parts.plataformasFinales3);
+            EventSteps.Reveal(parts.efectoNubes3);
+            EventSteps.Switch(parts.arrowSign, on: true);
+            parts.firstMisionCompleted = true;
             LevelManager.misionEnemiesKilled = 0;
         }
-        if (second.Check(level.plataformasFinales3Seg, level.efectoNubes3seg))
+        if (second.Check(parts.plataformasFinales3Seg, parts.efectoNubes3seg))
         {
-            EventSteps.Switch(level.arrowSign2, on: true);
+            EventSteps.Switch(parts.arrowSign2, on: true);
         }
     }
 }

@@ -8,40 +8,38 @@ namespace Cogblade.Level.Rules;
 /// group; each group beaten opens the boss's shield for one hit, and each hit (the boss moves on
 /// its phase) sends the next group. The boss beaten, gear coins are paid by the level clock.
 /// </summary>
-public sealed class Level4Rules : LevelRules
+public sealed class Level4Rules : LevelPartsRules<Level4Parts>
 {
     public const float ThreeGearsBy = 60f, TwoGearsBy = 75f, OneGearBy = 90f;
 
-    public override LevelMusic Music => LevelMusic.Forest;
-
-    public override void Events(LevelManager level)
+    protected override void Events(LevelManager level, Level4Parts parts)
     {
-        if (!level.firstMisionCompleted2)
+        if (!parts.firstMisionCompleted2)
         {
-            FirstGroup(level);
+            FirstGroup(parts);
         }
-        if (!level.SecondMisionCompleted2 && level.firstMisionCompleted2 && level.bossphase == 1)
+        if (!parts.SecondMisionCompleted2 && parts.firstMisionCompleted2 && parts.bossphase == 1)
         {
-            SecondGroup(level);
+            SecondGroup(parts);
         }
-        if (!level.thridMisionCompleted2)
+        if (!parts.thridMisionCompleted2)
         {
-            if (!level.SecondMisionCompleted2)
+            if (!parts.SecondMisionCompleted2)
             {
                 return;
             }
-            if (level.firstMisionCompleted2 && level.bossphase == 2)
+            if (parts.firstMisionCompleted2 && parts.bossphase == 2)
             {
-                ThirdGroup(level);
+                ThirdGroup(parts);
             }
-            if (!level.thridMisionCompleted2)
+            if (!parts.thridMisionCompleted2)
             {
                 return;
             }
         }
         if (LevelManager.level4BossKilled)
         {
-            EventSteps.Switch(level.bossLifeBar, on: false);
+            EventSteps.Switch(parts.bossLifeBar, on: false);
             PayGears(LevelManager.gameTimer);
         }
     }
@@ -55,38 +53,38 @@ public sealed class Level4Rules : LevelRules
         _ => 0,
     };
 
-    private static void FirstGroup(LevelManager level)
+    private static void FirstGroup(Level4Parts parts)
     {
-        if (level.firstWalkOnMap)
+        if (parts.firstWalkOnMap)
         {
-            EventSteps.Hide(level.plataformasFinalesMapa4);
-            EventSteps.Switch(level.misonText, on: true);
-            EventSteps.Switch(level.bossLifeBar, on: true);
+            EventSteps.Hide(parts.plataformasFinalesMapa4);
+            EventSteps.Switch(parts.misonText, on: true);
+            EventSteps.Switch(parts.bossLifeBar, on: true);
         }
-        GuardGroup(level, level.groupOfMonsters1, level.groupOfEffects1, sendWhen: true, goal: 3, ref level.firstMisionCompleted2);
+        GuardGroup(parts, parts.groupOfMonsters1, parts.groupOfEffects1, sendWhen: true, goal: 3, ref parts.firstMisionCompleted2);
     }
 
-    private static void SecondGroup(LevelManager level) =>
-        GuardGroup(level, level.groupOfMonsters2, level.groupOfEffects2, sendWhen: false, goal: 2, ref level.SecondMisionCompleted2);
+    private static void SecondGroup(Level4Parts parts) =>
+        GuardGroup(parts, parts.groupOfMonsters2, parts.groupOfEffects2, sendWhen: false, goal: 2, ref parts.SecondMisionCompleted2);
 
-    private static void ThirdGroup(LevelManager level) =>
-        GuardGroup(level, level.groupOfMonsters3, level.groupOfEffects3, sendWhen: true, goal: 2, ref level.thridMisionCompleted2);
+    private static void ThirdGroup(Level4Parts parts) =>
+        GuardGroup(parts, parts.groupOfMonsters3, parts.groupOfEffects3, sendWhen: true, goal: 2, ref parts.thridMisionCompleted2);
 
     /// <summary>
     /// Sends a guard group once (the walk flag flips each time a group is sent); the group beaten,
     /// the shield opens for one hit and the next group counts its kills from 0.
     /// </summary>
-    private static void GuardGroup(LevelManager level, GameObject[]? monsters, GameObject? effects, bool sendWhen, int goal, ref bool done)
+    private static void GuardGroup(Level4Parts parts, GameObject[]? monsters, GameObject? effects, bool sendWhen, int goal, ref bool done)
     {
-        if (level.firstWalkOnMap == sendWhen)
+        if (parts.firstWalkOnMap == sendWhen)
         {
             EventSteps.Reveal(monsters);
             EventSteps.Switch(effects, on: true);
-            level.firstWalkOnMap = !sendWhen;
+            parts.firstWalkOnMap = !sendWhen;
         }
         if (EventSteps.MissionDone(goal))
         {
-            level.playerCanHit = true;
+            parts.playerCanHit = true;
             done = true;
             LevelManager.misionEnemiesKilled = 0;
         }

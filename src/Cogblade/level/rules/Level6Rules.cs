@@ -1,13 +1,9 @@
 namespace Cogblade.Level.Rules;
 
 /// <summary>Level 6, in world 2: two mission kills open the way on.</summary>
-public sealed class Level6Rules : LevelRules
+public sealed class Level6Rules : LevelPartsRules<Level6Parts>
 {
     private readonly MissionReveal wayOn = new(2);
 
-    public override float EnemyLifeFactor => 1.5f;
-
-    public override LevelMusic Music => LevelMusic.Desert;
-
-    public override void Events(LevelManager level) => wayOn.Check(level.plataformasFinales4, level.efectoNubes4);
+    protected override void Events(LevelManager level, Level6Parts parts) => wayOn.Check(parts.plataformasFinales4, parts.efectoNubes4);
 }

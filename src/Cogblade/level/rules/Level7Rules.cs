@@ -3,7 +3,4 @@ namespace Cogblade.Level.Rules;
 /// <summary>Level 7, in world 2.</summary>
 public sealed class Level7Rules : LevelRules
 {
-    public override float EnemyLifeFactor => 1.5f;
-
-    public override LevelMusic Music => LevelMusic.Desert;
 }

@@ -1,20 +1,16 @@
 namespace Cogblade.Level.Rules;
 
 /// <summary>Level 8, in world 2: a secret spot, and two mission kills open the way on.</summary>
-public sealed class Level8Rules : LevelRules
+public sealed class Level8Rules : LevelPartsRules<Level8Parts>
 {
     private readonly MissionReveal wayOn = new(2);
 
-    public override float EnemyLifeFactor => 1.5f;
-
-    public override LevelMusic Music => LevelMusic.Desert;
-
-    public override void Events(LevelManager level)
+    protected override void Events(LevelManager level, Level8Parts parts)
     {
         if (LevelManager.secretFound)
         {
-            EventSteps.RevealSecret(level, level.secretText2);
+            EventSteps.RevealSecret(level, parts.secretText2);
         }
-        wayOn.Check(level.plataformasFinales7, level.efectoNubes7);
+        wayOn.Check(parts.plataformasFinales7, parts.efectoNubes7);
     }
 }

@@ -1,12 +1,8 @@
 namespace Cogblade.Level.Rules;
 
 /// <summary>Level 9, in world 2: breaking the mission boxes lets out their guards.</summary>
-public sealed class Level9Rules : LevelRules
+public sealed class Level9Rules : LevelPartsRules<Level9Parts>
 {
-    public override float EnemyLifeFactor => 1.5f;
-
-    public override LevelMusic Music => LevelMusic.Desert;
-
-    public override void Events(LevelManager level) =>
-        BoxGroupReveal.Check(level.groupOfMonsters4, level.efectoNubes8, level.questionIcon, level.crossIcon);
+    protected override void Events(LevelManager level, Level9Parts parts) =>
+        BoxGroupReveal.Check(parts.groupOfMonsters4, parts.efectoNubes8, parts.questionIcon, parts.crossIcon);
 }

@@ -7,6 +7,7 @@ namespace Cogblade.Level;
 internal static class FloorButton
 {
     public static (LevelManager? Level, AudioSource? Sound) Parts(World world) =>
-        (world.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>(),
-         world.FindWithTag(Tags.AudioManager).SoundAt(SoundTable.FloorButton));
+        (world.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>(), Sound(world));
+
+    public static AudioSource? Sound(World world) => world.FindWithTag(Tags.AudioManager).SoundAt(SoundTable.FloorButton);
 }

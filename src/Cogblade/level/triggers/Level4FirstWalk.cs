@@ -7,18 +7,17 @@ public sealed class Level4FirstWalk : Component
 {
     public bool alreadyHere;
 
-    private LevelManager? levelmanager;
+    private Level4Parts? arena;
 
-    protected override void OnSceneStart() =>
-        levelmanager = World.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>();
+    protected override void OnSceneStart() => arena = World.FindComponent<Level4Parts>();
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (alreadyHere || !CoinTaking.IsCharacter(other) || levelmanager is null)
+        if (alreadyHere || !CoinTaking.IsCharacter(other) || arena is null)
         {
             return;
         }
-        levelmanager.firstWalkOnMap = true;
+        arena.firstWalkOnMap = true;
         alreadyHere = true;
     }
 }

@@ -5,20 +5,22 @@ namespace Cogblade.Level;
 
 /// <summary>
 /// One of the numbered floor buttons of a choosing room: stepping on it presses its number for the
-/// level's events, leaves its effect where it stood, and the button goes.
+/// level's events (its parts keep the pressed flags), leaves its effect where it stood, and the button goes.
 /// </summary>
 public sealed class buttonChooseEvent : Component
 {
-    public const int ButtonCount = 18;
-
     public int butttonNumber;
     public Template? efectoParticulas;
     public bool justOneTime;
 
-    private LevelManager? levelmanager;
+    private Level17Parts? buttons;
     private AudioSource? sound;
 
-    protected override void OnSceneStart() => (levelmanager, sound) = FloorButton.Parts(World);
+    protected override void OnSceneStart()
+    {
+        buttons = World.FindComponent<Level17Parts>();
+        sound = FloorButton.Sound(World);
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -29,11 +31,11 @@ public sealed class buttonChooseEvent : Component
         }
         justOneTime = true;
         sound?.PlayOneShot();
-        if (butttonNumber is >= 1 and <= ButtonCount)
+        if (butttonNumber is >= 1 and <= Level17Parts.ButtonCount)
         {
-            if (levelmanager is not null)
+            if (buttons is not null)
             {
-                levelmanager.BotonPressed(butttonNumber) = true;
+                buttons.BotonPressed(butttonNumber) = true;
             }
             if (efectoParticulas is not null)
             {

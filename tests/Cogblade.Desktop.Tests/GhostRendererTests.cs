@@ -1,0 +1,40 @@
+using Cogblade.Desktop.Rendering;
+using Cogblade.Engine;
+using Cogblade.Level.Ghost;
+using Cogblade.Platform;
+using Cogblade.Tests.Game;
+using Cogblade.Tests.Recording;
+
+namespace Cogblade.Tests.Desktop;
+
+/// <summary>The ghost of a level's best run as the window draws it.</summary>
+[Collection(ClassWideCollection.Name)]
+public sealed class GhostRendererTests : GhostTestBase
+{
+    [Fact]
+    public void ShowingTheGhostChangesNothingInTheRunItIsShownIn()
+    {
+        var data = NewFolder();
+        Play(Walk, data);
+        var copy = NewFolder();
+        Directory.CreateDirectory(Path.Combine(copy, BestRunFiles.FolderName));
+        File.Copy(new BestRunFiles(data).PathOf(Level0Scene), new BestRunFiles(copy).PathOf(Level0Scene));
+        File.Copy(Path.Combine(data, SaveFileStore.FileName), Path.Combine(copy, SaveFileStore.FileName));
+        var tracks = Tracks(copy, new MemoryLog());
+        GhostRenderer? ghost = null;
+        var items = new List<DrawItem>();
+        var drawn = 0;
+
+        var without = Play(Later(Walk, 0.5), data);
+        var with = Play(Later(Walk, 0.5), copy, world =>
+        {
+            ghost ??= new GhostRenderer(world, tracks);
+            items.Clear();
+            ghost.AddTo(items);
+            drawn = Math.Max(drawn, items.Count);
+        });
+
+        Assert.True(drawn > 10, $"the ghost drew {drawn} shapes");
+        Assert.Equal(without.Recording!.Checks, with.Recording!.Checks);
+    }
+}

@@ -1,0 +1,91 @@
+using Cogblade.Desktop.Hosting;
+using Cogblade.Headless;
+using Cogblade.Platform;
+
+namespace Cogblade.Tests.Desktop;
+
+/// <summary>What the desktop game finds before it opens its window: the data folder, the display, the sound library's chatter.</summary>
+public sealed class HostStartTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "cogblade-host-test-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        SaveFileStore.FlushAll();
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_second_game_on_a_data_folder_plays_without_saving_and_says_why()
+    {
+        var options = new RunOptions { Game = new GameOptions { DataDirectory = folder } };
+        var first = RunPlan.Prepare(options, TextWriter.Null)!;
+        var errors = new StringWriter();
+
+        var second = RunPlan.Prepare(options, errors)!;
+
+        Assert.NotNull(first.FolderLock);
+        Assert.Null(first.Game.SavingOff);
+        Assert.Null(second.FolderLock);
+        Assert.Equal("another Cogblade is running on this data folder", second.Game.SavingOff);
+        Assert.Contains("Progress is not saved: another Cogblade is running", errors.ToString(), StringComparison.Ordinal);
+
+        first.FolderLock!.Dispose();
+        var third = RunPlan.Prepare(options, TextWriter.Null)!;
+        Assert.Null(third.Game.SavingOff);
+        third.FolderLock!.Dispose();
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_still_starts_the_game_without_saving()
+    {
+        File.WriteAllText(folder, "a file where the folder should be");
+        try
+        {
+            var errors = new StringWriter();
+            var plan = RunPlan.Prepare(new RunOptions { Game = new GameOptions { DataDirectory = Path.Combine(folder, "data") } }, errors);
+
+            Assert.NotNull(plan);
+            Assert.StartsWith("the data folder cannot be used", plan.Game.SavingOff, StringComparison.Ordinal);
+            Assert.Contains("Progress is not saved", errors.ToString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(folder);
+        }
+    }
+
+    [SkippableTheory]
+    [InlineData("named pipe")]
+    [InlineData("link loop")]
+    [InlineData("huge")]
+    public void A_profile_that_cannot_be_used_never_holds_up_nor_stops_the_start(string caseName)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "named pipes and link loops are made with Linux tools");
+        Directory.CreateDirectory(folder);
+        Profile.UnusableSaveFiles.Place(caseName, Path.Combine(folder, SaveFileStore.FileName));
+
+        var prepare = Task.Run(() => RunPlan.Prepare(new RunOptions { Game = new GameOptions { DataDirectory = folder } }, TextWriter.Null));
+
+        Assert.True(prepare.Wait(TimeSpan.FromSeconds(10)), "the start waited on the file");
+        Assert.NotNull(prepare.Result);
+        Assert.Null(prepare.Result.StartProfile);
+        var restart = Task.Run(prepare.Result.RestartedOnTitle); // after the title's demo
+        Assert.True(restart.Wait(TimeSpan.FromSeconds(10)), "starting over waited on the file");
+        Assert.Null(restart.Result.StartProfile);
+        prepare.Result.FolderLock?.Dispose();
+    }
+
+    [SkippableTheory]
+    [InlineData(null, "there is no display (DISPLAY is not set)")]
+    [InlineData("", "there is no display (DISPLAY is not set)")]
+    [InlineData(":4095", "the display :4095 cannot be reached")]
+    public void Without_a_display_the_window_is_not_tried(string? display, string expected)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the display check is for Linux");
+        Assert.Equal(expected, DisplayCheck.Problem(name => name == "DISPLAY" ? display : null));
+    }
+}

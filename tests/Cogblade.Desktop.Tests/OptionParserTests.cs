@@ -1,0 +1,105 @@
+using Cogblade.Desktop.Hosting;
+
+namespace Cogblade.Tests.Desktop;
+
+public sealed class OptionParserTests
+{
+    private static readonly Dictionary<string, string> HomeOnly = new() { ["HOME"] = "/home/ada" };
+
+    private static OptionParseResult Parse(params string[] args) => OptionParser.Parse(args, name => HomeOnly.GetValueOrDefault(name));
+
+    [Fact]
+    public void Every_option_lands_in_its_place()
+    {
+        var result = Parse("--scene", "3", "--data-dir", "/tmp/cog", "--player", "4", "--debug", "--fullscreen",
+            "--screenshot", "/tmp/a.png", "--frames", "90", "--frame-report", "/tmp/f.csv", "--verbose", "--msaa", "off");
+
+        Assert.True(result.IsValid, result.Error);
+        var options = result.Options!;
+        Assert.Equal(3, options.Run.Game.StartScene);
+        Assert.Equal("/tmp/cog", options.Run.Game.DataDirectory);
+        Assert.Equal(4, options.Run.Game.PlayerOverride);
+        Assert.True(options.Run.Game.Debug);
+        Assert.True(options.Fullscreen);
+        Assert.Equal("/tmp/a.png", options.ScreenshotPath);
+        Assert.Equal(90, options.ScreenshotFrames);
+        Assert.Equal("/tmp/f.csv", options.FrameReportPath);
+        Assert.True(options.Verbose);
+        Assert.False(options.Multisampling);
+    }
+
+    [Fact]
+    public void No_options_start_windowed_on_the_title_with_the_home_data_folder()
+    {
+        var options = Parse().Options!;
+
+        Assert.Null(options.Run.Game.StartScene);
+        Assert.Null(options.Run.Game.PlayerOverride);
+        Assert.False(options.Run.Game.Debug);
+        Assert.False(options.Fullscreen);
+        Assert.Null(options.Multisampling);
+        Assert.Null(options.ScreenshotPath);
+        Assert.Equal("/home/ada/.local/share/Cogblade", options.Run.Game.DataDirectory);
+    }
+
+    [Fact]
+    public void The_last_of_windowed_and_fullscreen_wins()
+    {
+        Assert.False(Parse("--fullscreen", "--windowed").Options!.Fullscreen);
+        Assert.True(Parse("--windowed", "--fullscreen").Options!.Fullscreen);
+    }
+
+    [Theory]
+    [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--scene -1", "--scene takes")]
+    [InlineData("--scene two", "--scene takes")]
+    [InlineData("--player 0", "--player takes a whole number from 1 to 4")]
+    [InlineData("--player 5", "--player takes a whole number from 1 to 4")]
+    [InlineData("--frames 0", "--frames takes")]
+    [InlineData("--screenshot --frames 3", "--screenshot needs a value")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--msaa 4", "--msaa takes on or off, not '4'")]
+    [InlineData("--sceen 2", "Unknown option '--sceen'")]
+    [InlineData("extra", "Unknown option 'extra'")]
+    public void Bad_command_lines_are_refused_with_a_message_naming_the_option(string line, string expected)
+    {
+        var result = Parse(line.Split(' '));
+
+        Assert.False(result.IsValid);
+        Assert.Contains(expected, result.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("/data/cog", "/xdg", "/data/cog")]
+    [InlineData("", "/xdg", "/xdg/Cogblade")]
+    [InlineData(null, "/xdg", "/xdg/Cogblade")]
+    [InlineData(null, "relative/xdg", "/home/ada/.local/share/Cogblade")]
+    [InlineData(null, "", "/home/ada/.local/share/Cogblade")]
+    public void The_data_folder_comes_from_the_environment_in_order(string? cogbladeDir, string? xdg, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["COGBLADE_DATA_DIR"] = cogbladeDir, ["XDG_DATA_HOME"] = xdg, ["HOME"] = "/home/ada" };
+
+        var options = OptionParser.Parse([], name => environment.GetValueOrDefault(name)).Options!;
+
+        Assert.Equal(expected, options.Run.Game.DataDirectory);
+    }
+
+    [Fact]
+    public void The_data_dir_option_beats_the_environment()
+    {
+        var options = OptionParser.Parse(["--data-dir", "/mine"], _ => "/env").Options!;
+
+        Assert.Equal("/mine", options.Run.Game.DataDirectory);
+    }
+
+    [Theory]
+    [InlineData(null, false, true, true)]
+    [InlineData(null, false, false, false)]
+    [InlineData(null, true, false, true)]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, true, true, false)]
+    public void Smooth_edges_are_on_where_the_frame_can_pay_for_them_unless_asked_otherwise(bool? asked, bool screenshot, bool device, bool expected)
+    {
+        Assert.Equal(expected, MultisamplePolicy.Decide(asked, screenshot, device));
+    }
+}

@@ -44,7 +44,10 @@ public sealed class InputScript
     /// <summary>Seconds of run time after which the script is over.</summary>
     public double EndTime { get; }
 
-    public static InputScript ReadFile(string path) => Parse(File.ReadAllText(path));
+    /// <summary>A script is written by hand; one past this is not one and is refused unread.</summary>
+    public const int LongestFile = 4 << 20;
+
+    public static InputScript ReadFile(string path) => Parse(PlainFile.ReadText(path, LongestFile, "an input script"));
 
     /// <summary>Reads a script; a line that cannot be read throws with its number.</summary>
     public static InputScript Parse(string text)

@@ -3,6 +3,9 @@ namespace Cogblade.Engine;
 /// <summary>How a recorded run began: what the world was built from before its first frame.</summary>
 public sealed record RecordingHeader
 {
+    /// <summary>The recording format the file was read in (its first line); a file is always written in this build's.</summary>
+    public int Format { get; init; } = RecordingWriter.Format;
+
     /// <summary>The version of the game that made the recording; a different one may no longer match.</summary>
     public string GameVersion { get; init; } = "";
 

@@ -18,11 +18,17 @@ public static class RecordingReader
     public const int LongestProfile = 1 << 20;
     public const int LongestLine = 4 << 20;
 
+    /// <summary>The oldest recording format this build replays; older ones are refused by their first line.</summary>
+    public const int OldestFormat = 1;
+
     private const int LongestRun = 100_000_000;
+
+    /// <summary>A day of play with jittery frame times is about 25 MB; a file past this is refused unread.</summary>
+    public const int LongestFile = 64 << 20;
 
     public static InputRecording ReadFile(string path)
     {
-        using var input = new StreamReader(path);
+        using var input = new StreamReader(new MemoryStream(PlainFile.ReadBytes(path, LongestFile, "a recording")));
         return Read(input);
     }
 
@@ -30,15 +36,43 @@ public static class RecordingReader
     {
         ArgumentNullException.ThrowIfNull(input);
         var lines = new LineSource(input);
-        var first = lines.Next();
-        if (first?.Text != RecordingWriter.FirstLine)
-        {
-            throw new RecordingFormatException(1, $"not a recording of this game (the first line must be '{RecordingWriter.FirstLine}')");
-        }
-        var header = ReadHeader(lines);
-        var recording = new InputRecording(header);
+        var recording = new InputRecording(ReadStart(lines));
         ReadFrames(lines, recording);
         return recording;
+    }
+
+    /// <summary>Only the header, up to its 'input' line: what a recording is, without reading its frames.</summary>
+    public static RecordingHeader ReadHeader(TextReader input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        return ReadStart(new LineSource(input));
+    }
+
+    private static RecordingHeader ReadStart(LineSource lines)
+    {
+        var format = ReadFormat(lines.Next());
+        return ReadHeader(lines) with { Format = format };
+    }
+
+    /// <summary>The format of the first line; a format this build does not replay is refused in so many words.</summary>
+    private static int ReadFormat(Line? first)
+    {
+        var (word, rest) = first is { } line ? Split(line.Text) : ("", "");
+        var number = first?.Number ?? 1;
+        if (word != RecordingWriter.Marker || !int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var format))
+        {
+            throw new RecordingFormatException(number, $"not a recording of this game (the first line must be '{RecordingWriter.FirstLine}')");
+        }
+        var readable = $"this build replays recording formats {OldestFormat} to {RecordingWriter.Format}";
+        if (format > RecordingWriter.Format)
+        {
+            throw new RecordingFormatException(number, $"the recording is of format {format}, made by a newer build of the game; {readable}");
+        }
+        if (format < OldestFormat)
+        {
+            throw new RecordingFormatException(number, $"the recording is of format {format}, made by an older build of the game whose runs this one plays differently; {readable}");
+        }
+        return format;
     }
 
     private static RecordingHeader ReadHeader(LineSource lines)

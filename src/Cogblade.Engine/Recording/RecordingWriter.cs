@@ -12,7 +12,18 @@ namespace Cogblade.Engine;
 /// </summary>
 public static class RecordingWriter
 {
-    public const string FirstLine = "cogblade-recording 1";
+    /// <summary>The first word of every recording; the number after it is the format.</summary>
+    public const string Marker = "cogblade-recording";
+
+    /// <summary>
+    /// The format this build writes. Raise it when a line changes its meaning or the game's play
+    /// changes so that recordings made before no longer replay, and set
+    /// <see cref="RecordingReader.OldestFormat"/> to the oldest format this build still replays.
+    /// </summary>
+    public const int Format = 1;
+
+    public static string FirstLine { get; } = $"{Marker} {Format.ToString(CultureInfo.InvariantCulture)}";
+
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
     public static void Write(TextWriter output, InputRecording recording)

@@ -13,7 +13,10 @@ public sealed class FolderContentSource : IContentSource
         fullRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(rootDirectory));
     }
 
-    public string ReadText(string relativePath) => File.ReadAllText(FullPath(relativePath));
+    /// <summary>Far above the largest scene or template; a file past it is refused unread.</summary>
+    public const int LongestFile = 4 << 20;
+
+    public string ReadText(string relativePath) => PlainFile.ReadText(FullPath(relativePath), LongestFile, "a scene file");
 
     public bool Exists(string relativePath) => File.Exists(FullPath(relativePath));
 

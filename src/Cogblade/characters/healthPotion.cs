@@ -7,5 +7,5 @@ public sealed class healthPotion : PotionPickup
 {
     protected override bool IsHealth => true;
 
-    protected override void AddToInventory(Manager profile) => profile.totalHealthPotions += 1;
+    protected override void AddToInventory(Manager profile) => profile.totalHealthPotions = Counts.Add(profile.totalHealthPotions, 1);
 }

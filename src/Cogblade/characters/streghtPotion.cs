@@ -7,5 +7,5 @@ public sealed class streghtPotion : PotionPickup
 {
     protected override bool IsHealth => false;
 
-    protected override void AddToInventory(Manager profile) => profile.totalStrenghtPotions += 1;
+    protected override void AddToInventory(Manager profile) => profile.totalStrenghtPotions = Counts.Add(profile.totalStrenghtPotions, 1);
 }

@@ -62,9 +62,9 @@ public static class EnemyRemains
         }
     }
 
-    public static void CountMissionKill() => LevelManager.misionEnemiesKilled += 1;
+    public static void CountMissionKill() => LevelManager.misionEnemiesKilled = Counts.Add(LevelManager.misionEnemiesKilled, 1);
 
-    public static void CountSurvivalKill() => infiniteModeManager.enemiesKilled += 1;
+    public static void CountSurvivalKill() => infiniteModeManager.enemiesKilled = Counts.Add(infiniteModeManager.enemiesKilled, 1);
 
     /// <summary>A survival enemy is removed together with its spawn holder.</summary>
     public static void DestroyHolder(Component enemy)
@@ -83,8 +83,8 @@ public static class EnemyRemains
         {
             return;
         }
-        profile.totalEnemiesKilled += 1;
-        profile.levelExperience += ExperiencePerKill;
+        profile.totalEnemiesKilled = Counts.Add(profile.totalEnemiesKilled, 1);
+        profile.levelExperience = Counts.Add(profile.levelExperience, ExperiencePerKill);
         profile.Save();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cogblade.Audio;
 using Cogblade.Engine;
 using Cogblade.Level;
+using Cogblade.Profile;
 
 namespace Cogblade.Enemies;
 
@@ -29,7 +30,7 @@ public sealed class GroupOfBoxes : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (broken || !DamageAreaTags.IsDamageArea(other.GameObject.Tag))
+        if (broken || !Tags.IsDamageArea(other.GameObject.Tag))
         {
             return;
         }
@@ -37,7 +38,7 @@ public sealed class GroupOfBoxes : Component
         SpawnImpacts();
         if (isformision)
         {
-            LevelManager.groupOfBoxesDestroyed += 1;
+            LevelManager.groupOfBoxesDestroyed = Counts.Add(LevelManager.groupOfBoxesDestroyed, 1);
         }
         boxDestroySound?.PlayOneShot();
         Destroy(GameObject);

@@ -1,4 +1,5 @@
 using Cogblade.Engine;
+using Cogblade.Profile;
 
 namespace Cogblade.Level;
 
@@ -115,7 +116,7 @@ public sealed class CoinStreak
         ShowMessage(RewardMessage, true);
         if (justOneTimeStreak)
         {
-            LevelManager.coinsCounter += 10;
+            LevelManager.coinsCounter = Counts.Add(LevelManager.coinsCounter, 10);
             justOneTimeStreak = false;
         }
         ShowMessage(RewardMessage2, true);

@@ -12,13 +12,13 @@ internal static class CoinTaking
         var profile = Manager.manager;
         if (profile is not null)
         {
-            profile.levelCoins++;
+            profile.levelCoins = Counts.Add(profile.levelCoins, 1);
             profile.Save();
         }
-        LevelManager.coinsCounter++;
+        LevelManager.coinsCounter = Counts.Add(LevelManager.coinsCounter, 1);
         LevelManager.timeForCoins = true;
         LevelManager.timeToFail = 2f;
-        LevelManager.coinStreakCounter++;
+        LevelManager.coinStreakCounter = Counts.Add(LevelManager.coinStreakCounter, 1);
     }
 
     public static bool IsCharacter(Collider other) => other.GameObject.CompareTag(Tags.Player);

@@ -1,5 +1,6 @@
 using Cogblade.Engine;
 using Cogblade.Level;
+using Cogblade.Profile;
 
 namespace Cogblade.Menus;
 
@@ -59,7 +60,7 @@ public sealed class FirstRunFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
             return;
         }
         var profile = Profile!;
-        profile.coin += TutorialCoins;
+        profile.coin = Counts.Add(profile.coin, TutorialCoins);
         profile.Save();
         rewardNotice?.SetActive(true);
     }
@@ -87,13 +88,13 @@ public sealed class FirstRunFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
         }
         for (var unit = 0; unit < GiftUnits; unit++)
         {
-            store.totalEnergy++;
+            store.totalEnergy = Counts.Add(store.totalEnergy, 1);
             store.Save();
             store.UpdateTimer();
         }
         profile.launchPresent = true;
         profile.Save();
-        World.FindWithTag(MenuTags.LaunchGift)?.SetActive(false);
+        World.FindWithTag(Tags.LaunchGift)?.SetActive(false);
     }
 
     private void TurnPage(int to)

@@ -155,7 +155,7 @@ public sealed class LevelEndFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes
 
     private void BankInto(Manager profile)
     {
-        profile.coin += profile.levelCoins;
+        profile.coin = Counts.Add(profile.coin, profile.levelCoins);
         profile.levelCoins = 0;
         profile.Save();
         var slot = SceneNumbers.SlotOfLevel(LevelNumber);

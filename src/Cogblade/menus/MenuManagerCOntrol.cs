@@ -102,7 +102,7 @@ public sealed partial class MenuManagerCOntrol : Component
     {
         realTimerManager = Find(Tags.RealTimer)?.GetComponent<RealTimersManager>();
         realSurvivalTimerManager = Find(Tags.RealSurvivalTimer)?.GetComponent<RealSurvivalTimerManager>();
-        infiniteManager = Find(MenuTags.InfiniteModeManager)?.GetComponent<infiniteModeManager>();
+        infiniteManager = Find(Tags.InfiniteModeManager)?.GetComponent<infiniteModeManager>();
         levelManager = Find(Tags.LevelManager)?.GetComponent<LevelManager>();
         FindDialogs();
         FindShop();
@@ -128,7 +128,7 @@ public sealed partial class MenuManagerCOntrol : Component
         }
         standUpCounter = 0f;
         Hud?.HideUntilStandUp();
-        googlePlayGames = Find(MenuTags.GooglePlayServices);
+        googlePlayGames = Find(Tags.GooglePlayServices);
         realtimeManager = Find(Tags.RealTimer)?.GetComponent<RealTimersManager>();
         RaiseFirstCharacterLevels();
         TestTools.ShowTestTools();
@@ -186,31 +186,31 @@ public sealed partial class MenuManagerCOntrol : Component
 
     private void FindDialogs()
     {
-        sureToRestartPanels = Find(MenuTags.SureToRestartPanel);
-        sureToRestartCoinPanel = Find(MenuTags.SureToRestartCoins);
-        sureToNextLevel = Find(MenuTags.NextLevelAndCoins);
+        sureToRestartPanels = Find(Tags.SureToRestartPanel);
+        sureToRestartCoinPanel = Find(Tags.SureToRestartCoins);
+        sureToNextLevel = Find(Tags.NextLevelAndCoins);
         pausePanel = Find(Tags.PausePanel);
         deathPanel = Find(Tags.DeathPanel);
-        inGameInfiniteModePanel = Find(MenuTags.InfiniteModePanel);
-        infiniteModePanel = Find(MenuTags.InfiniteMode);
+        inGameInfiniteModePanel = Find(Tags.InfiniteModePanel);
+        infiniteModePanel = Find(Tags.InfiniteMode);
     }
 
     /// <summary>The shop panels and buttons; the character models of the shop start hidden.</summary>
     private void FindShop()
     {
-        characterShopButton = Find(MenuTags.CharacterShopButton);
-        potionShopPanel = Find(MenuTags.PotionShopPanel);
-        characterShopPanel = Find(MenuTags.CharacterPanelShop);
-        statsPanel = Find(MenuTags.StatsPanel);
-        Character1Shop = FindShopModel(MenuTags.VadIdle);
-        Character2Shop = FindShopModel(MenuTags.DediziIdle);
-        Character3Shop = FindShopModel(MenuTags.DeziIdle);
-        Character4Shop = FindShopModel(MenuTags.RivaraIdle);
+        characterShopButton = Find(Tags.CharacterShopButton);
+        potionShopPanel = Find(Tags.PotionShopPanel);
+        characterShopPanel = Find(Tags.CharacterPanelShop);
+        statsPanel = Find(Tags.StatsPanel);
+        Character1Shop = FindShopModel(Tags.VadIdle);
+        Character2Shop = FindShopModel(Tags.DediziIdle);
+        Character3Shop = FindShopModel(Tags.DeziIdle);
+        Character4Shop = FindShopModel(Tags.RivaraIdle);
     }
 
     private void FindControls()
     {
-        pauseButton = Find(MenuTags.PauseButton);
+        pauseButton = Find(Tags.PauseButton);
         MoveJoyStick = Find(Tags.Joystick);
         atackButton = Find(Tags.AtackButton);
         jumpButton = Find(Tags.JumpButton);
@@ -225,7 +225,7 @@ public sealed partial class MenuManagerCOntrol : Component
 
     private void FindSelectorPanels()
     {
-        levelAndWorldSelectorPanel = Find(MenuTags.LevelAndWorldSelectorPanel);
+        levelAndWorldSelectorPanel = Find(Tags.LevelAndWorldSelectorPanel);
         if (levelAndWorldSelectorPanel is null)
         {
             return;
@@ -248,9 +248,9 @@ public sealed partial class MenuManagerCOntrol : Component
         }
         if (Profile is { tutorialShowed: false })
         {
-            tutorialPanel = Find(MenuTags.TutorialPanel);
+            tutorialPanel = Find(Tags.TutorialPanel);
         }
-        Marketfeedback = Find(MenuTags.MarketFeedback);
+        Marketfeedback = Find(Tags.MarketFeedback);
     }
 
     private static void RaiseFirstCharacterLevels()

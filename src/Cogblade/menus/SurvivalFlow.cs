@@ -32,8 +32,15 @@ public sealed class SurvivalFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes
     /// <summary>Opens the entry dialog once the companion has shown the player round the hub.</summary>
     public void InfinitePanel()
     {
-        if (Profile is not { vividHistoryShowed: true })
+        if (Profile is not { vividHistoryShowed: true } profile)
         {
+            return;
+        }
+        if (profile.gearCoin < infiniteUnlocker.GearsNeeded)
+        {
+            // The gate is still locked: refused out loud, never opened.
+            Menu.denySound?.PlayOneShot();
+            World.FindComponent<infiniteUnlocker>()?.Refuse();
             return;
         }
         Menu.clickUISound?.PlayOneShot();
@@ -118,7 +125,7 @@ public sealed class SurvivalFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes
         infiniteModeManager.waveNumberStatic = 1;
         if (Profile is { } profile)
         {
-            profile.coin += profile.levelCoins;
+            profile.coin = Counts.Add(profile.coin, profile.levelCoins);
             profile.levelCoins = 0;
             profile.Save();
             LevelRewards.AddExperience(profile, profile.levelExperience);

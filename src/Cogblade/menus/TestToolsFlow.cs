@@ -41,15 +41,15 @@ public sealed class TestToolsFlow(MenuManagerCOntrol menu, SceneChangeFlow scene
         }
         if (Menu.realTimerManager is { } store)
         {
-            store.totalEnergy++;
+            store.totalEnergy = Counts.Add(store.totalEnergy, 1);
             store.Save();
             store.UpdateEnergy();
             return;
         }
-        ChangeProfileForTest(p => p.totalEnergy += 1);
+        ChangeProfileForTest(p => p.totalEnergy = Counts.Add(p.totalEnergy, 1));
     }
 
-    public void moneyUp() => ChangeProfileForTest(p => p.coin += 1000);
+    public void moneyUp() => ChangeProfileForTest(p => p.coin = Counts.Add(p.coin, 1000));
 
     public void UnlockAllLevels() => ChangeProfileForTest(p =>
     {
@@ -69,7 +69,7 @@ public sealed class TestToolsFlow(MenuManagerCOntrol menu, SceneChangeFlow scene
         }
         infiniteModeManager.enemiesKilled = waves.spawnQuatity;
         var survivors = new List<GameObject>();
-        World.FindAllWithTag(infiniteModeManager.EnemyTag, survivors);
+        World.FindAllWithTag(Tags.SurvivalEnemy, survivors);
         foreach (var holder in survivors)
         {
             World.Destroy(holder);

@@ -5,7 +5,9 @@ namespace Cogblade.Platform;
 /// <summary>
 /// Damaged save files moved aside beside the save file, each under a name of its own with the time
 /// it was found (playerData.dat.bad-20261224-233512, then -002, -003 within the same second), the
-/// newest <see cref="Kept"/> kept. An older game kept a single playerData.dat.bad; it counts as the oldest.
+/// newest <see cref="Kept"/> kept. Their age is what the disk says, not the time in the name: a
+/// clock set back would name a new copy as if it were the oldest. The copy just moved aside is never
+/// pruned. An older game kept a single playerData.dat.bad; it is pruned like the others.
 /// </summary>
 internal static class DamagedSaveFiles
 {
@@ -36,7 +38,7 @@ internal static class DamagedSaveFiles
         }
         while (File.Exists(target) || Directory.Exists(target));
         File.Move(filePath, target, overwrite: false);
-        Prune(filePath);
+        Prune(filePath, target);
         return target;
     }
 
@@ -81,14 +83,15 @@ internal static class DamagedSaveFiles
             : null;
     }
 
-    private static void Prune(string filePath)
+    private static void Prune(string filePath, string justMoved)
     {
         try
         {
-            var kept = List(filePath);
-            for (var i = Kept; i < kept.Count; i++)
+            // Newest first; copies of the same moment keep the order of their names.
+            var others = List(filePath).Where(path => path != justMoved).OrderByDescending(File.GetLastWriteTimeUtc).ToList();
+            for (var i = Kept - 1; i < others.Count; i++)
             {
-                File.Delete(kept[i]);
+                File.Delete(others[i]);
             }
         }
         catch (Exception ex) when (SaveFileWriter.IsFileSystemFailure(ex))

@@ -48,12 +48,24 @@ public static class GameLauncher
         catalog.DefineLayers(world.Layers);
         if (options.SceneFile is string sceneFile)
         {
-            catalog.BuildSceneText(world, File.ReadAllText(sceneFile), Path.GetFileName(sceneFile));
+            catalog.BuildSceneText(world, ReadSceneFile(sceneFile), Path.GetFileName(sceneFile));
         }
         else
         {
             world.LoadSceneNow(options.StartScene ?? SceneNumbers.TitleScene);
         }
         return world;
+    }
+
+    private static string ReadSceneFile(string path)
+    {
+        try
+        {
+            return PlainFile.ReadText(path, FolderContentSource.LongestFile, "a scene file");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"Cannot read the scene file {path}: {error.Message}", error);
+        }
     }
 }

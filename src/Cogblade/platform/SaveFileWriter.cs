@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Cogblade.Engine;
 
 namespace Cogblade.Platform;
 
@@ -194,7 +195,7 @@ internal sealed class SaveFileWriter
             {
                 Directory.CreateDirectory(folder);
             }
-            using var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None);
+            using var stream = PlainFile.CreateFresh(TemporaryPath);
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
             problem = "";

@@ -25,22 +25,22 @@ public static class SettingsFile
     public static LoadResult Load(string dataDirectory, DateTime now)
     {
         var path = PathIn(dataDirectory);
-        if (!File.Exists(path))
+        if (PlainFile.Look(path, followLinks: false, out var length, out _) == PlainFileKind.RegularFile && length > LongestFile)
         {
-            return new LoadResult(new GameSettings(), null, null);
+            return KeepAside(path, now, "it is far too long for a settings file");
         }
         string text;
         try
         {
-            if (new FileInfo(path).Length > LongestFile)
-            {
-                return KeepAside(path, now, "it is far too long for a settings file");
-            }
-            text = File.ReadAllText(path, Encoding.UTF8);
+            text = ReadText(path);
+        }
+        catch (FileNotFoundException)
+        {
+            return new LoadResult(new GameSettings(), null, null);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            // Unreadable, not damaged: leave it where it is and play with the defaults.
+            // Unreadable, not damaged (a pipe, a device, a link): leave it where it is and play with the defaults.
             return new LoadResult(new GameSettings(), $"Could not read the settings {path}: {error.Message}", null);
         }
         try
@@ -52,6 +52,9 @@ public static class SettingsFile
             return KeepAside(path, now, error.Message);
         }
     }
+
+    /// <summary>The file's text, refusing anything but a plain file of at most 64 KB; links are not followed.</summary>
+    public static string ReadText(string path) => PlainFile.ReadText(path, LongestFile, "a settings file", followLinks: false);
 
     /// <summary>Writes the settings atomically; the message of what went wrong, or null.</summary>
     public static string? Save(string dataDirectory, GameSettings settings)
@@ -84,6 +87,12 @@ public static class SettingsFile
         {
             Line(text, "key", $"{action} {Name(settings.Bindings.Keyboard(action))}");
             Line(text, "pad", $"{action} {Name(settings.Bindings.Gamepad(action))}");
+        }
+        Line(text, "online-boards", OnOff(settings.OnlineBoards));
+        Line(text, "boards-server", settings.BoardsServer);
+        if (settings.BoardsName.Length > 0)
+        {
+            Line(text, "boards-name", settings.BoardsName);
         }
         foreach (var (slot, time) in settings.BestTimes.OrderBy(t => t.Key))
         {
@@ -125,6 +134,9 @@ public static class SettingsFile
             case "vsync" when words.Length == 2: settings.VerticalSync = ReadOnOff(rest, number); break;
             case "touch-controls" when words.Length == 2: settings.TouchControls = Touch(rest, number); break;
             case "game-speed" when words.Length == 2: settings.GameSpeed = Share(rest, GameSettings.SlowestGameSpeed, number); break;
+            case "online-boards" when words.Length == 2: settings.OnlineBoards = ReadOnOff(rest, number); break;
+            case "boards-server" when words.Length == 2: settings.BoardsServer = Address(rest, number); break;
+            case "boards-name" when words.Length >= 2: settings.BoardsName = line["boards-name".Length..].Trim(); break;
             case "key" when words.Length is 2 or 3: settings.Bindings.SetKeyboard(Action(words[1], number), words.Length == 3 ? words[2] : ""); break;
             case "pad" when words.Length is 2 or 3: settings.Bindings.SetGamepad(Action(words[1], number), words.Length == 3 ? words[2] : ""); break;
             case "best" when words.Length is 3 or 4 && (words.Length == 3 || words[3] == "assist"):
@@ -171,6 +183,11 @@ public static class SettingsFile
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var slot) && slot < LevelCatalog.SlotCount
             ? slot
             : throw new FormatException($"line {number}: '{Shorten(text)}' is not a level slot");
+
+    private static string Address(string text, int number) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"
+            ? text
+            : throw new FormatException($"line {number}: '{Shorten(text)}' is not an http:// or https:// address");
 
     private static bool ReadOnOff(string text, int number) => text switch
     {

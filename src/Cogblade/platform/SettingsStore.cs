@@ -40,11 +40,7 @@ public static class SettingsStore
         Close();
         try
         {
-            var path = SettingsFile.PathIn(folder);
-            if (File.Exists(path))
-            {
-                State.Settings = SettingsFile.Parse(File.ReadAllText(path));
-            }
+            State.Settings = SettingsFile.Parse(SettingsFile.ReadText(SettingsFile.PathIn(folder)));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException)
         {

@@ -1,35 +1,35 @@
 using System.Text;
+using Cogblade.Engine;
 
 namespace Cogblade.Platform;
 
 /// <summary>
-/// A small text file the game keeps beside the profile (never inside it): read with a size cap,
-/// replaced atomically through a temporary file flushed to disk, so a crash never leaves half a file.
+/// A small text file the game keeps beside the profile (never inside it): read with a size cap and
+/// without following links, replaced atomically through a temporary file made afresh and flushed to
+/// disk, so a crash never leaves half a file and a link planted at either name is never written through.
 /// </summary>
 public static class SideFile
 {
     public const int MaxBytes = 64 * 1024;
 
-    /// <summary>The file's text, or null when it is missing, too large or cannot be read (the reason goes to the log).</summary>
+    /// <summary>
+    /// The file's text, or null when it is missing or is not a small plain file: a link is not
+    /// followed, and a pipe, a device, a folder or a file over <see cref="MaxBytes"/> is refused
+    /// with one log line, never read or waited on.
+    /// </summary>
     public static string? Read(string path, Action<string> log)
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                return null;
-            }
-            if ((info.Attributes & (FileAttributes.Directory | FileAttributes.Device | FileAttributes.ReparsePoint)) != 0 || info.Length > MaxBytes)
-            {
-                log($"Ignored {path}: not a small regular file.");
-                return null;
-            }
-            return File.ReadAllText(path, Encoding.UTF8);
+            return PlainFile.ReadText(path, MaxBytes, "a side file", followLinks: false);
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log($"Could not read {path}: {ex.Message}");
+            log($"Ignored {path}: {ex.Message.TrimEnd('.')}.");
             return null;
         }
     }
@@ -57,7 +57,7 @@ public static class SideFile
     {
         var temporary = path + temporarySuffix;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var stream = PlainFile.CreateFresh(temporary))
         {
             stream.Write(Encoding.UTF8.GetBytes(text));
             stream.Flush(flushToDisk: true);

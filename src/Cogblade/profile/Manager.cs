@@ -13,8 +13,8 @@ public sealed class Manager : Component
 {
     public static Manager? manager;
 
-    // The stored fields, in the order of the profile table. Each one needs its row in ProfileTable
-    // and its field in PlayerData; a test names any field that lacks either.
+    // Every public field is stored: PlayerData holds its member of the same name (or the one
+    // [StoredAs] names), and the profile table refuses to build while either class lacks one.
 
     public int coin;
     public int gearCoin;
@@ -85,6 +85,7 @@ public sealed class Manager : Component
     public bool vividHistoryShowed;
     public string? adTimer;
     public string? nextEnergyTime;
+    [StoredAs(nameof(PlayerData.lastSavedDate))]
     public string? lastAddedTime;
     public string? nextEnergySurvivalTime;
     public string? lastAddedSurvivalTime;
@@ -100,6 +101,10 @@ public sealed class Manager : Component
 
     private readonly PlayerData saved = new();
     private SaveFileStore? store;
+    private SaveLayoutDifference? toldDifference;
+
+    /// <summary>Members of the file that this build does not know, kept to be written back.</summary>
+    internal IReadOnlyList<KeptMember> KeptMembers { get; set; } = [];
 
     internal static void ResetClassWide() => manager = null;
 
@@ -134,13 +139,27 @@ public sealed class Manager : Component
         Store.Save(saved);
     }
 
-    /// <summary>Replaces every stored field with the file's value; a missing or damaged file changes nothing.</summary>
+    /// <summary>
+    /// Replaces every stored field with the file's value; a missing or damaged file changes nothing.
+    /// A file of another build's members is told once in the log.
+    /// </summary>
     public void Load()
     {
         if (Store.TryLoad(out var record) == SaveLoadResult.Loaded && record is not null)
         {
             FromRecord(record);
+            TellLayoutDifference(record.LayoutDifference);
         }
+    }
+
+    private void TellLayoutDifference(SaveLayoutDifference? difference)
+    {
+        if (difference is null || difference.Describe() == toldDifference?.Describe())
+        {
+            return;
+        }
+        toldDifference = difference;
+        World.Log.Line($"{difference.Describe()} ({Store.FilePath})");
     }
 
     private SaveFileStore Store => store ??= new SaveFileStore(World.Device.DataDirectory, World.Log.Line);

@@ -1,9 +1,10 @@
 namespace Cogblade.Profile;
 
 /// <summary>
-/// The save record: the profile as it is stored in playerData.dat. The member order of the file
-/// is set by <see cref="ProfileTable"/>; the fields are declared in that same order so the two
-/// read alike.
+/// The save record: the profile as it is stored in playerData.dat. Its public fields are the
+/// file's members, declared in file order; <see cref="ProfileTable"/> is read off them. A field
+/// added here needs its <see cref="Manager"/> field of the same name, and a new one goes last, so
+/// the published layout stays the same up to it.
 /// </summary>
 public sealed class PlayerData
 {
@@ -88,4 +89,10 @@ public sealed class PlayerData
     public bool GearManiacICompleted;
     public bool GearManiacIICompleted;
     public bool GearManiacIIICompleted;
+
+    /// <summary>Members of the file this build does not know, written back after its own.</summary>
+    internal IReadOnlyList<KeptMember> KeptMembers { get; set; } = [];
+
+    /// <summary>How the file this record was read from differed from this build's members; null when it did not.</summary>
+    internal SaveLayoutDifference? LayoutDifference { get; set; }
 }

@@ -11,7 +11,9 @@ namespace Cogblade.Profile;
 /// Writes and reads the save record in the published binary object-serialisation format (MS-NRBF):
 /// header, one library, one class record with member names and types, the member values, message end.
 /// Writing is done by hand; reading goes through <see cref="NrbfDecoder"/>, which only describes the
-/// records and never creates the types named in the stream.
+/// records and never creates the types named in the stream. Members are found by name, so files of
+/// older and newer builds read: a member the file lacks takes a new profile's value, and one this
+/// build does not know is kept and written back after this build's own members.
 /// </summary>
 public static class PlayerDataFormat
 {
@@ -41,16 +43,20 @@ public static class PlayerDataFormat
     private static readonly UTF8Encoding TextEncoding = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 
     private static readonly StoredMember[] Members = ProfileTable.Members;
+    private static readonly HashSet<string> MemberNames = [.. Members.Select(member => member.Name)];
 
-    // Everything before the member values is the same in every file: header, library, class description.
-    private static readonly byte[] Preamble = BuildPreamble();
+    // Everything before the member values is the same in every file of this build's members alone:
+    // header, library, class description.
+    private static readonly byte[] Preamble = BuildPreamble([]);
 
     public static void Write(Stream stream, PlayerData data)
     {
         ArgumentNullException.ThrowIfNull(stream);
         ArgumentNullException.ThrowIfNull(data);
-        stream.Write(Preamble);
-        WriteMemberValues(stream, data);
+        stream.Write(data.KeptMembers.Count == 0 ? Preamble : BuildPreamble(data.KeptMembers));
+        int nextStringId = FirstStringObjectId;
+        WriteMemberValues(stream, data, ref nextStringId);
+        WriteKeptValues(stream, data.KeptMembers, ref nextStringId);
         stream.WriteByte(MessageEndRecord);
     }
 
@@ -64,7 +70,9 @@ public static class PlayerDataFormat
 
     /// <summary>
     /// Reads one save record. Any damage or foreign shape gives false and a reason; nothing is thrown
-    /// for bad content.
+    /// for bad content. A record with other members than this build's reads, and says so in
+    /// <see cref="PlayerData.LayoutDifference"/>; only a member of this build stored with another
+    /// type is refused, as its value could not be kept.
     /// </summary>
     public static bool TryRead(Stream stream, [NotNullWhen(true)] out PlayerData? data, out string error)
     {
@@ -109,14 +117,14 @@ public static class PlayerDataFormat
         return true;
     }
 
-    private static byte[] BuildPreamble()
+    private static byte[] BuildPreamble(IReadOnlyList<KeptMember> kept)
     {
         using var stream = new MemoryStream();
         using (var writer = new BinaryWriter(stream, TextEncoding, leaveOpen: true))
         {
             WriteHeader(writer);
             WriteLibrary(writer);
-            WriteClassDescription(writer);
+            WriteClassDescription(writer, [.. Members.Select(m => (m.Name, m.Kind)), .. kept.Select(m => (m.Name, m.Kind))]);
         }
         return stream.ToArray();
     }
@@ -137,25 +145,25 @@ public static class PlayerDataFormat
         writer.Write(LibraryName);
     }
 
-    private static void WriteClassDescription(BinaryWriter writer)
+    private static void WriteClassDescription(BinaryWriter writer, (string Name, StoredKind Kind)[] members)
     {
         writer.Write(ClassWithMembersAndTypesRecord);
         writer.Write(ClassObjectId);
         writer.Write(ClassName);
-        writer.Write(Members.Length);
-        foreach (StoredMember member in Members)
+        writer.Write(members.Length);
+        foreach (var (name, _) in members)
         {
-            writer.Write(member.Name);
+            writer.Write(name);
         }
-        foreach (StoredMember member in Members)
+        foreach (var (_, kind) in members)
         {
-            writer.Write(member.Kind == StoredKind.String ? BinaryTypeString : BinaryTypePrimitive);
+            writer.Write(kind == StoredKind.String ? BinaryTypeString : BinaryTypePrimitive);
         }
-        foreach (StoredMember member in Members)
+        foreach (var (_, kind) in members)
         {
-            if (member.Kind != StoredKind.String)
+            if (kind != StoredKind.String)
             {
-                writer.Write(PrimitiveTypeOf(member.Kind));
+                writer.Write(PrimitiveTypeOf(kind));
             }
         }
         writer.Write(LibraryId);
@@ -172,9 +180,8 @@ public static class PlayerDataFormat
     // Absent strings are never gathered into a multiple-null record: NrbfDecoder refuses those
     // among class members, so such a file could not be read back (NullRunExpander still lets the
     // reader accept them).
-    private static void WriteMemberValues(Stream stream, PlayerData data)
+    private static void WriteMemberValues(Stream stream, PlayerData data, ref int nextStringId)
     {
-        int nextStringId = FirstStringObjectId;
         foreach (StoredMember member in Members)
         {
             switch (member)
@@ -193,6 +200,30 @@ public static class PlayerDataFormat
                     break;
                 default:
                     throw new InvalidOperationException($"Profile member '{member.Name}' has no stored form.");
+            }
+        }
+    }
+
+    private static void WriteKeptValues(Stream stream, IReadOnlyList<KeptMember> kept, ref int nextStringId)
+    {
+        foreach (KeptMember member in kept)
+        {
+            switch (member.Value)
+            {
+                case int number:
+                    WriteInt32(stream, number);
+                    break;
+                case bool flag:
+                    stream.WriteByte(flag ? (byte)1 : (byte)0);
+                    break;
+                case float real:
+                    WriteSingle(stream, real);
+                    break;
+                case string text:
+                    WriteText(stream, text, ref nextStringId);
+                    break;
+                default:
+                    throw new InvalidOperationException($"Kept member '{member.Name}' holds no value of a stored kind.");
             }
         }
     }
@@ -260,36 +291,65 @@ public static class PlayerDataFormat
 
     private static bool TryCopyMembers(ClassRecord record, [NotNullWhen(true)] out PlayerData? data, out string error)
     {
-        var copy = new PlayerData();
+        PlayerData copy = ProfileTable.NewProfileRecord();
+        var missing = new List<string>();
         foreach (StoredMember member in Members)
         {
-            if (!TryCopyMember(record, member, copy, out error))
+            if (!record.HasMember(member.Name))
+            {
+                missing.Add(member.Name);
+            }
+            else if (!TryCopyMember(record, member, copy))
             {
                 data = null;
+                error = $"member '{member.Name}' is not of type {member.Kind}";
                 return false;
             }
         }
+        var kept = new List<KeptMember>();
+        var dropped = new List<string>();
+        foreach (string name in record.MemberNames)
+        {
+            if (!MemberNames.Contains(name))
+            {
+                if (KeptMemberOf(name, record.GetRawValue(name)) is { } keep)
+                {
+                    kept.Add(keep);
+                }
+                else
+                {
+                    dropped.Add(name);
+                }
+            }
+        }
+        copy.KeptMembers = kept;
+        copy.LayoutDifference = missing.Count + kept.Count + dropped.Count == 0
+            ? null
+            : new SaveLayoutDifference(missing, [.. kept.Select(m => m.Name)], dropped);
         data = copy;
         error = string.Empty;
         return true;
     }
 
-    private static bool TryCopyMember(ClassRecord record, StoredMember member, PlayerData data, out string error)
+    // An absent value is not kept: its type is not in the value, and a missing member reads as absent anyway.
+    private static KeptMember? KeptMemberOf(string name, object? value) => value switch
     {
-        if (!record.HasMember(member.Name))
-        {
-            error = $"member '{member.Name}' is missing";
-            return false;
-        }
+        int => new KeptMember(name, StoredKind.Int32, value),
+        bool => new KeptMember(name, StoredKind.Boolean, value),
+        float => new KeptMember(name, StoredKind.Single, value),
+        string => new KeptMember(name, StoredKind.String, value),
+        _ => null,
+    };
+
+    private static bool TryCopyMember(ClassRecord record, StoredMember member, PlayerData data)
+    {
         try
         {
             ReadMember(record, member, data);
-            error = string.Empty;
             return true;
         }
         catch (InvalidOperationException)
         {
-            error = $"member '{member.Name}' is not of type {member.Kind}";
             return false;
         }
     }

@@ -59,16 +59,16 @@ public sealed class AdsManager : Component
         switch (adType)
         {
             case Continue: GrantContinue(); break;
-            case Coins: ChangeProfile(p => p.coin += CoinsReward); break;
+            case Coins: ChangeProfile(p => p.coin = Counts.Add(p.coin, CoinsReward)); break;
             case StoryEnergy: GrantStoryEnergy(); break;
-            case HealthPotion: ChangeProfile(p => p.totalHealthPotions += 1); break;
+            case HealthPotion: ChangeProfile(p => p.totalHealthPotions = Counts.Add(p.totalHealthPotions, 1)); break;
             case SurvivalEnergy: GrantSurvivalEnergy(); break;
         }
     }
 
     private void GrantContinue()
     {
-        if (World.TagExists(MenuTags.InfiniteModeManager))
+        if (World.TagExists(Tags.InfiniteModeManager))
         {
             infiniteModeManager.reviveVideoWatched = true;
         }
@@ -82,7 +82,7 @@ public sealed class AdsManager : Component
             World.Log.Line("This scene has no story energy store; the energy reward is lost.");
             return;
         }
-        realtimeManager.totalEnergy += 1;
+        realtimeManager.totalEnergy = Counts.Add(realtimeManager.totalEnergy, 1);
         realtimeManager.Save();
         realtimeManager.UpdateTimer();
     }
@@ -96,7 +96,7 @@ public sealed class AdsManager : Component
         }
         if (realSurvivalTimeManager.totalEnergy < SurvivalEnergyLimit)
         {
-            realSurvivalTimeManager.totalEnergy += 1;
+            realSurvivalTimeManager.totalEnergy = Counts.Add(realSurvivalTimeManager.totalEnergy, 1);
             realSurvivalTimeManager.Save();
             realSurvivalTimeManager.UpdateTimer();
         }

@@ -20,11 +20,18 @@ public sealed class ProfileObjectTests : IDisposable
         folder.Dispose();
     }
 
-    private World NewWorld() => new(new EngineServices
+    private World NewWorld(MemoryLog? log = null) => new(new EngineServices
     {
         Device = new HeadlessDevice(folder.Path),
-        Log = new MemoryLog(),
+        Log = log ?? new MemoryLog(),
     });
+
+    private static string FixturePath(string name) => Path.Combine(AppContext.BaseDirectory, "profile", "Fixtures", name);
+
+    private static Dictionary<string, string> FixtureFields(string name) =>
+        File.ReadAllLines(FixturePath(name))
+            .Select(line => line.Split(' ', 3))
+            .ToDictionary(parts => parts[0], parts => parts.Length > 2 ? parts[2] : "");
 
     private string SavePath => Path.Combine(folder.Path, SaveFileStore.FileName);
 
@@ -83,7 +90,7 @@ public sealed class ProfileObjectTests : IDisposable
             ClassWideState.ResetAll();
 
             Assert.True(Equals(changed, again[field.Name]),
-                $"{field.Name} did not come back after save and load (is it in ProfileTable and PlayerData?)");
+                $"{field.Name} did not come back after save and load (does PlayerData have a member for it?)");
             foreach (var other in StoredFields.Where(other => other != field))
             {
                 Assert.True(Equals(start[other.Name], again[other.Name]), $"saving {field.Name} changed {other.Name}");
@@ -108,12 +115,9 @@ public sealed class ProfileObjectTests : IDisposable
     [Fact]
     public void AFileFromAnEarlierBuildLoadsEveryFieldAndSavesBackToTheSameBytes()
     {
-        var fixture = Path.Combine(AppContext.BaseDirectory, "profile", "Fixtures");
-        var written = File.ReadAllBytes(Path.Combine(fixture, "playerData.dat"));
+        var written = File.ReadAllBytes(FixturePath("playerData.dat"));
         File.WriteAllBytes(SavePath, written);
-        var expected = File.ReadAllLines(Path.Combine(fixture, "playerData.fields.txt"))
-            .Select(line => line.Split(' ', 3))
-            .ToDictionary(parts => parts[0], parts => parts.Length > 2 ? parts[2] : "");
+        var expected = FixtureFields("playerData.fields.txt");
 
         var profile = AddProfile(NewWorld());
 
@@ -127,6 +131,54 @@ public sealed class ProfileObjectTests : IDisposable
         profile.Save();
         SaveFileStore.FlushAll();
         Assert.Equal(written, File.ReadAllBytes(SavePath));
+    }
+
+    // The fixture is a profile as a build from before the nine achievement flags wrote it.
+    [Fact]
+    public void AFileFromBeforeTheAchievementFlagsLoadsThemAtTheirDefaultAndKeepsEveryOtherValue()
+    {
+        File.WriteAllBytes(SavePath, File.ReadAllBytes(FixturePath("playerData.before-achievements.dat")));
+        var kept = FixtureFields("playerData.before-achievements.fields.txt");
+        var log = new MemoryLog();
+
+        var profile = AddProfile(NewWorld(log));
+        profile.Load();
+
+        Assert.Equal((1234, 9), (profile.coin, profile.bestWave));
+        var start = Values(new Manager());
+        foreach (var field in StoredFields)
+        {
+            var expected = kept.TryGetValue(field.Name, out var text) ? text : AsText(start[field.Name]);
+            Assert.True(expected == AsText(field.GetValue(profile)), $"{field.Name}: expected {expected}, loaded {AsText(field.GetValue(profile))}");
+        }
+        Assert.Equal(9, StoredFields.Length - kept.Count);
+        Assert.Empty(Directory.GetFiles(folder.Path, SaveFileStore.FileName + ".bad-*"));
+        var told = Assert.Single(log.Lines);
+        Assert.Contains("9 members it lacks start as in a new profile (TerminatorICompleted, ", told, StringComparison.Ordinal);
+
+        profile.TerminatorICompleted = true;
+        profile.Save();
+        SaveFileStore.FlushAll();
+        using var file = File.OpenRead(SavePath);
+        var record = System.Formats.Nrbf.NrbfDecoder.DecodeClassRecord(file);
+        Assert.Equal(SaveStreamBuilder.SaveMembers.Select(m => m.Name), record.MemberNames);
+        Assert.Equal((1234, true), (record.GetInt32("coin"), record.GetBoolean("TerminatorICompleted")));
+    }
+
+    [Fact]
+    public void AMemberOnlyANewerBuildKnowsIsStillInTheFileAfterThisBuildSaves()
+    {
+        File.WriteAllBytes(SavePath, SaveStreamBuilder.SaveRecord(
+            members: [.. SaveStreamBuilder.SaveMembers, ("level18GearCoins", SaveStreamBuilder.Kind.Int32)]));
+
+        var profile = AddProfile(NewWorld());
+        profile.coin = 5;
+        profile.Save();
+
+        SaveFileStore.FlushAll();
+        using var file = File.OpenRead(SavePath);
+        var record = System.Formats.Nrbf.NrbfDecoder.DecodeClassRecord(file);
+        Assert.Equal((5, SaveStreamBuilder.ExpectedInt32(82)), (record.GetInt32("coin"), record.GetInt32("level18GearCoins")));
     }
 
     [Fact]

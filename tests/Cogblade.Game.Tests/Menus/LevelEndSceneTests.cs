@@ -41,6 +41,23 @@ public sealed class LevelEndSceneTests
         Assert.Equal(banked, level.Saved.coin);
     }
 
+    [Theory]
+    [InlineData(2_147_483_600, 100, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(2_147_483_600, 47, int.MaxValue)]
+    [InlineData(2_147_483_600, 46, 2_147_483_646)]
+    public void BankedCoinsStopAtTheLargestNumberInsteadOfTurningNegative(int owned, int takings, int expected)
+    {
+        using var level = new MenuScene(2);
+        level.StoryEnergy = 3;
+        level.Profile.coin = owned;
+        level.Takings(coins: takings, gearCoins: 0, experience: 0);
+
+        level.Menu.nextLevelAndCOins();
+
+        Assert.Equal(expected, level.Saved.coin);
+    }
+
     [Fact]
     public void WithoutEnergyTheNextLevelDialogShowsItsNoticeUntilClosedAndNothingIsBanked()
     {
@@ -48,7 +65,7 @@ public sealed class LevelEndSceneTests
         level.StoryEnergy = 0;
         level.Takings(coins: 5, gearCoins: 2, experience: 10);
         level.Menu.sureToGoNextLevel();
-        var dialog = level.Holder(MenuTags.NextLevelAndCoins, 0)!;
+        var dialog = level.Holder(Tags.NextLevelAndCoins, 0)!;
         var notice = dialog.Child(0, NoticeChild)!;
         Assert.True(dialog.ActiveSelf);
 
@@ -71,7 +88,7 @@ public sealed class LevelEndSceneTests
         using var level = new MenuScene(2);
         level.StoryEnergy = 0;
         level.Menu.sureToRestart();
-        var notice = level.Holder(MenuTags.SureToRestartPanel, 0, 0, NoticeChild)!;
+        var notice = level.Holder(Tags.SureToRestartPanel, 0, 0, NoticeChild)!;
         var deny = level.World.FindWithTag(Tags.AudioManager).SoundAt(SoundTable.Deny)!;
 
         level.Menu.restartLevel();

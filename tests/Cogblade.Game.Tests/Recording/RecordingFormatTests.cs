@@ -103,6 +103,7 @@ public sealed class RecordingFormatTests
 
     [Theory]
     [InlineData("not a recording\n", 1, "not a recording of this game")]
+    [InlineData("cogblade-recording one\ninput\nend 0\n", 1, "not a recording of this game")]
     [InlineData("cogblade-recording 1\nseed x\ninput\nend 0\n", 2, "whole number")]
     [InlineData("cogblade-recording 1\nsalt 3\ninput\nend 0\n", 2, "unknown header line 'salt'")]
     [InlineData("cogblade-recording 1\ninput\nframes 3\nend 3\n", 3, "before any 'dt' line")]
@@ -123,5 +124,20 @@ public sealed class RecordingFormatTests
         Assert.Equal(line, error.Line);
         Assert.StartsWith($"line {line}: ", error.Message, StringComparison.Ordinal);
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    // The first line carries the format; one this build does not replay is refused by it before any
+    // frame runs, so it is never taken for a damaged file or a replay that stopped matching.
+    [Theory]
+    [InlineData(RecordingWriter.Format + 1, "made by a newer build of the game; this build replays recording formats 1 to 1")]
+    [InlineData(RecordingReader.OldestFormat - 1, "made by an older build of the game whose runs this one plays differently; this build replays recording formats 1 to 1")]
+    public void ARecordingOfAFormatThisBuildDoesNotReplayIsRefusedByItsFirstLine(int format, string told)
+    {
+        var text = $"# a kept run\ncogblade-recording {format}\ngame 0.1.0\nnext-line-of-that-build 1\ninput\nend 0\n";
+
+        var error = Assert.Throws<RecordingFormatException>(() => RecordingReader.Read(new StringReader(text)));
+
+        Assert.Equal($"line 2: the recording is of format {format}, {told}", error.Message);
+        Assert.Equal(RecordingWriter.Format, RecordingReader.Read(new StringReader("cogblade-recording 1\ninput\nend 0\n")).Header.Format);
     }
 }

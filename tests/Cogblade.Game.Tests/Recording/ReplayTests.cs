@@ -102,6 +102,24 @@ public sealed class ReplayTests : IDisposable
         Assert.Null(replay.Divergence);
     }
 
+    [Fact]
+    public void ARunThatStartedFromAProfileOfAnOlderLayoutReplaysWithThatProgress()
+    {
+        var start = Path.Combine(folder, "older");
+        Directory.CreateDirectory(start);
+        var older = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "profile", "Fixtures", "playerData.before-achievements.dat"));
+        File.WriteAllBytes(Path.Combine(start, SaveFileStore.FileName), older);
+        var recordingPath = Path.Combine(folder, "older.rec");
+        var (_, _, recorded) = Run(Script(Walk) with { ExplicitDataDirectory = start }, record: recordingPath);
+
+        var (_, _, replay) = Run(new RunOptions { ReplayPath = recordingPath });
+
+        Assert.Equal(older, RecordingReader.ReadFile(recordingPath).Header.StartProfile);
+        Assert.Equal((1234, 1234), (recorded.Summary.Coins, replay.Summary.Coins));
+        Assert.Null(replay.Divergence);
+        Assert.Equal(6, replay.MatchedChecks);
+    }
+
     [Theory]
     [InlineData("extra jump", 239, 179, 3, "The first value that differs is the character's pose.")]
     [InlineData("richer profile", 59, -1, 0, "it never matched. The first value that differs is the profile.")]
@@ -198,8 +216,8 @@ public sealed class ReplayTests : IDisposable
 
         Assert.Equal(exitCode, code);
         Assert.Equal(problem, errors.ToString().Trim());
-        var words = output.ToString().Split('\n').Select(line => line.Split(' ')[0]).Take(7);
-        Assert.Equal(["scene", "position", "levelCoins", "levelGearCoins", "isCompleted", "coins", "profile"], words);
+        var words = output.ToString().Split('\n').Select(line => line.Split(' ')[0]).Take(9);
+        Assert.Equal(["scene", "position", "levelCoins", "levelGearCoins", "isCompleted", "coins", "levelTime", "wave", "profile"], words);
         Assert.StartsWith("scene -1\nposition ", output.ToString(), StringComparison.Ordinal);
     }
 

@@ -135,7 +135,6 @@ public sealed class PlayerDataFormatTests
     [InlineData("random bytes", "")]
     [InlineData("another class", "EnemyData")]
     [InlineData("member of wrong type", "levelGearCoins")]
-    [InlineData("missing member", "bestWave")]
     [InlineData("root is a string", "PlayerData")]
     public void Damaged_input_is_refused_with_a_reason(string caseName, string reasonMentions)
     {
@@ -146,6 +145,48 @@ public sealed class PlayerDataFormatTests
         Assert.Null(data);
         Assert.False(string.IsNullOrWhiteSpace(error));
         Assert.Contains(reasonMentions, error, StringComparison.Ordinal);
+    }
+
+    // An older build wrote fewer members; each one missing reads as a new profile has it.
+    [Theory]
+    [InlineData("bestWave", 0)]
+    [InlineData("effectSound", true)]
+    [InlineData("lastSavedDate", null)]
+    [InlineData("GearManiacIIICompleted", false)]
+    public void A_member_the_file_lacks_reads_as_in_a_new_profile_and_the_others_are_kept(string missing, object? expected)
+    {
+        var members = SaveStreamBuilder.SaveMembers.Where(m => m.Name != missing).ToList();
+
+        Assert.True(PlayerDataFormat.TryRead(new MemoryStream(SaveStreamBuilder.SaveRecord(members: members)), out PlayerData? data, out string error), error);
+
+        Assert.Equal(expected, typeof(PlayerData).GetField(missing)!.GetValue(data));
+        AssertEveryPrimitiveFollowsTheFixtureRule(data, members);
+        Assert.Equal([missing], data.LayoutDifference!.Missing);
+        Assert.Empty(data.KeptMembers);
+    }
+
+    // A newer build wrote members this build does not know: they are written back after this
+    // build's own, except an absent one, whose type the file does not tell.
+    [Fact]
+    public void Members_of_a_newer_build_are_kept_and_written_back_after_this_builds_own()
+    {
+        (string, Kind)[] newer = [("level18GearCoins", Kind.Int32), ("level18Completed", Kind.Boolean), ("player5Experience", Kind.Single),
+            ("nextEventTime", Kind.String), ("eventName", Kind.String)];
+        List<(string Name, Kind Kind)> members = [.. SaveStreamBuilder.SaveMembers.Take(40), .. newer, .. SaveStreamBuilder.SaveMembers.Skip(40)];
+
+        Assert.True(PlayerDataFormat.TryRead(new MemoryStream(SaveStreamBuilder.SaveRecord(members: members, texts: "nextEventTime")),
+            out PlayerData? data, out string error), error);
+        AssertEveryPrimitiveFollowsTheFixtureRule(data, members);
+        Assert.Equal(["eventName"], data.LayoutDifference!.Dropped);
+        ClassRecord written = NrbfDecoder.DecodeClassRecord(new MemoryStream(PlayerDataFormat.ToBytes(data)));
+
+        Assert.Equal([.. SaveStreamBuilder.SaveMembers.Select(m => m.Name), "level18GearCoins", "level18Completed", "player5Experience", "nextEventTime"],
+            written.MemberNames);
+        Assert.Equal(SaveStreamBuilder.ExpectedInt32(41), written.GetInt32("level18GearCoins"));
+        Assert.Equal(SaveStreamBuilder.ExpectedBoolean(42), written.GetBoolean("level18Completed"));
+        Assert.Equal(SaveStreamBuilder.ExpectedSingle(43), written.GetSingle("player5Experience"));
+        Assert.Equal(SaveStreamBuilder.TimeText, written.GetString("nextEventTime"));
+        Assert.Equal(SaveStreamBuilder.ExpectedInt32(1), written.GetInt32("coin"));
     }
 
     [Theory]
@@ -194,11 +235,16 @@ public sealed class PlayerDataFormatTests
         return data;
     }
 
-    private static void AssertEveryPrimitiveFollowsTheFixtureRule(PlayerData data)
+    private static void AssertEveryPrimitiveFollowsTheFixtureRule(PlayerData data, IReadOnlyList<(string Name, Kind Kind)>? members = null)
     {
-        for (int i = 0; i < SaveStreamBuilder.SaveMembers.Count; i++)
+        members ??= SaveStreamBuilder.SaveMembers;
+        for (int i = 0; i < members.Count; i++)
         {
-            var (name, kind) = SaveStreamBuilder.SaveMembers[i];
+            var (name, kind) = members[i];
+            if (typeof(PlayerData).GetField(name) is null)
+            {
+                continue;
+            }
             object? actual = typeof(PlayerData).GetField(name)!.GetValue(data);
             object? expected = kind switch
             {

@@ -91,6 +91,28 @@ public sealed class SaveFileStoreTests : IDisposable
             kept.Select(path => Convert.ToHexString(File.ReadAllBytes(path))));
     }
 
+    [Fact]
+    public void With_the_clock_behind_the_kept_copies_the_new_one_stays_and_the_oldest_on_disk_goes()
+    {
+        var store = StoreIn(_folder.Path);
+        for (var i = 1; i <= DamagedSaveFiles.Kept; i++)
+        {
+            var copy = $"{store.FilePath}.bad-20990101-00000{i}";
+            File.WriteAllBytes(copy, [(byte)i]);
+            File.SetLastWriteTimeUtc(copy, DateTime.UtcNow.AddHours(i - 10));
+        }
+        File.WriteAllBytes(store.FilePath, [1, 2, 3]);
+
+        Assert.Equal(SaveLoadResult.Damaged, store.TryLoad(out _));
+
+        var kept = store.DamagedFiles;
+        Assert.Equal(DamagedSaveFiles.Kept, kept.Count);
+        Assert.Contains(kept, path => File.ReadAllBytes(path).SequenceEqual(new byte[] { 1, 2, 3 }));
+        Assert.DoesNotContain(kept, path => path.EndsWith("-000001", StringComparison.Ordinal));
+        var named = Assert.Single(_log).Split(" moved it aside to ")[1].Split(' ')[0];
+        Assert.True(File.Exists(named), $"the notice names {named}, which is gone");
+    }
+
     public static TheoryData<string> UnusableFiles => ["named pipe", "link loop", "folder"];
 
     [SkippableTheory]

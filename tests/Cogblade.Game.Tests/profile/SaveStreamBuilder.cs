@@ -127,20 +127,21 @@ public sealed class SaveStreamBuilder
 
     /// <summary>
     /// A whole save stream. Member number i (from 1) holds i * 10 if an Int32, i + 0.25 if a Single,
-    /// true for odd i if a Boolean. Of the strings, adTimer is a lone null, lastSavedDate holds
-    /// <see cref="TimeText"/> and the last three are one null run.
+    /// true for odd i if a Boolean. Of the strings, adTimer is a lone null, lastSavedDate (and any of
+    /// <paramref name="texts"/>) holds <see cref="TimeText"/> and the last three are one null run.
     /// </summary>
     public static byte[] SaveRecord(
         NullRun run = NullRun.Multiple256,
         string className = "PlayerData",
-        IReadOnlyList<(string Name, Kind Kind)>? members = null)
+        IReadOnlyList<(string Name, Kind Kind)>? members = null,
+        params string[] texts)
     {
         members ??= SaveMembers;
         var builder = new SaveStreamBuilder()
             .Header()
             .Library(2, "Cogblade, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null")
             .ClassWithMembersAndTypes(1, className, members, 2);
-        builder.WriteValues(members, run);
+        builder.WriteValues(members, run, ["lastSavedDate", .. texts]);
         return builder.MessageEnd().ToArray();
     }
 
@@ -163,7 +164,6 @@ public sealed class SaveStreamBuilder
             "random bytes" => RandomBytes(seed: 7, count: 600),
             "another class" => SaveRecord(NullRun.SingleNulls, className: "EnemyData"),
             "member of wrong type" => SaveRecord(NullRun.SingleNulls, members: WithKind("levelGearCoins", Kind.Single)),
-            "missing member" => SaveRecord(NullRun.SingleNulls, members: [.. SaveMembers.Where(m => m.Name != "bestWave")]),
             "root is a string" => new SaveStreamBuilder().Header().ObjectString(1, "PlayerData").MessageEnd().ToArray(),
             _ => throw new ArgumentOutOfRangeException(nameof(caseName), caseName, "unknown case"),
         };
@@ -172,14 +172,14 @@ public sealed class SaveStreamBuilder
     public static IReadOnlyList<(string Name, Kind Kind)> WithKind(string memberName, Kind kind) =>
         [.. SaveMembers.Select(m => m.Name == memberName ? (m.Name, kind) : m)];
 
-    private void WriteValues(IReadOnlyList<(string Name, Kind Kind)> members, NullRun run)
+    private void WriteValues(IReadOnlyList<(string Name, Kind Kind)> members, NullRun run, string[] texts)
     {
         int pendingNulls = 0;
         for (int i = 0; i < members.Count; i++)
         {
             var (name, kind) = members[i];
             int number = i + 1;
-            if (kind == Kind.String && name != "lastSavedDate")
+            if (kind == Kind.String && !texts.Contains(name))
             {
                 pendingNulls++;
                 continue;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Cogblade.Tests.Profile;
 
-/// <summary>Things in the save file's place that a game must never wait on nor read whole.</summary>
+/// <summary>Things in the place of a file the game reads that it must never wait on nor read whole.</summary>
 internal static class UnusableSaveFiles
 {
     public static void Place(string caseName, string path)
@@ -21,6 +21,9 @@ internal static class UnusableSaveFiles
                 break;
             case "folder":
                 Directory.CreateDirectory(path);
+                break;
+            case "device link":
+                File.CreateSymbolicLink(path, "/dev/zero");
                 break;
             case "huge":
                 using (var huge = new FileStream(path, FileMode.CreateNew))

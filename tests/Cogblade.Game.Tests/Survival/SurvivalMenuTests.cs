@@ -176,7 +176,7 @@ public sealed class SurvivalMenuTests
         Assert.True(hub.World.Ui.ClickByName(button.Name));
         hub.Game.Frames(1);
 
-        Assert.Equal(open, hub.Menu.infiniteModePanel!.Part("EntryDialog", 0).ActiveSelf);
+        Assert.Equal(open, hub.Menu.Survival!.infiniteModePanel!.Part("EntryDialog", 0).ActiveSelf);
         Assert.Equal(open ? deny : deny + 1, hub.Menu.denySound!.PlayCount);
         Assert.Equal(!open, unlocker.anim?.GetBool(infiniteUnlocker.RefusedFlag) ?? false);
     }

@@ -16,7 +16,7 @@ internal sealed class GhostTracks(string dataDirectory, ILog log)
     private static readonly TimeSpan LongestReplay = TimeSpan.FromMinutes(5);
 
     private readonly BestRunFiles files = new(dataDirectory);
-    private readonly Dictionary<int, Build> builds = [];
+    private readonly Dictionary<string, Build> builds = [];
 
     /// <summary>Waits for each track as it is asked for, so a screenshot run shows the ghost from the level's first frame.</summary>
     public bool WaitForTracks { get; init; }
@@ -24,19 +24,20 @@ internal sealed class GhostTracks(string dataDirectory, ILog log)
     /// <summary>How to start this game again: the program and the arguments before the game's own (tests start the built game's dll).</summary>
     public (string Program, string[] Leading) GameCommand { get; init; } = ThisGame();
 
-    /// <summary>The track being made for the scene's best run; null when the scene has none.</summary>
+    /// <summary>The track being made for the scene's best run, or for the run being raced there; null when the scene has neither.</summary>
     public Build? Start(int scene)
     {
-        var path = files.PathOf(scene);
+        var race = RaceGhosts.PathOf(dataDirectory, scene);
+        var path = RaceGhosts.IsRacing(scene) && File.Exists(race) ? race : files.PathOf(scene);
         if (!File.Exists(path))
         {
             return null;
         }
         var stamp = File.GetLastWriteTimeUtc(path);
-        if (!builds.TryGetValue(scene, out var build) || build.Stamp != stamp)
+        if (!builds.TryGetValue(path, out var build) || build.Stamp != stamp)
         {
             build = new Build(stamp, Task.Run(() => Make(path)));
-            builds[scene] = build;
+            builds[path] = build;
         }
         if (WaitForTracks)
         {

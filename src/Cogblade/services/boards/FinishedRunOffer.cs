@@ -9,13 +9,16 @@ namespace Cogblade.Services.Boards;
 /// <summary>
 /// Under the finished panel of a level, while "online boards" is on and the run just finished is
 /// the level's new kept best: "Submit" sends its recording to the shared boards and tells what the
-/// server's replay made of it. Like the board panels it changes texts and image switches only.
+/// server's replay made of it. Like the board panels it changes texts and colours only.
 /// </summary>
 public sealed class FinishedRunOffer : Component
 {
     private UiText? line;
     private UiImage? buttonImage, background;
     private UiText? buttonLabel;
+    /// <summary>How far below the finished panel the offer stands: under the panel's own row of buttons.</summary>
+    private const float ClearOfButtons = 76f;
+
     private readonly RunSubmission submission = new();
     private bool looked;
     private string? kept;
@@ -23,7 +26,7 @@ public sealed class FinishedRunOffer : Component
     public static FinishedRunOffer Build(World world, Transform finishedPanel)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var item = UiPieces.Rect(world, "WorldBoardOffer", finishedPanel, new Vector2(0, 8), new Vector2(640, 56), new Vector2(0.5f, 1f),
+        var item = UiPieces.Rect(world, "WorldBoardOffer", finishedPanel, new Vector2(0, ClearOfButtons), new Vector2(640, 56), new Vector2(0.5f, 1f),
             new Vector2(0.5f, 0f));
         var offer = item.AddComponent<FinishedRunOffer>();
         offer.background = UiPieces.Panel(item);
@@ -48,8 +51,8 @@ public sealed class FinishedRunOffer : Component
     private void Show()
     {
         var offered = SettingsStore.Current.OnlineBoards && SharedBoards.Client is not null && KeptRun() is not null;
-        background!.Enabled = offered;
-        buttonImage!.Enabled = offered && !submission.IsSent;
+        UiPieces.Look(background, UiPieces.Window, UiPieces.Outline, offered);
+        UiPieces.Look(buttonImage, UiPieces.ButtonColor, Color.Clear, offered && !submission.IsSent);
         UiPieces.SetText(line, offered ? (submission.IsSent ? submission.Status : "A new best: send it to the world board?") : "");
         UiPieces.SetText(buttonLabel, offered && !submission.IsSent ? "Submit" : "");
     }

@@ -10,9 +10,9 @@ namespace Cogblade.Services.Boards;
 /// The world's top ten of one board beside a screen that shows the local best: every entry was
 /// verified by the server's replay, and the local best is marked "verified" once it is on the
 /// board. A level's panel has "Race": it fetches the top run and races its ghost the next time the
-/// level is played. While "online boards" is off the panel shows nothing and takes no click.
-/// Only texts and the images' switches change with the answers, never which objects are live, so
-/// a recorded run replays the same with the boards on or off.
+/// level is played. While "online boards" is off the panel shows nothing. Only texts and colours
+/// change with the setting and the answers, never which objects are live or which buttons can be
+/// pressed, so a recorded run replays the same with the boards on or off.
 /// </summary>
 public sealed class OnlineBoardPanel : Component
 {
@@ -22,35 +22,24 @@ public sealed class OnlineBoardPanel : Component
     private const float RowStep = 24f;
 
     private readonly List<UiText> rows = [];
-    private readonly List<UiImage> images = [];
     private readonly RunSubmission submission = new();
     private UiText? title, notice, local, status, raceLabel, submitLabel;
-    private UiImage? raceImage, submitImage;
+    private UiImage? background, raceImage, submitImage;
     private bool wasShown;
     private string? keptRun;
     private float? keptSeconds;
-    private UiRect? companion;
-    private float companionX, ownX, shift;
     private volatile string? raceMessage;
 
     private int? Board => level < 0 ? null : level;
 
-    /// <summary>
-    /// Builds a panel of <paramref name="size"/> under <paramref name="parent"/>, centred at
-    /// <paramref name="position"/>, beside the screen's own window <paramref name="companion"/>.
-    /// </summary>
-    public static OnlineBoardPanel Build(World world, Transform parent, Vector2 position, Vector2 size, int? level, UiRect? companion)
+    /// <summary>Builds a panel of <paramref name="size"/> under <paramref name="parent"/>, centred at <paramref name="position"/>.</summary>
+    public static OnlineBoardPanel Build(World world, Transform parent, Vector2 position, Vector2 size, int? level)
     {
         ArgumentNullException.ThrowIfNull(world);
         var item = UiPieces.Rect(world, "WorldBoard", parent, position, size);
         var panel = item.AddComponent<OnlineBoardPanel>();
         panel.level = level ?? -1;
-        panel.companion = companion;
-        panel.companionX = companion?.position.X ?? 0f;
-        panel.ownX = position.X;
-        // How far both move left while the board shows, so the pair stands centred where the window stood.
-        panel.shift = companion is null ? 0f : ((companion.position.X - (companion.size.X / 2)) + position.X + (size.X / 2)) / 2 - companion.position.X;
-        panel.images.Add(UiPieces.Panel(item));
+        panel.background = UiPieces.Panel(item);
         var top = -size.Y / 2;
         var width = size.X - 24;
         panel.title = UiPieces.Text(world, "Title", item.Transform, new Vector2(0, top + 22), new Vector2(width, 32), 22, UiPieces.Gold,
@@ -91,14 +80,7 @@ public sealed class OnlineBoardPanel : Component
             keptSeconds = keptRun is null ? null : BestRunFiles.ReadMark(keptRun)?.Seconds;
         }
         wasShown = isOn;
-        if (companion is not null)
-        {
-            // The pair stands centred while the board shows, the screen's own window alone otherwise.
-            var moved = isOn ? shift : 0f;
-            companion.position = new Vector2(companionX - moved, companion.position.Y);
-            var own = GetComponent<UiRect>()!;
-            own.position = new Vector2(ownX - moved, own.position.Y);
-        }
+
         Show(SharedBoards.View(Board), isOn);
     }
 
@@ -148,12 +130,10 @@ public sealed class OnlineBoardPanel : Component
 
     private void Show(BoardView view, bool isOn)
     {
-        images[0].Enabled = isOn;
-        if (raceImage is not null && submitImage is not null)
-        {
-            raceImage.Enabled = isOn;
-            submitImage.Enabled = isOn && keptRun is not null && !submission.IsSent;
-        }
+        var canSubmit = isOn && keptRun is not null && !submission.IsSent;
+        UiPieces.Look(background, UiPieces.Window, UiPieces.Outline, isOn);
+        UiPieces.Look(raceImage, UiPieces.ButtonColor, Color.Clear, isOn);
+        UiPieces.Look(submitImage, UiPieces.ButtonColor, Color.Clear, canSubmit);
         UiPieces.SetText(title, isOn ? "WORLD TOP 10" : "");
         for (var i = 0; i < rows.Count; i++)
         {
@@ -162,7 +142,7 @@ public sealed class OnlineBoardPanel : Component
         UiPieces.SetText(notice, isOn ? view.Notice ?? "" : "");
         UiPieces.SetText(local, isOn ? LocalBest(view.Rows) : "");
         UiPieces.SetText(raceLabel, isOn ? "Race" : "");
-        UiPieces.SetText(submitLabel, submitImage is { Enabled: true } ? "Submit best" : "");
+        UiPieces.SetText(submitLabel, canSubmit ? "Submit best" : "");
         UiPieces.SetText(status, isOn ? StatusLine() : "");
     }
 

@@ -7,11 +7,12 @@ namespace Cogblade.Services.Boards;
 /// Puts the shared boards beside the screens that show local bests: a world top ten to the right
 /// of each level's pop-up in the selector and of the hub's "Best waves", and the offer to submit
 /// under a level's finished panel. Each piece is built the first time its screen opens, which a
-/// recorded run does at the same frame, so the pieces never shift a replay's objects.
+/// recorded run does at the same frame, so the pieces never shift a replay's objects; and none
+/// moves the screens' own buttons, which stay where a recorded click finds them.
 /// </summary>
 public sealed class SharedBoardScreens : Component
 {
-    private const float Gap = 8f;
+    private const float Gap = 6f;
     private const string PagePrefix = "Page";
 
     private readonly List<(GameObject Screen, Action Build)> waiting = [];
@@ -28,7 +29,7 @@ public sealed class SharedBoardScreens : Component
                     waiting.Add((item, () => BesideWindow(item, window.GameObject, level, 330f)));
                     break;
                 case ("Leaderboard", "Screen") when item.Transform.Find("Window") is { } window:
-                    waiting.Add((item, () => BesideWindow(item, window.GameObject, null, 290f)));
+                    waiting.Add((item, () => BesideWindow(item, window.GameObject, null, 270f)));
                     break;
                 case ("LevelFinish", "FinishedPanel"):
                     waiting.Add((item, () => FinishedRunOffer.Build(World, item.Transform)));
@@ -54,7 +55,7 @@ public sealed class SharedBoardScreens : Component
         var rect = window.GetComponent<UiRect>();
         var (centre, size) = rect is null ? (Vector2.Zero, new Vector2(520, 400)) : (rect.position, rect.size);
         var position = new Vector2(centre.X + (size.X / 2) + Gap + (width / 2), centre.Y);
-        OnlineBoardPanel.Build(World, screen.Transform, position, new Vector2(width, size.Y), level, rect);
+        OnlineBoardPanel.Build(World, screen.Transform, position, new Vector2(width, size.Y), level);
     }
 
     /// <summary>Page n of the pop-up belongs to the level of slot n - 1; page 0 is empty.</summary>

@@ -29,6 +29,19 @@ public static class SharedBoards
         connect = factory;
     }
 
+    /// <summary>Drops the connection: this process reaches no server again until <see cref="Connect"/>.</summary>
+    public static void Disconnect()
+    {
+        lock (Gate)
+        {
+            (current?.Client as IDisposable)?.Dispose();
+            current = null;
+            connect = null;
+            DataDirectory = null;
+            Boards.Clear();
+        }
+    }
+
     /// <summary>The connection the settings ask for; null while "online boards" is off or nothing can connect.</summary>
     public static IOnlineBoards? Client
     {

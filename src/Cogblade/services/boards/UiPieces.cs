@@ -58,6 +58,20 @@ internal static class UiPieces
         return (image, label);
     }
 
+    /// <summary>
+    /// Shows an image in its colours or hides it by making it clear. A hidden button still takes
+    /// its clicks and the focus, the same with the boards on or off, so a recorded run's clicks and
+    /// keys land on the same buttons when it is replayed where the boards are off.
+    /// </summary>
+    public static void Look(UiImage? image, Color color, Color outline, bool visible)
+    {
+        if (image is not null)
+        {
+            image.color = visible ? color : Color.Clear;
+            image.outline = visible ? outline : Color.Clear;
+        }
+    }
+
     /// <summary>Sets a text only when it changes.</summary>
     public static void SetText(UiText? text, string value)
     {

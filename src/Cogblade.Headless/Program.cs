@@ -17,7 +17,7 @@ internal static class Program
         {
             return Online.SubmitCommand.Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
         }
-        var options = RunOptionParser.Parse(args, Environment.GetEnvironmentVariable, out var problem);
+        var options = RunOptionParser.Parse(args, Environment.GetEnvironmentVariable, out var problem, new RunOptions { Headless = true });
         if (options is null)
         {
             Console.Error.WriteLine($"Cogblade: {problem}");
@@ -29,12 +29,7 @@ internal static class Program
             Console.WriteLine(Usage);
             return HeadlessRunner.ExitOk;
         }
-        if (options.ReplayPath is null && options.InputScriptPath is null && options.InlineScript is null)
-        {
-            Console.Error.WriteLine("Cogblade: a headless run needs --replay, --input-script or --input.");
-            return HeadlessRunner.ExitBadOptions;
-        }
-        var plan = RunPlan.Prepare(options with { Headless = true }, Console.Error);
+        var plan = RunPlan.Prepare(options, Console.Error);
         return plan is null ? HeadlessRunner.ExitFailure : HeadlessRunner.Run(plan, new ConsoleLog(), Console.Out, Console.Error);
     }
 }

@@ -16,17 +16,19 @@ public static class SharedBoards
     private static readonly TimeSpan Fresh = TimeSpan.FromSeconds(30);
     private static readonly Lock Gate = new();
     private static readonly Dictionary<int, Asked> Boards = [];
-    private static Func<string, string, IOnlineBoards>? connect;
-    private static (string Server, string Name, IOnlineBoards Client)? current;
+
+    // The connection belongs to the window's process, not to one run of the game: a fresh game
+    // (after the title's demo) keeps it, and no run's simulation ever reads it.
+    private static readonly Holder State = new();
 
     /// <summary>The data folder of the game being played, where its best runs and race ghosts are kept; null until connected.</summary>
-    public static string? DataDirectory { get; private set; }
+    public static string? DataDirectory => State.DataDirectory;
 
     /// <summary>How this process reaches a server, given its address and the player's chosen name, for the game in this data folder.</summary>
     public static void Connect(string dataDirectory, Func<string, string, IOnlineBoards> factory)
     {
-        DataDirectory = dataDirectory;
-        connect = factory;
+        State.DataDirectory = dataDirectory;
+        State.Connect = factory;
     }
 
     /// <summary>Drops the connection: this process reaches no server again until <see cref="Connect"/>.</summary>
@@ -34,10 +36,10 @@ public static class SharedBoards
     {
         lock (Gate)
         {
-            (current?.Client as IDisposable)?.Dispose();
-            current = null;
-            connect = null;
-            DataDirectory = null;
+            (State.Current?.Client as IDisposable)?.Dispose();
+            State.Current = null;
+            State.Connect = null;
+            State.DataDirectory = null;
             Boards.Clear();
         }
     }
@@ -48,19 +50,19 @@ public static class SharedBoards
         get
         {
             var settings = SettingsStore.Current;
-            if (!settings.OnlineBoards || connect is null)
+            if (!settings.OnlineBoards || State.Connect is not { } connect)
             {
                 return null;
             }
             lock (Gate)
             {
-                if (current is not { } open || open.Server != settings.BoardsServer || open.Name != settings.BoardsName)
+                if (State.Current is not { } open || open.Server != settings.BoardsServer || open.Name != settings.BoardsName)
                 {
-                    (current?.Client as IDisposable)?.Dispose();
-                    current = (settings.BoardsServer, settings.BoardsName, connect(settings.BoardsServer, settings.BoardsName));
+                    (State.Current?.Client as IDisposable)?.Dispose();
+                    State.Current = (settings.BoardsServer, settings.BoardsName, connect(settings.BoardsServer, settings.BoardsName));
                     Boards.Clear();
                 }
-                return current.Value.Client;
+                return State.Current.Value.Client;
             }
         }
     }
@@ -99,7 +101,7 @@ public static class SharedBoards
         {
             return new BoardView(null, "Online boards are off (settings).");
         }
-        if (connect is null)
+        if (State.Connect is null)
         {
             return new BoardView(null, "No online boards here.");
         }
@@ -113,6 +115,13 @@ public static class SharedBoards
                 ? new BoardView(rows, rows.Count == 0 ? "No verified run yet." : null)
                 : new BoardView(null, "The world board cannot be reached.");
         }
+    }
+
+    private sealed class Holder
+    {
+        public string? DataDirectory { get; set; }
+        public Func<string, string, IOnlineBoards>? Connect { get; set; }
+        public (string Server, string Name, IOnlineBoards Client)? Current { get; set; }
     }
 
     private sealed record Asked(Task<IReadOnlyList<OnlineBoardEntry>?> Answer, DateTime At);

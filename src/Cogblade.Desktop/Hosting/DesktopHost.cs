@@ -27,6 +27,7 @@ internal sealed class DesktopHost
     // Read and checked once at start-up; a restart on the title builds its world from the same scenes.
     private SceneCatalog? scenes;
     private DesktopSettings? settings;
+    private LightingQuality lighting;
     private GhostTracks? ghosts;
 
     public DesktopHost(DesktopOptions options, ILog log)
@@ -120,7 +121,7 @@ internal sealed class DesktopHost
         }
         var drawer = NewDrawer(world);
         using var banner = new ProfileBanner(plan.IsLive && plan.Game.SavingOff is { } off ? RunPlan.SavingOffNotice(off) : null);
-        using var demo = new TitleDemo(log, shake, GameLauncher.ContentDirectory);
+        using var demo = new TitleDemo(log, shake, GameLauncher.ContentDirectory, lighting);
         int exitCode;
         try
         {
@@ -226,7 +227,7 @@ internal sealed class DesktopHost
     /// </summary>
     private FrameDrawer NewDrawer(World world)
     {
-        var drawer = new FrameDrawer(world, shake);
+        var drawer = new FrameDrawer(world, shake, lighting);
         ghosts?.Dispose();
         ghosts = null;
         if (plan!.Replay is null && !IsScreenshotRun)
@@ -291,6 +292,7 @@ internal sealed class DesktopHost
         // Escape belongs to the game (pause, back); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        lighting = GraphicsRenderer.LightingFor(options.Lighting, GraphicsRenderer.Name());
         if (options.Fullscreen && !IsScreenshotRun)
         {
             Raylib.ToggleBorderlessWindowed();

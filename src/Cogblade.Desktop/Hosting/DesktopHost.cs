@@ -76,6 +76,10 @@ internal sealed class DesktopHost
             TemporaryFolders.RemoveStaleInBackground(log);
         }
         settings = new DesktopSettings(live, plan.Game.DataDirectory, options.Fullscreen && !IsScreenshotRun, plan.Game.SavingOff is not null, log);
+        if (live)
+        {
+            Headless.Online.BoardsClient.ConnectGame(plan.Game.DataDirectory);
+        }
         // The scenes are read and checked, and the sound device opened and the clips synthesised,
         // while the window opens: none of the three waits for another. Screenshot runs are for
         // checking pictures: no sound device, no start-up synthesis.

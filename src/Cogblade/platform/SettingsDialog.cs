@@ -26,6 +26,7 @@ public sealed class SettingsDialog : Component
     public const int SpeedDown = 9;
     public const int SpeedUp = 10;
     public const int Open = 11;
+    public const int OnlineSwitch = 12;
     public const int KeyFirst = 100;
     public const int PadFirst = 200;
 
@@ -97,6 +98,7 @@ public sealed class SettingsDialog : Component
             case TouchSwitch: settings.TouchControls = (TouchControlsMode)(((int)settings.TouchControls + 1) % 3); break;
             case SpeedDown: settings.GameSpeed -= GameSettings.GameSpeedStep; break;
             case SpeedUp: settings.GameSpeed += GameSettings.GameSpeedStep; break;
+            case OnlineSwitch: settings.OnlineBoards = !settings.OnlineBoards; break;
             case >= PadFirst when number - PadFirst < ControlBindings.Actions.Length:
                 BindingCapture.Request(ControlBindings.Actions[number - PadFirst], gamepad: true);
                 return;
@@ -115,6 +117,7 @@ public sealed class SettingsDialog : Component
         {
             return;
         }
+        parts?.AddOnlineRow();
         screen.SetActive(true);
         parts?.Show(Input.ScreenSize);
     }

@@ -16,6 +16,11 @@ public sealed class SettingsScreen : Component
     public GameObject? window, focusMark;
     public UiText? musicValue, effectsValue, fullscreenValue, vsyncValue, touchValue, speedValue, hint;
 
+    /// <summary>The "online boards" row, put into the window when the screen first opens.</summary>
+    public Template? onlineRow;
+
+    private UiText? onlineValue;
+
     /// <summary>The key and the gamepad button shown for each action, in the order of <see cref="ControlBindings.Actions"/>.</summary>
     public List<UiText> keyLabels = [], padLabels = [];
 
@@ -25,6 +30,30 @@ public sealed class SettingsScreen : Component
 
     /// <summary>A button of the screen was pressed (by its number).</summary>
     public void Press(int number) => Owner?.Press(number);
+
+    /// <summary>
+    /// Puts the "online boards" row into the window, once, when the screen first opens: a recorded
+    /// run opens the screen at the same frame, so its objects never shift a replay's.
+    /// </summary>
+    internal void AddOnlineRow()
+    {
+        if (onlineValue is not null || onlineRow is null || window is null)
+        {
+            return;
+        }
+        var name = World.Spawn(onlineRow, Vector3.Zero, Quaternion.Identity);
+        var button = name.Transform.GetChild(0).GameObject;
+        name.Transform.SetParent(window.Transform, keepWorldPose: false);
+        button.Transform.SetParent(window.Transform, keepWorldPose: false);
+        button.GetComponent<UiButton>()?.onClick.Add(new ButtonBinding
+        {
+            target = GameObject,
+            component = nameof(SettingsScreen),
+            operation = nameof(Press),
+            argument = SettingsDialog.OnlineSwitch,
+        });
+        onlineValue = button.Transform.GetChild(0).GameObject.GetComponent<UiText>();
+    }
 
     /// <summary>While open: the window fits the screen, the labels show the settings, the mark sits on the focused button.</summary>
     internal void Show(Vector2 screenSize)
@@ -54,6 +83,7 @@ public sealed class SettingsScreen : Component
             _ => "AUTO",
         });
         Write(speedValue, Percent(settings.GameSpeed) + (settings.IsAssisted ? "  assist" : ""));
+        Write(onlineValue, settings.OnlineBoards ? "ON  " + ServerShown(settings.BoardsServer) : "OFF");
         for (var i = 0; i < ControlBindings.Actions.Length && i < keyLabels.Count && i < padLabels.Count; i++)
         {
             var action = ControlBindings.Actions[i];
@@ -96,6 +126,9 @@ public sealed class SettingsScreen : Component
             label.text = text;
         }
     }
+
+    private static string ServerShown(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri.Authority : address;
 
     private static string Percent(float share) => (share * 100f).ToString("0", CultureInfo.InvariantCulture) + " %";
 }

@@ -27,6 +27,7 @@ internal sealed class DesktopHost
     // Read and checked once at start-up; a restart on the title builds its world from the same scenes.
     private SceneCatalog? scenes;
     private DesktopSettings? settings;
+    private LightingQuality lighting;
     private GhostTracks? ghosts;
 
     public DesktopHost(DesktopOptions options, ILog log)
@@ -75,6 +76,10 @@ internal sealed class DesktopHost
             TemporaryFolders.RemoveStaleInBackground(log);
         }
         settings = new DesktopSettings(live, plan.Game.DataDirectory, options.Fullscreen && !IsScreenshotRun, plan.Game.SavingOff is not null, log);
+        if (live)
+        {
+            Headless.Online.BoardsClient.ConnectGame(plan.Game.DataDirectory);
+        }
         // The scenes are read and checked, and the sound device opened and the clips synthesised,
         // while the window opens: none of the three waits for another. Screenshot runs are for
         // checking pictures: no sound device, no start-up synthesis.
@@ -120,7 +125,7 @@ internal sealed class DesktopHost
         }
         var drawer = NewDrawer(world);
         using var banner = new ProfileBanner(plan.IsLive && plan.Game.SavingOff is { } off ? RunPlan.SavingOffNotice(off) : null);
-        using var demo = new TitleDemo(log, shake, GameLauncher.ContentDirectory);
+        using var demo = new TitleDemo(log, shake, GameLauncher.ContentDirectory, lighting);
         int exitCode;
         try
         {
@@ -226,7 +231,7 @@ internal sealed class DesktopHost
     /// </summary>
     private FrameDrawer NewDrawer(World world)
     {
-        var drawer = new FrameDrawer(world, shake);
+        var drawer = new FrameDrawer(world, shake, lighting);
         ghosts?.Dispose();
         ghosts = null;
         if (plan!.Replay is null && !IsScreenshotRun)
@@ -291,6 +296,7 @@ internal sealed class DesktopHost
         // Escape belongs to the game (pause, back); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        lighting = GraphicsRenderer.LightingFor(options.Lighting, GraphicsRenderer.Name());
         if (options.Fullscreen && !IsScreenshotRun)
         {
             Raylib.ToggleBorderlessWindowed();

@@ -60,7 +60,7 @@ internal sealed class RunStop : IDisposable
             Reason ??= reason;
             if ((atOnce || leavesAtOnce) && lastResort is null)
             {
-                lastResort = new Timer(_ => Environment.Exit(HeadlessRunner.ExitStopped), null, Grace, Timeout.InfiniteTimeSpan);
+                lastResort = new Timer(_ => LeaveNow(), null, Grace, Timeout.InfiniteTimeSpan);
             }
         }
     }
@@ -73,6 +73,13 @@ internal sealed class RunStop : IDisposable
             watch.Dispose();
         }
         watches.Clear();
+    }
+
+    /// <summary>The run did not stop in time (it may not have reached its first frame): say why, and end the process.</summary>
+    private void LeaveNow()
+    {
+        Console.Error.WriteLine($"The headless run stopped: {Reason}.");
+        Environment.Exit(HeadlessRunner.ExitStopped);
     }
 
     private void WatchInput()

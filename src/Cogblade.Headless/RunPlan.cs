@@ -72,11 +72,20 @@ internal sealed class RunPlan
         {
             return null;
         }
-        var folderLock = folderProblem is null ? DataFolderLock.TryTake(game.DataDirectory, out folderProblem) : null;
-        if (folderProblem is not null)
+        // A folder that cannot be written now is saved to once it can be; only another game's lock stops saving.
+        var folderLock = DataFolderLock.TryTake(game.DataDirectory, out var lockProblem, watched: replay is null && script is null);
+        if (folderLock is null)
         {
-            game = game with { SavingOff = folderProblem };
-            errors.WriteLine($"{SavingOffNotice(folderProblem)} ({game.DataDirectory})");
+            game = game with { SavingOff = lockProblem };
+            errors.WriteLine($"{SavingOffNotice(lockProblem!)} ({game.DataDirectory})");
+        }
+        else
+        {
+            game = game with { FolderGuard = folderLock.Hold };
+            if ((lockProblem ?? folderProblem) is { } later)
+            {
+                errors.WriteLine($"Progress is not saved yet: {later}; saving is tried again every 20 s. ({game.DataDirectory})");
+            }
         }
         var seed = replay?.Header.Seed ?? script?.Seed ?? Environment.TickCount;
         var clock = replay?.Header.StartClock ?? script?.StartClock ?? WholeSeconds(DateTime.Now);

@@ -52,13 +52,23 @@ public sealed class SaveFileStore
     /// <paramref name="savingOff"/> is given (another game holds the data folder) the run reads the
     /// profile but never writes it.
     /// </summary>
-    public static void BeginRun(string dataDirectory, string? savingOff)
+    public static void BeginRun(string dataDirectory, string? savingOff, Func<string?>? folderGuard = null)
     {
-        SaveFileWriter.For(Path.Combine(dataDirectory, FileName)).BeginRun(savingOff);
+        SaveFileWriter.For(Path.Combine(dataDirectory, FileName)).BeginRun(savingOff, folderGuard);
     }
 
     /// <summary>Waits until every save file holds its latest bytes; false when any could not be written.</summary>
     public static bool FlushAll() => SaveFileWriter.FlushAll();
+
+    /// <summary>
+    /// The last save of a run, waited for at exit (a little while at most): null when the disk holds
+    /// it (or this run was never to save), else what to tell the player, such as "the disk is full".
+    /// </summary>
+    public static string? LostAtExit()
+    {
+        var lost = SaveFileWriter.Unsaved(SaveFileWriter.ExitWait).FindAll(file => SaveFileWriter.For(file.Path).SavingOff is null);
+        return lost.Count == 0 ? null : string.Join("; ", lost.ConvertAll(file => $"{file.Path}: {file.Problem}"));
+    }
 
     /// <summary>
     /// Hands a copy of the record to the background writer, which encodes and writes it; a record

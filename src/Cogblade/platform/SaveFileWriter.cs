@@ -25,6 +25,7 @@ internal sealed class SaveFileWriter
     private readonly MemoryStream encoded = new();
     private PlayerData? pending;
     private PlayerData? inFlight;
+    private PlayerData? lastTaken;
     private byte[]? onDisk;
     private Thread? thread;
     private bool running;
@@ -175,19 +176,29 @@ internal sealed class SaveFileWriter
         var deadline = limit is { } span ? Stopwatch.GetTimestamp() + (long)(span.TotalSeconds * Stopwatch.Frequency) : long.MaxValue;
         lock (gate)
         {
-            if (pending is not null && savingOff is null)
+            var start = rounds;
+            while (true)
             {
+                while (running && WaitUntil(deadline))
+                {
+                }
+                // Done when nothing waits, or what waits is the record this flush just tried and failed.
+                var triedAndFailed = rounds > start && ReferenceEquals(pending, lastTaken);
+                if (running || pending is null || savingOff is not null || triedAndFailed)
+                {
+                    return pending is null && !running;
+                }
                 var round = rounds;
                 forced = true;
                 Wake();
-                while ((rounds == round || running) && WaitUntil(deadline))
+                while (rounds == round && WaitUntil(deadline))
                 {
                 }
+                if (rounds == round)
+                {
+                    return false;
+                }
             }
-            while (running && WaitUntil(deadline))
-            {
-            }
-            return pending is null && !running;
         }
     }
 
@@ -288,6 +299,7 @@ internal sealed class SaveFileWriter
                     }
                 }
                 record = pending!;
+                lastTaken = record;
                 pending = null;
                 inFlight = record;
                 running = true;

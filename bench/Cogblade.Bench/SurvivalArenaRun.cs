@@ -41,7 +41,7 @@ internal sealed class SurvivalArenaRun
         {
             Frame();
         }
-        World.FindAllWithTag(infiniteModeManager.EnemyTag, holders);
+        World.FindAllWithTag(Tags.SurvivalEnemy, holders);
         Spawned = holders.Count;
         CheckAlive();
     }

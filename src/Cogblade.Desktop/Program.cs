@@ -8,6 +8,10 @@ internal static class Program
 {
     public static int Main(string[] args)
     {
+        if (Headless.Online.SubmitCommand.IsAsked(args))
+        {
+            return Headless.Online.SubmitCommand.Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
+        }
         var parsed = OptionParser.Parse(args, Environment.GetEnvironmentVariable);
         if (!parsed.IsValid)
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 using Cogblade.Engine;
 using Cogblade.Level.Ghost;
@@ -8,34 +9,36 @@ namespace Cogblade.Headless;
 /// <summary>
 /// Makes the ghost track of a level's best run by replaying its recording headless in a child
 /// process of the game (the game's class-wide state must not be shared with the run being
-/// played), off the frame. A track is made once for each version of a best-run file.
+/// played), off the frame. A track is made once for each version of a best-run file. The child
+/// ends with the game however the game ends: it stops when its standard input, held open by the
+/// game and never written to, closes; and it keeps its own time limit.
 /// </summary>
-internal sealed class GhostTracks(string dataDirectory, ILog log)
+internal sealed class GhostTracks(string dataDirectory, ILog log) : IDisposable
 {
     /// <summary>A session of hours replays in well under this; a child still running then is stuck.</summary>
-    private static readonly TimeSpan LongestReplay = TimeSpan.FromMinutes(5);
+    public static readonly TimeSpan LongestReplay = TimeSpan.FromMinutes(5);
+
+    /// <summary>How long past its own limit the game waits for a child before ending it.</summary>
+    private static readonly TimeSpan Slack = TimeSpan.FromSeconds(10);
 
     private readonly BestRunFiles files = new(dataDirectory);
     private readonly Dictionary<int, Build> builds = [];
+    private readonly CancellationTokenSource closing = new();
 
-    /// <summary>Waits for each track as it is asked for, so a screenshot run shows the ghost from the level's first frame.</summary>
+    /// <summary>Waits for each track as it is asked for (tests: the ghost is then there from the level's first frame).</summary>
     public bool WaitForTracks { get; init; }
 
     /// <summary>How to start this game again: the program and the arguments before the game's own (tests start the built game's dll).</summary>
     public (string Program, string[] Leading) GameCommand { get; init; } = ThisGame();
 
-    /// <summary>The track being made for the scene's best run; null when the scene has none.</summary>
-    public Build? Start(int scene)
+    /// <summary>The track being made for the scene's best run; its <see cref="Build.Track"/> stays null when the scene has none.</summary>
+    public Build Start(int scene)
     {
-        var path = files.PathOf(scene);
-        if (!File.Exists(path))
+        if (!builds.TryGetValue(scene, out var build) || build.Making.IsCompleted)
         {
-            return null;
-        }
-        var stamp = File.GetLastWriteTimeUtc(path);
-        if (!builds.TryGetValue(scene, out var build) || build.Stamp != stamp)
-        {
-            build = new Build(stamp, Task.Run(() => Make(path)));
+            // The file is looked at on the build's own thread: a finish never waits on the disk.
+            var previous = build;
+            build = new Build(Task.Run(() => MakeIfChanged(scene, previous), closing.Token));
             builds[scene] = build;
         }
         if (WaitForTracks)
@@ -45,9 +48,52 @@ internal sealed class GhostTracks(string dataDirectory, ILog log)
         return build;
     }
 
-    private GhostTrack? Make(string bestRun)
+    /// <summary>Ends every child still making a track; their folders go with them.</summary>
+    public void Dispose()
     {
-        var work = Path.Combine(Path.GetTempPath(), "cogblade-ghost-" + Guid.NewGuid().ToString("N")[..12]);
+        closing.Cancel();
+        foreach (var build in builds.Values)
+        {
+            try
+            {
+                build.Making.Wait(Slack);
+            }
+            catch (AggregateException)
+            {
+                // A build that was never started or was ended has nothing to wait for.
+            }
+        }
+        closing.Dispose();
+    }
+
+    private async Task<(DateTime Stamp, GhostTrack? Track)> MakeIfChanged(int scene, Build? previous)
+    {
+        var path = files.PathOf(scene);
+        var stamp = File.Exists(path) ? File.GetLastWriteTimeUtc(path) : DateTime.MinValue;
+        if (previous is { Making.IsCompletedSuccessfully: true } && previous.Making.Result.Stamp == stamp)
+        {
+            return previous.Making.Result;
+        }
+        if (stamp == DateTime.MinValue)
+        {
+            return (stamp, null);
+        }
+        if (BestRunFiles.ReadHeader(path, out var problem) is not { } header)
+        {
+            log.Line($"The best run of this level is not used: {problem}.");
+            return (stamp, null);
+        }
+        if (header.BestRun?.Scene != scene)
+        {
+            log.Line($"The best run of this level is not used: it is {(header.BestRun is { } mark ? $"the best run of scene {mark.Scene}" : "not a best run")}.");
+            return (stamp, null);
+        }
+        return (stamp, await Make(path).ConfigureAwait(false));
+    }
+
+    private async Task<GhostTrack?> Make(string bestRun)
+    {
+        var work = TemporaryFolders.Fresh(TemporaryFolders.GhostPrefix);
         var track = Path.Combine(work, "ghost.track");
         try
         {
@@ -59,16 +105,26 @@ internal sealed class GhostTracks(string dataDirectory, ILog log)
             }
             var errors = process.StandardError.ReadToEndAsync();
             var output = process.StandardOutput.ReadToEndAsync();
-            if (!process.WaitForExit(LongestReplay))
+            using var limit = CancellationTokenSource.CreateLinkedTokenSource(closing.Token);
+            limit.CancelAfter(LongestReplay + Slack);
+            try
+            {
+                await process.WaitForExitAsync(limit.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
             {
                 process.Kill(entireProcessTree: true);
-                log.Line("The ghost of the best run took too long to make; this level shows none.");
+                await process.WaitForExitAsync(CancellationToken.None).ConfigureAwait(false);
+                if (!closing.IsCancellationRequested)
+                {
+                    log.Line("The ghost of the best run took too long to make; this level shows none.");
+                }
                 return null;
             }
-            output.Wait();
+            await output.ConfigureAwait(false);
             if (process.ExitCode != 0)
             {
-                log.Line($"The ghost of the best run could not be made: {errors.Result.Trim()}");
+                log.Line($"The ghost of the best run could not be made: {(await errors.ConfigureAwait(false)).Trim()}");
                 return null;
             }
             return GhostTrackFile.Read(track);
@@ -80,15 +136,24 @@ internal sealed class GhostTracks(string dataDirectory, ILog log)
         }
         finally
         {
-            TryDelete(work);
+            TemporaryFolders.TryRemove(work);
         }
     }
 
-    /// <summary>This game again, headless, replaying the best run in a folder of its own.</summary>
+    /// <summary>
+    /// This game again, headless, replaying the best run in a folder of its own. Its standard
+    /// input is a pipe the game holds and never writes to: when the game ends, however it ends,
+    /// the pipe closes and the child stops.
+    /// </summary>
     private static ProcessStartInfo ChildStart((string Program, string[] Leading) game, string bestRun, string track, string data)
     {
-        var start = new ProcessStartInfo(game.Program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in (string[])[.. game.Leading, "--replay", bestRun, "--headless", "--ghost-track", track, "--data-dir", data])
+        var start = new ProcessStartInfo(game.Program)
+        {
+            RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+        };
+        var limit = ((int)LongestReplay.TotalSeconds).ToString(CultureInfo.InvariantCulture);
+        foreach (var argument in (string[])[.. game.Leading, "--replay", bestRun, "--headless", "--ghost-track", track, "--data-dir", data,
+            "--watch-input", "--time-limit", limit])
         {
             start.ArgumentList.Add(argument);
         }
@@ -104,23 +169,10 @@ internal sealed class GhostTracks(string dataDirectory, ILog log)
             : (host, []);
     }
 
-    private static void TryDelete(string folder)
+    /// <summary>A track in the making; <see cref="Track"/> is null until it is done (and stays null if there is none or it failed).</summary>
+    internal sealed class Build(Task<(DateTime Stamp, GhostTrack? Track)> making)
     {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // A temporary folder left behind is the system's to clear.
-        }
-    }
-
-    /// <summary>A track in the making; <see cref="Track"/> is null until it is done (and stays null if it failed).</summary>
-    internal sealed class Build(DateTime stamp, Task<GhostTrack?> making)
-    {
-        public DateTime Stamp { get; } = stamp;
-        public Task<GhostTrack?> Making { get; } = making;
-        public GhostTrack? Track => Making.IsCompletedSuccessfully ? Making.Result : null;
+        public Task<(DateTime Stamp, GhostTrack? Track)> Making { get; } = making;
+        public GhostTrack? Track => Making.IsCompletedSuccessfully ? Making.Result.Track : null;
     }
 }

@@ -17,9 +17,32 @@ internal static class HeadlessRunner
     public const int ExitBadOptions = 2;
     public const int ExitDiverged = 3;
 
+    /// <summary>The run was stopped before its end (see <see cref="RunStop"/>).</summary>
+    public const int ExitStopped = 4;
+
+    /// <summary>Runs the plan, prints how it went and removes the data folder it made; returns the exit code.</summary>
     public static int Run(RunPlan plan, ILog log, TextWriter output, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(plan);
+        ArgumentNullException.ThrowIfNull(errors);
+        try
+        {
+            plan.Stop.WatchSignals();
+            return RunToEnd(plan, log, output, errors);
+        }
+        finally
+        {
+            plan.Finish();
+        }
+    }
+
+    private static int RunToEnd(RunPlan plan, ILog log, TextWriter output, TextWriter errors)
+    {
+        if (plan.GhostTrackPath is not null && plan.Replay is { } replay && BestRunFiles.GhostProblem(replay.Header, replay.Frames.Count) is { } problem)
+        {
+            errors.WriteLine($"No ghost is made of this replay: {problem}.");
+            return ExitFailure;
+        }
         HeadlessResult result;
         var ghost = plan.GhostTrackPath is not null && plan.Replay?.Header.BestRun is { } mark ? new GhostTrackRecorder(mark) : null;
         try
@@ -35,6 +58,11 @@ internal static class HeadlessRunner
         if (result.Recording is not null && plan.RecordPath is not null && !RunPlan.TryWrite(plan.RecordPath, result.Recording, errors))
         {
             return ExitFailure;
+        }
+        if (plan.Stop.Reason is { } reason)
+        {
+            errors.WriteLine($"The headless run stopped after {result.Frames} frames: {reason}.");
+            return ExitStopped;
         }
         if (plan.GhostTrackPath is { } trackPath && !TryWriteGhost(trackPath, ghost?.Finish(), errors))
         {
@@ -53,7 +81,7 @@ internal static class HeadlessRunner
         var world = GameLauncher.CreateWorld(plan.Game, new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom(), catalog);
         var driver = plan.CreateDriver(world);
         var watch = Stopwatch.StartNew();
-        while (!source.IsFinished && !world.IsQuitRequested)
+        while (!source.IsFinished && !world.IsQuitRequested && !plan.Stop.IsRequested && (plan.FrameLimit is not { } limit || driver.FrameIndex < limit))
         {
             driver.StepFed(source.Next(world));
             afterFrame?.Invoke(world);
@@ -62,6 +90,7 @@ internal static class HeadlessRunner
         var summary = RunSummary.Of(world);
         world.NotifyQuitting();
         SaveFileStore.FlushAll();
+        GhostFileWriter.FlushAll();
         var problems = source is ScriptPlayer script ? script.Problems : [];
         return new HeadlessResult(summary, driver.FrameIndex, driver.RunTime, watch.Elapsed, driver.Recording, driver.Divergence,
             driver.MatchedChecks, problems);
@@ -97,7 +126,10 @@ internal static class HeadlessRunner
             errors.WriteLine(divergence.Describe());
         }
         output.WriteLine(result.Summary.ToText());
-        output.WriteLine($"profile {plan.ProfilePath}");
+        if (!plan.OwnsDataFolder)
+        {
+            output.WriteLine($"profile {plan.ProfilePath}");
+        }
         var speed = result.Elapsed.TotalSeconds > 0 ? result.RunSeconds / result.Elapsed.TotalSeconds : double.PositiveInfinity;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"ran {result.Frames} frames, {result.RunSeconds:0.00} s of play in {result.Elapsed.TotalSeconds:0.000} s ({speed:0}x real time)"));

@@ -5,14 +5,19 @@ namespace Cogblade.Headless;
 /// <summary>The game without a window: replays recordings and plays input scripts as fast as the machine goes.</summary>
 internal static class Program
 {
-    public const string Usage = "Usage: Cogblade.Headless --replay FILE | --input-script FILE | --input SCRIPT [options]\n" + RunOptionParser.Usage + """
+    public const string Usage = "Usage: Cogblade.Headless --replay FILE | --input-script FILE | --input SCRIPT [options]\n" +
+        "       Cogblade.Headless --submit FILE --server URL [--wait] [--name NAME] [--data-dir DIR]\n" + RunOptionParser.Usage + """
 
           --help               show this text
         """;
 
     public static int Main(string[] args)
     {
-        var options = RunOptionParser.Parse(args, Environment.GetEnvironmentVariable, out var problem);
+        if (Online.SubmitCommand.IsAsked(args))
+        {
+            return Online.SubmitCommand.Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
+        }
+        var options = RunOptionParser.Parse(args, Environment.GetEnvironmentVariable, out var problem, new RunOptions { Headless = true });
         if (options is null)
         {
             Console.Error.WriteLine($"Cogblade: {problem}");
@@ -24,12 +29,7 @@ internal static class Program
             Console.WriteLine(Usage);
             return HeadlessRunner.ExitOk;
         }
-        if (options.ReplayPath is null && options.InputScriptPath is null && options.InlineScript is null)
-        {
-            Console.Error.WriteLine("Cogblade: a headless run needs --replay, --input-script or --input.");
-            return HeadlessRunner.ExitBadOptions;
-        }
-        var plan = RunPlan.Prepare(options with { Headless = true }, Console.Error);
+        var plan = RunPlan.Prepare(options, Console.Error);
         return plan is null ? HeadlessRunner.ExitFailure : HeadlessRunner.Run(plan, new ConsoleLog(), Console.Out, Console.Error);
     }
 }

@@ -25,6 +25,9 @@ internal static class RunOptionParser
           --no-ghost           do not show the ghost of a level's best run
           --ghost-track FILE   with --replay of a best run and --headless: write its
                                ghost's path and poses to FILE (the game does this itself)
+          --watch-input        with --headless: stop when the standard input closes (the
+                               game starts its ghost's helper so, and the helper ends with it)
+          --time-limit S       with --headless: stop after S seconds, whatever the run is doing
         """;
 
     /// <summary>
@@ -53,6 +56,8 @@ internal static class RunOptionParser
             case "--keep-data": options = options with { KeepData = true }; break;
             case "--no-ghost": game = game with { ShowGhosts = false }; break;
             case "--ghost-track": options = options with { GhostTrackPath = ReadPath(name, value()) }; break;
+            case "--watch-input": options = options with { WatchInput = true }; break;
+            case "--time-limit": options = options with { TimeLimit = TimeSpan.FromSeconds(ReadInt(name, value(), 1, 24 * 3600)) }; break;
             default: return false;
         }
         options = options with { Game = game };
@@ -70,10 +75,11 @@ internal static class RunOptionParser
     }
 
     /// <summary>A command line that is a run's only, as the headless program takes it; null with the sentence when wrong.</summary>
-    public static RunOptions? Parse(IReadOnlyList<string> args, Func<string, string?> environment, out string? problem)
+    /// <param name="start">What holds before the first option (the headless program starts with <see cref="RunOptions.Headless"/>).</param>
+    public static RunOptions? Parse(IReadOnlyList<string> args, Func<string, string?> environment, out string? problem, RunOptions? start = null)
     {
         ArgumentNullException.ThrowIfNull(args);
-        var options = new RunOptions();
+        var options = start ?? new RunOptions();
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -143,6 +149,10 @@ internal static class RunOptionParser
         if (options.GhostTrackPath is not null && (options.ReplayPath is null || !options.Headless))
         {
             return "--ghost-track needs --replay and --headless.";
+        }
+        if ((options.WatchInput || options.TimeLimit is not null) && !options.Headless)
+        {
+            return $"{(options.WatchInput ? "--watch-input" : "--time-limit")} needs --headless.";
         }
         return null;
     }

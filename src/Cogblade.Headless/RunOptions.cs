@@ -32,5 +32,11 @@ internal sealed record RunOptions
     /// <summary>--keep-data: a replay or script keeps the fresh data folder it made (and says where) instead of removing it.</summary>
     public bool KeepData { get; init; }
 
+    /// <summary>--watch-input: the run stops when its standard input closes, as it does when the game that started it ends, however it ends.</summary>
+    public bool WatchInput { get; init; }
+
+    /// <summary>--time-limit: the run stops itself after this much time of its own, whatever it is doing.</summary>
+    public TimeSpan? TimeLimit { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -45,6 +45,15 @@ internal sealed class RunPlan
     /// <summary>Held while the run lasts; null when another game holds the folder (the run then never saves).</summary>
     public DataFolderLock? FolderLock { get; private init; }
 
+    /// <summary>The run made its data folder itself, in the temporary folder, and removes it at its end (see <see cref="Finish"/>).</summary>
+    public bool OwnsDataFolder { get; private init; }
+
+    /// <summary>The frames a run plays at most: a best run's ghost needs none after the finish.</summary>
+    public int? FrameLimit { get; private init; }
+
+    /// <summary>The run's stop: the standard input closing (--watch-input), its time limit, or a request to end.</summary>
+    public RunStop Stop { get; } = new();
+
     /// <summary>What the window and the log say when a run cannot save: "Progress is not saved: ..."</summary>
     public static string SavingOffNotice(string reason) => $"Progress is not saved: {reason}.";
 
@@ -67,7 +76,7 @@ internal sealed class RunPlan
             errors.WriteLine($"Cannot read {options.ReplayPath ?? options.InputScriptPath}: {error.Message}");
             return null;
         }
-        var game = ChooseGame(options, replay, script is not null);
+        var game = ChooseGame(options, replay, script is not null, out var ownsFolder);
         if (!ReadyDataFolder(game.DataDirectory, replay, errors, out var startProfile, out var folderProblem))
         {
             return null;
@@ -89,10 +98,27 @@ internal sealed class RunPlan
         }
         var seed = replay?.Header.Seed ?? script?.Seed ?? Environment.TickCount;
         var clock = replay?.Header.StartClock ?? script?.StartClock ?? WholeSeconds(DateTime.Now);
-        return new RunPlan(game, seed, clock, startProfile)
+        var plan = new RunPlan(game, seed, clock, startProfile)
         {
             Replay = replay, Script = script, RecordPath = options.RecordPath, FolderLock = folderLock, GhostTrackPath = options.GhostTrackPath,
+            OwnsDataFolder = ownsFolder,
+            FrameLimit = options.GhostTrackPath is not null && replay?.Header.BestRun is { } mark ? mark.FinishFrame + 1 : null,
         };
+        plan.Stop.Arm(options.WatchInput, options.TimeLimit);
+        return plan;
+    }
+
+    /// <summary>Ends the run's hold on its data folder and removes the folder when the run made it.</summary>
+    public void Finish()
+    {
+        Stop.Dispose();
+        FolderLock?.Dispose();
+        if (OwnsDataFolder)
+        {
+            SaveFileStore.FlushAll();
+            GhostFileWriter.FlushAll();
+            TemporaryFolders.TryRemove(Game.DataDirectory);
+        }
     }
 
     /// <summary>
@@ -168,9 +194,10 @@ internal sealed class RunPlan
         }
     }
 
-    private static GameOptions ChooseGame(RunOptions options, InputRecording? replay, bool scripted)
+    private static GameOptions ChooseGame(RunOptions options, InputRecording? replay, bool scripted, out bool ownsFolder)
     {
         var game = options.Game;
+        ownsFolder = false;
         if (replay is not null)
         {
             var header = replay.Header;
@@ -178,7 +205,11 @@ internal sealed class RunPlan
         }
         if (replay is not null || scripted)
         {
-            game = game with { DataDirectory = options.ExplicitDataDirectory ?? FreshFolder() };
+            ownsFolder = options.ExplicitDataDirectory is null && !options.KeepData;
+            game = game with
+            {
+                DataDirectory = options.ExplicitDataDirectory ?? TemporaryFolders.Fresh(options.KeepData ? TemporaryFolders.KeptPrefix : TemporaryFolders.RunPrefix),
+            };
         }
         return game;
     }
@@ -205,8 +236,6 @@ internal sealed class RunPlan
         var besideGame = Path.Combine(AppContext.BaseDirectory, stored);
         return File.Exists(besideGame) ? besideGame : stored;
     }
-
-    private static string FreshFolder() => Path.Combine(Path.GetTempPath(), "cogblade-run-" + Guid.NewGuid().ToString("N")[..12]);
 
     /// <summary>
     /// Makes the folder and, for a replay, puts the recorded profile in it. A live game or a script

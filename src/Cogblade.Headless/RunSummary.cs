@@ -3,11 +3,16 @@ using System.Numerics;
 using Cogblade.Engine;
 using Cogblade.Level;
 using Cogblade.Profile;
+using Cogblade.Survival;
 
 namespace Cogblade.Headless;
 
-/// <summary>Where a run ended: what a headless run prints when it is over.</summary>
-internal sealed record RunSummary(int Scene, Vector3? Position, int LevelCoins, int LevelGearCoins, bool IsCompleted, int? Coins)
+/// <summary>
+/// Where a run ended: what a headless run prints when it is over. The level's clock is printed to
+/// the bit and the survival wave beside it, so a boards server can rank what the replay reached.
+/// </summary>
+internal sealed record RunSummary(int Scene, Vector3? Position, int LevelCoins, int LevelGearCoins, bool IsCompleted, int? Coins,
+    float LevelTime = 0f, int? Wave = null)
 {
     public static RunSummary Of(World world)
     {
@@ -15,7 +20,8 @@ internal sealed record RunSummary(int Scene, Vector3? Position, int LevelCoins, 
         var profile = Manager.manager;
         var character = world.FindWithTag(Tags.Player);
         return new RunSummary(world.SceneIndex, character?.Transform.Position,
-            profile?.levelCoins ?? 0, profile?.levelGearCoins ?? 0, LevelManager.isCompleted, profile?.coin);
+            profile?.levelCoins ?? 0, profile?.levelGearCoins ?? 0, LevelManager.isCompleted, profile?.coin,
+            LevelManager.gameTimer, world.FindComponent<infiniteModeManager>()?.waveNumber);
     }
 
     public string ToText()
@@ -28,6 +34,8 @@ internal sealed record RunSummary(int Scene, Vector3? Position, int LevelCoins, 
             $"levelCoins {LevelCoins.ToString(CultureInfo.InvariantCulture)}",
             $"levelGearCoins {LevelGearCoins.ToString(CultureInfo.InvariantCulture)}",
             $"isCompleted {(IsCompleted ? "true" : "false")}",
-            $"coins {(Coins is { } coins ? coins.ToString(CultureInfo.InvariantCulture) : "none")}");
+            $"coins {(Coins is { } coins ? coins.ToString(CultureInfo.InvariantCulture) : "none")}",
+            $"levelTime {LevelTime.ToString("R", CultureInfo.InvariantCulture)}",
+            $"wave {(Wave is { } wave ? wave.ToString(CultureInfo.InvariantCulture) : "none")}");
     }
 }

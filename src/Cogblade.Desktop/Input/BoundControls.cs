@@ -30,6 +30,11 @@ internal sealed class BoundControls
         }
         // Tab moves the focus of menus; it is not one of the keys a player rebinds.
         keyboard[(int)Key.Tab] = (int)KeyboardKey.Tab;
+        // On a gamepad the Back (Select) button does what Tab does, unless it was given to an action.
+        if (Array.IndexOf(gamepad, (int)GamepadButton.MiddleLeft) < 0)
+        {
+            gamepad[(int)Key.Tab] = (int)GamepadButton.MiddleLeft;
+        }
     }
 
     public int Keyboard(Key key) => keyboard[(int)key];

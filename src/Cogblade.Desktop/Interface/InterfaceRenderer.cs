@@ -25,6 +25,7 @@ internal sealed class InterfaceRenderer(World world) : IDisposable
         var camera = scene.Camera;
         var forward = Vector3.Normalize(camera.Target - camera.Position);
         var pixelsPerUnitAtOne = screen.Y / (2f * MathF.Tan(MathUtil.ToRadians(camera.FovY) / 2f));
+        var subject = SubjectOnScreen(scene, screen);
         var objects = world.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -44,9 +45,41 @@ internal sealed class InterfaceRenderer(World world) : IDisposable
                 continue;
             }
             var place = Raylib.GetWorldToScreenEx(at, camera, (int)screen.X, (int)screen.Y);
-            DrawLabel(label.text, place, size, label.color, TextAlign.Center, shadow: true);
+            var color = label.color;
+            if (subject is { } character && Overlaps(character, LabelBox(label.text, place, size)))
+            {
+                // A label never hides the character: over it, it is only a ghost of itself.
+                color = new EngineColor(color.R, color.G, color.B, color.A * 0.22f);
+            }
+            DrawLabel(label.text, place, size, color, TextAlign.Center, shadow: true);
         }
     }
+
+    // Where the followed character stands on the screen: from its feet to the top of its head.
+    private static Vector4? SubjectOnScreen(SceneRenderer scene, Vector2 screen)
+    {
+        if (scene.View is not { subject: { IsLive: true } subject } view)
+        {
+            return null;
+        }
+        var feet = RaylibSpace.Point(scene.Poses.PoseOf(subject.Transform).Position);
+        var head = feet + new Vector3(0f, view.subjectHeight, 0f);
+        var camera = scene.Camera;
+        var low = Raylib.GetWorldToScreenEx(feet, camera, (int)screen.X, (int)screen.Y);
+        var high = Raylib.GetWorldToScreenEx(head, camera, (int)screen.X, (int)screen.Y);
+        var height = MathF.Abs(low.Y - high.Y);
+        var halfWidth = MathF.Max(height * 0.35f, 8f);
+        return new Vector4(low.X - halfWidth, MathF.Min(low.Y, high.Y), 2f * halfWidth, height);
+    }
+
+    private Vector4 LabelBox(string value, Vector2 centre, float size)
+    {
+        var extent = text.Measure(value, size);
+        return new Vector4(centre.X - extent.X / 2f, centre.Y - extent.Y / 2f, extent.X, extent.Y);
+    }
+
+    private static bool Overlaps(Vector4 a, Vector4 b) =>
+        a.X < b.X + b.Z && b.X < a.X + a.Z && a.Y < b.Y + b.W && b.Y < a.Y + a.W;
 
     /// <summary>An arrow at the screen's edge for every marked object out of view, its tip toward the object.</summary>
     public void DrawOffScreenMarkers(SceneRenderer scene, Vector2 screen)

@@ -46,6 +46,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public bool HasCamera { get; private set; }
 
+    /// <summary>The camera's settings as of the last frame drawn; null without a camera.</summary>
+    public CameraView? View { get; private set; }
+
     public int ShapesDrawn => collector.Items.Count;
 
     /// <summary>Draws the shapes one by one, plainly, instead (for --draw-compare).</summary>
@@ -54,6 +57,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(Vector2 screen)
     {
         var view = world.FindComponent<CameraView>();
+        View = view;
         DrawSky(view?.background ?? new EngineColor(0.55f, 0.75f, 0.95f), screen);
         HasCamera = view is not null;
         if (view is null)

@@ -45,6 +45,18 @@ internal sealed class FrameRuns : IReadOnlyList<InputFrame>
         count += times;
     }
 
+    /// <summary>Adds these frames, run by run, to <paramref name="target"/>.</summary>
+    public void CopyInto(FrameRuns target)
+    {
+        for (var run = 0; run < heads.Count; run++)
+        {
+            var end = run + 1 < heads.Count ? starts[run + 1] : count;
+            target.heads.Add(heads[run]);
+            target.starts.Add(target.count);
+            target.count += end - starts[run];
+        }
+    }
+
     public IEnumerator<InputFrame> GetEnumerator()
     {
         for (var run = 0; run < heads.Count; run++)

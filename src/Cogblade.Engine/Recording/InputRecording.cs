@@ -26,6 +26,22 @@ public sealed class InputRecording
 
     public void Add(in InputFrame frame) => frames.Add(frame);
 
+    /// <summary>The recording as it stands, apart from this one: to be written elsewhere while this one goes on growing.</summary>
+    public InputRecording Copy()
+    {
+        var copy = new InputRecording(Header);
+        frames.CopyInto(copy.frames);
+        foreach (var (frame, checksum) in checks)
+        {
+            copy.checks[frame] = checksum;
+        }
+        foreach (var (frame, parts) in checkParts)
+        {
+            copy.checkParts[frame] = parts;
+        }
+        return copy;
+    }
+
     /// <summary>Adds a frame and <paramref name="times"/> − 1 repeats of it, kept as one run (<see cref="FrameRuns.Repeated"/>).</summary>
     public void AddRun(in InputFrame frame, int times) => frames.Add(frame, times);
 

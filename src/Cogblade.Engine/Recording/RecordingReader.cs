@@ -36,11 +36,22 @@ public static class RecordingReader
     {
         ArgumentNullException.ThrowIfNull(input);
         var lines = new LineSource(input);
-        var format = ReadFormat(lines.Next());
-        var header = ReadHeader(lines) with { Format = format };
-        var recording = new InputRecording(header);
+        var recording = new InputRecording(ReadStart(lines));
         ReadFrames(lines, recording);
         return recording;
+    }
+
+    /// <summary>Only the header, up to its 'input' line: what a recording is, without reading its frames.</summary>
+    public static RecordingHeader ReadHeader(TextReader input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        return ReadStart(new LineSource(input));
+    }
+
+    private static RecordingHeader ReadStart(LineSource lines)
+    {
+        var format = ReadFormat(lines.Next());
+        return ReadHeader(lines) with { Format = format };
     }
 
     /// <summary>The format of the first line; a format this build does not replay is refused in so many words.</summary>

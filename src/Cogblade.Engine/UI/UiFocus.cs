@@ -38,7 +38,13 @@ public sealed class UiFocus
     /// <summary>A dialog or modal scope is up: the arrows and the stick move the focus, not the character.</summary>
     public bool HoldsStick => IsModal;
 
-    private bool IsModal => Root is not null && Scope is not { modal: false };
+    private bool IsModal => OverScreen || (Root is not null && Scope is not { modal: false });
+
+    /// <summary>
+    /// Tab pressed in play: the focus moves over every button on the screen (the HUD, a gift, a
+    /// station's button) as it would in a dialog, until Escape, the pointer or a dialog ends it.
+    /// </summary>
+    public bool OverScreen { get; private set; }
 
     public bool TookConfirm { get; private set; }
     public bool TookBack { get; private set; }
@@ -56,6 +62,10 @@ public sealed class UiFocus
             pointerUsedLast = true;
         }
         var (root, scope) = FocusPlace(buttons, scopes);
+        if (UpdateOverScreen(buttons, input, root, scope))
+        {
+            return;
+        }
         if (root != Root || scope != Scope)
         {
             Root = root;
@@ -97,6 +107,57 @@ public sealed class UiFocus
             TookConfirm = true;
             station.Click();
         }
+    }
+
+    // Whether the focus is over the open screen this frame: entered by Tab while no dialog or
+    // screen of its own holds the keys, left by Escape, a pointer press, a dialog or an empty screen.
+    private bool UpdateOverScreen(IReadOnlyList<UiButton> buttons, InputState input, GameObject? root, UiFocusScope? scope)
+    {
+        var dialogUp = root is not null && scope is not { modal: false };
+        if (dialogUp || input.PointerWentDown)
+        {
+            OverScreen = false;
+            return false;
+        }
+        var entering = !OverScreen && input.WentDown(Key.Tab);
+        if (entering)
+        {
+            OverScreen = true;
+            Root = null;
+            Scope = null;
+            Focused = null;
+            movedByPlayer = true;
+            pointerUsedLast = false;
+        }
+        if (!OverScreen)
+        {
+            return false;
+        }
+        candidates.Clear();
+        foreach (var button in buttons)
+        {
+            if (button.onClick.Count > 0 && button.CanBeClicked)
+            {
+                candidates.Add(button);
+            }
+        }
+        if (candidates.Count == 0 || input.WentDown(Key.Escape))
+        {
+            OverScreen = false;
+            Focused = null;
+            // The Escape that ends it must not also open the pause dialog.
+            TookBack = input.WentDown(Key.Escape);
+            return true;
+        }
+        if (Focused is null || !candidates.Contains(Focused))
+        {
+            Focused = FirstInOrder();
+        }
+        if (!entering)
+        {
+            ReadModalKeys(input, scope: null);
+        }
+        return true;
     }
 
     private void ReadModalKeys(InputState input, UiFocusScope? scope)

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Cogblade.Engine;
 using Cogblade.Level;
 using Cogblade.Level.Rules;
@@ -25,8 +26,12 @@ public sealed class AudioManager : Component, IHasFixedParts
         dediziAtack, deziAtack, rivaraAtack, starPop1, starPop2, coinStreak, coinStreakReward, bodyFall,
         tridimensionalButtonSound, firework, wrongButton, airSpin;
 
-    private static readonly int[] PauseProofEffects = [SoundTable.Click, SoundTable.StarPop1, SoundTable.StarPop2, SoundTable.Firework];
-    private static readonly int[] Effects = BuildEffectList();
+    private static readonly int[] PauseProofEffects = SoundTable.ChildrenOf(SoundKind.PauseEffect);
+    private static readonly int[] Effects = SoundTable.ChildrenOf(SoundKind.Effect, SoundKind.LoopingEffect);
+    private static readonly int[] MusicTracks = SoundTable.ChildrenOf(SoundKind.Music);
+
+    // The field of each sound, by child index: each is named after its sound.
+    private static readonly FieldInfo[] SourceFields = [.. SoundTable.Sounds.Select(SourceField)];
 
     private readonly AudioSource?[] sources = new AudioSource?[SoundTable.Clips.Count];
     private AudioSource?[] musicTracks = [];
@@ -187,32 +192,15 @@ public sealed class AudioManager : Component, IHasFixedParts
         for (var i = 0; i < sources.Length; i++)
         {
             sources[i] = GameObject.SoundAt(i);
+            SourceFields[i].SetValue(this, sources[i]);
         }
-        AudioSource? At(int child) => sources[child];
-        clickSound = At(0); runSound = At(1); jumpSOund = At(2); slashSound1 = At(3); slashSound2 = At(4);
-        coinSound = At(5); fireSound = At(6); impactSound = At(7); impactShieldSound = At(8); laserSound = At(9);
-        uiTableSound = At(10); TrackMenu = At(11); TrackSound = At(12); earthQuake = At(13); ticSound = At(14);
-        fireSound2 = At(15); collectSound = At(16); boxBreak = At(17); specialCoinSound = At(18); TrackSound2 = At(19);
-        runSoundRock = At(20); doorsOpening = At(21); doorsClosing = At(22); enemyDeath = At(23); explosion = At(24);
-        gong = At(25); purchase = At(26); deny = At(27); trackDesert = At(28); trackBambooForest = At(29);
-        dediziAtack = At(30); deziAtack = At(31); rivaraAtack = At(32); starPop1 = At(33); starPop2 = At(34);
-        coinStreak = At(35); coinStreakReward = At(36); bodyFall = At(37); tridimensionalButtonSound = At(38);
-        firework = At(39); wrongButton = At(40); airSpin = At(41);
-        musicTracks = [TrackMenu, TrackSound, TrackSound2, trackDesert, trackBambooForest];
+        musicTracks = [.. MusicTracks.Select(child => sources[child])];
     }
 
-    private static int[] BuildEffectList()
-    {
-        var list = new List<int>();
-        for (var i = 0; i < SoundTable.Clips.Count; i++)
-        {
-            if (!SoundTable.IsMusic(i) && Array.IndexOf(PauseProofEffects, i) < 0)
-            {
-                list.Add(i);
-            }
-        }
-        return [.. list];
-    }
+    private static FieldInfo SourceField(SoundEntry sound) =>
+        typeof(AudioManager).GetField(sound.Name) is { } field && field.FieldType == typeof(AudioSource)
+            ? field
+            : throw new InvalidOperationException($"AudioManager has no sound source field '{sound.Name}' for child {sound.Child}.");
 
     private void SetTableVolumes(int[] children)
     {

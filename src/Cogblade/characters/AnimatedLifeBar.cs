@@ -6,9 +6,6 @@ namespace Cogblade.Characters;
 /// <summary>The trailing bar behind the life bar: it eases toward the life share, down after a hit and up after a potion.</summary>
 public sealed class AnimatedLifeBar : Component
 {
-    /// <summary>The tag of the life bar's own object (not the HUD holder tagged "HealthBar").</summary>
-    public const string LifeBarTag = "healthBar";
-
     public float maxHealth = 100f;
 
     /// <summary>Share of the remaining gap closed per second of frame time.</summary>
@@ -23,7 +20,7 @@ public sealed class AnimatedLifeBar : Component
 
     protected override void OnSceneStart()
     {
-        healthBar = World.FindWithTag(LifeBarTag);
+        healthBar = World.FindWithTag(Tags.LifeBar);
         originalHealthBar = healthBar?.GetComponent<UiImage>();
         animatedHealthBar = GetComponent<UiImage>();
         if (Manager.manager is { } profile)

@@ -28,10 +28,10 @@ public abstract partial class CharacterControllerBase
     {
         _ = enemies;
         aimCandidates.Clear();
-        World.FindAllWithTag(ContactTags.DronFire, aimCandidates);
+        World.FindAllWithTag(Tags.EnemyBody, aimCandidates);
         if (aimCandidates.Count == 0)
         {
-            World.FindAllWithTag(ContactTags.Boxes, aimCandidates);
+            World.FindAllWithTag(Tags.Boxes, aimCandidates);
         }
         ClosestEnemy = null;
         var best = float.PositiveInfinity;

@@ -126,24 +126,24 @@ public abstract partial class CharacterControllerBase
         }
         switch (tag)
         {
-            case ContactTags.Void:
+            case Tags.Void:
                 Transform.Position = checkPoint;
                 break;
-            case ContactTags.Air:
+            case Tags.Air:
                 canDoubleJump = false;
                 anim?.SetBool("Jump", true);
                 anim?.SetBool("Jump2", false);
                 break;
-            case ContactTags.Enemy2:
+            case Tags.Enemy2:
                 sistemaDaño(Enemy2Damage);
                 break;
-            case ContactTags.Fire or ContactTags.Bullet or ContactTags.Spikes:
+            case Tags.Fire or Tags.Bullet or Tags.Spikes:
                 sistemaDaño(HazardDamage());
                 break;
-            case ContactTags.SpawnedPlatform:
+            case Tags.SpawnedPlatform:
                 isOnSpawnedPlatform = true;
                 break;
-            case ContactTags.MovTrap:
+            case Tags.MovTrap:
                 Vitals.Life -= MovTrapDamage;
                 break;
         }
@@ -151,13 +151,13 @@ public abstract partial class CharacterControllerBase
 
     private bool TakeCheckPoint(string tag, Vector3 position)
     {
-        if (tag == ContactTags.CheckPoint1)
+        if (tag == Tags.CheckPoint1)
         {
             firstSpawnPointReached = true;
             checkPoint = position;
             return true;
         }
-        if (tag == ContactTags.CheckPoint2)
+        if (tag == Tags.CheckPoint2)
         {
             checkPoint = position;
             return true;
@@ -168,11 +168,11 @@ public abstract partial class CharacterControllerBase
     protected override void OnTriggerStay(Collider other)
     {
         var tag = other.GameObject.Tag;
-        if (ContactTags.IsHazard(tag))
+        if (Tags.IsHazard(tag))
         {
             sistemaDaño(HazardDamage());
         }
-        else if (tag == ContactTags.Enemy2)
+        else if (tag == Tags.Enemy2)
         {
             sistemaDaño(Enemy2Damage);
         }
@@ -185,7 +185,7 @@ public abstract partial class CharacterControllerBase
         {
             SetCameraOffset(zoneOffset);
         }
-        else if (tag == ContactTags.SpawnedPlatform)
+        else if (tag == Tags.SpawnedPlatform)
         {
             isOnSpawnedPlatform = false;
         }

@@ -144,12 +144,14 @@ public abstract partial class CharacterControllerBase : Component
         lifeSistem();
         checkGround();
         walkFixer();
-        // The HUD jumps on Space as well, so on a keyboard both may act in one frame.
-        if (JumpsOnSpace && Input.WentDown(Key.Space))
+        // The HUD jumps on Space as well, so on a keyboard both may act in one frame. While the
+        // keys drive a focus over the screen's buttons they are the interface's, not the character's.
+        var keysForCharacter = !World.Ui.Focus.HoldsStick;
+        if (JumpsOnSpace && keysForCharacter && Input.WentDown(Key.Space))
         {
             jump();
         }
-        if (Input.WentDown(Key.W) && !AttackInProgress)
+        if (keysForCharacter && Input.WentDown(Key.W) && !AttackInProgress)
         {
             Atack();
         }

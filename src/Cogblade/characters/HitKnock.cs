@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cogblade.Enemies;
 using Cogblade.Engine;
 
 namespace Cogblade.Characters;
@@ -23,7 +22,7 @@ public sealed class HitKnock : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (body is null || !DamageAreaTags.IsDamageArea(other.GameObject.Tag))
+        if (body is null || !Tags.IsDamageArea(other.GameObject.Tag))
         {
             return;
         }

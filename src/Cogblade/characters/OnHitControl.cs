@@ -44,13 +44,13 @@ public sealed class OnHitControl : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var tag = other.GameObject.Tag;
-        if (tag == ContactTags.DronFire)
+        if (tag == Tags.EnemyBody)
         {
             SpawnPoint = other.Transform.Position + EnemyImpactRaise;
             impactSound?.PlayOneShot();
             ShowImpact(ImpactEffect);
         }
-        else if (tag == ContactTags.EnergyShield)
+        else if (tag == Tags.EnergyShield)
         {
             SpawnPoint = other.Transform.Position;
             PlayShieldImpact();

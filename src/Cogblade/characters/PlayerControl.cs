@@ -192,7 +192,7 @@ public sealed class PlayerControl : Component
     /// <summary>A solid contact began: ground and spikes underfoot end the jump.</summary>
     public void solidContactEnter(string tag)
     {
-        if (tag is "Ground" or ContactTags.Spikes)
+        if (tag is "Ground" or Tags.Spikes)
         {
             anim?.SetBool("Jump", false);
             isGrounded = true;
@@ -217,16 +217,16 @@ public sealed class PlayerControl : Component
         var tag = other.GameObject.Tag;
         switch (tag)
         {
-            case ContactTags.Void when checkPoint is not null:
+            case Tags.Void when checkPoint is not null:
                 Transform.Position = checkPoint.Transform.Position;
                 break;
-            case ContactTags.BossFight when cam is not null:
+            case Tags.BossFight when cam is not null:
                 cam.offset = BossFightOffset;
                 break;
-            case ContactTags.Spikes or ContactTags.Enemy2:
+            case Tags.Spikes or Tags.Enemy2:
                 sistemaDaño(50);
                 break;
-            case ContactTags.Fire:
+            case Tags.Fire:
                 sistemaDaño(30);
                 break;
         }
@@ -234,7 +234,7 @@ public sealed class PlayerControl : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.GameObject.Tag == ContactTags.BossFight && cam is not null)
+        if (other.GameObject.Tag == Tags.BossFight && cam is not null)
         {
             cam.offset = AfterBossFightOffset;
         }

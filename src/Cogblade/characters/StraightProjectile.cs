@@ -43,13 +43,13 @@ public abstract class StraightProjectile : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var tag = other.GameObject.Tag;
-        if (tag == ContactTags.DronFire)
+        if (tag == Tags.EnemyBody)
         {
             SpawnPoint = other.Transform.Position + EnemyBurstRaise;
             impactSound?.PlayOneShot();
             Burst(impactEffect);
         }
-        else if (tag == ContactTags.EnergyShield)
+        else if (tag == Tags.EnergyShield)
         {
             SpawnPoint = other.Transform.Position;
             PlayShieldImpact();

@@ -19,7 +19,7 @@ public sealed class BossAnimatedLifeBar : Component
 
     protected override void OnSceneStart()
     {
-        healthBar = World.FindWithTag(EnemyTags.BossHealthBar);
+        healthBar = World.FindWithTag(Tags.BossHealthBar);
         originalHealthBar = healthBar?.GetComponent<UiImage>();
         animatedHealthBar = GetComponent<UiImage>();
         canShow = SceneValueCheck.RequirePositive(this, maxHealth, nameof(maxHealth));

@@ -37,7 +37,7 @@ public sealed class BoxController : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (broken || !DamageAreaTags.IsDamageArea(other.GameObject.Tag))
+        if (broken || !Tags.IsDamageArea(other.GameObject.Tag))
         {
             return;
         }

@@ -38,7 +38,7 @@ public abstract class DestructibleEnemy : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (DamageAreaTags.IsDamageArea(other.GameObject.Tag))
+        if (Tags.IsDamageArea(other.GameObject.Tag))
         {
             StartRoutine(DamageRutine());
         }

@@ -73,7 +73,7 @@ public sealed class Enemy2Control : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag == DamageAreaTags.Vad)
+        if (other.GameObject.Tag == Tags.VadDamageArea)
         {
             life -= BladeDamage;
             anim?.SetBool("Damaged", true);
@@ -83,7 +83,7 @@ public sealed class Enemy2Control : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.GameObject.Tag == DamageAreaTags.Vad)
+        if (other.GameObject.Tag == Tags.VadDamageArea)
         {
             anim?.SetBool("Damaged", false);
         }

@@ -128,7 +128,7 @@ public sealed class EnemySpawner : Component, IHasFixedParts
     /// </summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!DamageAreaTags.IsDamageArea(other.GameObject.Tag) || arena is not { playerCanHit: true })
+        if (!Tags.IsDamageArea(other.GameObject.Tag) || arena is not { playerCanHit: true })
         {
             return;
         }

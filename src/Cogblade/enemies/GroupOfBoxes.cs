@@ -30,7 +30,7 @@ public sealed class GroupOfBoxes : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (broken || !DamageAreaTags.IsDamageArea(other.GameObject.Tag))
+        if (broken || !Tags.IsDamageArea(other.GameObject.Tag))
         {
             return;
         }

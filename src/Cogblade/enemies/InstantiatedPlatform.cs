@@ -28,7 +28,7 @@ public sealed class InstantiatedPlatform : Component
         {
             RiderCarrier.Board(Transform, other);
         }
-        else if (other.GameObject.CompareTag(TrapTags.PlatformFinish))
+        else if (other.GameObject.CompareTag(Tags.PlatformFinish))
         {
             RiderCarrier.LetGoOfAll(Transform);
             Destroy(GameObject);

@@ -30,7 +30,7 @@ public sealed class InstantiatedPlatform1 : Component
             RiderCarrier.Board(Transform, other);
             estaEncima = true;
         }
-        else if (other.GameObject.CompareTag(TrapTags.PlatformFinish))
+        else if (other.GameObject.CompareTag(Tags.PlatformFinish))
         {
             estaEncima = false;
             haLlegadoAlFinal = true;

@@ -18,7 +18,7 @@ public abstract class MissionEnemy : DestructibleEnemy
 
     protected void FindMissionParts()
     {
-        weAreOnInfinite = World.TagExists(EnemyTags.InfiniteModeManager);
+        weAreOnInfinite = World.TagExists(Tags.InfiniteModeManager);
         arrowMision = GameObject.Part(EnemyParts.MissionArrow);
     }
 

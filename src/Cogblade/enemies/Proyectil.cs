@@ -48,7 +48,7 @@ public sealed class Proyectil : Component
             speed = 0f;
             Destroy(GameObject);
         }
-        else if (tag == EnemyTags.Walls)
+        else if (tag == Tags.Walls)
         {
             speed = 0f;
             Destroy(GameObject);

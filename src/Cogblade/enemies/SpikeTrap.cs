@@ -70,7 +70,7 @@ public sealed class SpikeTrap : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (isKilleable && other.GameObject.CompareTag(DamageAreaTags.Vad))
+        if (isKilleable && other.GameObject.CompareTag(Tags.VadDamageArea))
         {
             life -= BladeDamage;
             anim?.SetBool("Damaged", true);
@@ -79,7 +79,7 @@ public sealed class SpikeTrap : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (isKilleable && other.GameObject.CompareTag(DamageAreaTags.Vad))
+        if (isKilleable && other.GameObject.CompareTag(Tags.VadDamageArea))
         {
             anim?.SetBool("Damaged", false);
         }

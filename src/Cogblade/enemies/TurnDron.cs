@@ -143,13 +143,13 @@ public sealed class TurnDron : MissionEnemy, IHasFixedParts
     protected override void OnTriggerEnter(Collider other)
     {
         var tag = other.GameObject.Tag;
-        if (DamageAreaTags.IsDamageArea(tag))
+        if (Tags.IsDamageArea(tag))
         {
             // The routine reads the guard before it is raised, so the hit that opens a window counts.
             base.OnTriggerEnter(other);
             damagetimerOn = true;
         }
-        else if (EnemyTags.IsEnemyBody(tag))
+        else if (Tags.IsEnemyBody(tag))
         {
             Push(other.GameObject);
         }
@@ -166,7 +166,7 @@ public sealed class TurnDron : MissionEnemy, IHasFixedParts
         {
             kinematicTimerOn = true;
         }
-        else if (EnemyTags.IsEnemyBody(tag))
+        else if (Tags.IsEnemyBody(tag))
         {
             Push(other.GameObject);
         }

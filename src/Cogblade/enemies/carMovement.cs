@@ -23,12 +23,12 @@ public sealed class carMovement : Component
         {
             return;
         }
-        if (other.GameObject.CompareTag(TrapTags.CarDestroyerLeft))
+        if (other.GameObject.CompareTag(Tags.CarDestroyerLeft))
         {
             carSpawner.canSpawnLeft = true;
             Destroy(GameObject);
         }
-        else if (other.GameObject.CompareTag(TrapTags.CarDestroyerRight))
+        else if (other.GameObject.CompareTag(Tags.CarDestroyerRight))
         {
             carSpawner.canSpawnRight = true;
             Destroy(GameObject);

@@ -71,7 +71,14 @@ public sealed class CameraManager : Component
         return away == Vector3.Zero ? camera : followed + away * nearest;
     }
 
-    public void findPlayer() => target = World.FindWithTag(Tags.Player);
+    public void findPlayer()
+    {
+        target = World.FindWithTag(Tags.Player);
+        if (GetComponent<CameraView>() is { } view)
+        {
+            view.subject = target;
+        }
+    }
 
     /// <summary>Parks the camera in front of the character shop, tilted from its current orientation.</summary>
     public void goToCharacterShop()

@@ -23,7 +23,7 @@ public static class LevelCatalog
         Level(2, 3, 2, 1, () => new Level2Rules(), LevelMusic.Meadow, 1f, Zone("level2Camerachange1", 0, 13, -38)),
         Level(3, 4, 3, 1, () => new Level3Rules(), LevelMusic.Meadow, 1f),
         Level(SceneNumbers.BossLevel, 5, 4, 1, () => new Level4Rules(), LevelMusic.Forest, 1f,
-            new CameraZone(ContactTags.BossFight, CameraZones.BossFightOffset, CameraZones.AfterBossFightOffset)),
+            new CameraZone(Tags.BossFight, CameraZones.BossFightOffset, CameraZones.AfterBossFightOffset)),
         Level(5, 6, 5, 2, () => new Level5Rules(), LevelMusic.Desert, 1.5f, Zone("level5CameraChange1", 0, 8, -34)),
         Level(6, 7, 6, 2, () => new Level6Rules(), LevelMusic.Desert, 1.5f, Zone("level6CameraChange1", 0, 25, -42)),
         Level(7, 8, 7, 2, () => new Level7Rules(), LevelMusic.Desert, 1.5f, Zone("level7CameraChange1", 0, 15, -42)),

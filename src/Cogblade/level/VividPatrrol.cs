@@ -8,7 +8,9 @@ namespace Cogblade.Level;
 /// The companion's walk round the hub once he has introduced it: he goes from point to point of
 /// <see cref="paths"/>, waits <see cref="startWaitTime"/> seconds at each, turns once to look at
 /// one of the stalls, and can be talked to only while he waits (his own trigger volume is the talk
-/// zone). Before the introduction is over he stands where he arrived.
+/// zone). While the character stands within <see cref="stayNearDistance"/> of him he stops
+/// wherever he is, opens his talk zone and faces them, so a player who walks up to him can talk
+/// before he leaves. Before the introduction is over he stands where he arrived.
 /// </summary>
 public sealed class VividPatrrol : Component
 {
@@ -25,6 +27,9 @@ public sealed class VividPatrrol : Component
     public GameObject? talkButton;
     public float speed = 10f;
     public float startWaitTime;
+
+    /// <summary>Across the floor, how near the character must stand for him to stop and turn to them (inside his talk zone).</summary>
+    public float stayNearDistance = 2.6f;
 
     public float waitTime;
     public int randomSpot;
@@ -65,6 +70,12 @@ public sealed class VividPatrrol : Component
         {
             VividCollider.Enabled = false;
         }
+        if (CharacterNearby() is { } character)
+        {
+            SwitchTalkZone(true);
+            Face(character);
+            return;
+        }
         var body = Vivid.Transform;
         var destination = paths[Math.Clamp(randomSpot, 0, paths.Length - 1)].Transform.Position;
         body.Position = MathUtil.MoveTowards(body.Position, destination, speed * Time.DeltaTime);
@@ -95,6 +106,18 @@ public sealed class VividPatrrol : Component
         {
             Face(character.Transform.Position);
         }
+    }
+
+    private Vector3? CharacterNearby()
+    {
+        if (World.FindWithTag(Tags.Player) is not { IsLive: true } character)
+        {
+            return null;
+        }
+        var at = character.Transform.Position;
+        var here = Vivid!.Transform.Position;
+        var across = new Vector2(at.X - here.X, at.Z - here.Z);
+        return across.LengthSquared() <= stayNearDistance * stayNearDistance ? at : null;
     }
 
     private void LeavePoint()

@@ -8,17 +8,23 @@ namespace Cogblade.Menus;
 /// (child 0 of the holder tagged "deathPanel"); a rewarded video that ends brings the character
 /// back at its checkpoint, and leaving the scene clears the death.
 /// </summary>
-public sealed class DeathFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
+public sealed class DeathFlow(MenuManagerCOntrol menu, GameObject deathPanel) : MenuFlow(menu)
 {
     public const float ReviveLife = 100f;
+
+    public GameObject deathPanel = deathPanel;
 
     private GameObject? deathDialog;
 
     public override string Name => "death flow";
 
+    /// <summary>The death flow of a scene with a death holder.</summary>
+    public static DeathFlow? In(MenuManagerCOntrol menu) =>
+        menu.World.FindWithTag(Tags.DeathPanel) is { } panel ? new DeathFlow(menu, panel) : null;
+
     public bool IsDialogUp => deathDialog is { ActiveSelf: true };
 
-    public override void Start(MenuParts parts) => deathDialog = Menu.deathPanel?.Part("DeathDialog", 0);
+    public override void Start(MenuParts parts) => deathDialog = deathPanel.Part("DeathDialog", 0);
 
     public void HideDialog() => deathDialog?.SetActive(false);
 

@@ -13,6 +13,10 @@ namespace Cogblade.Menus;
 /// </summary>
 public sealed class FirstRunFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
 {
+    // The tutorial's holder is taken only while the profile has not seen the tutorial.
+    public GameObject? tutorialPanel = Manager.manager is { tutorialShowed: false } ? menu.World.FindWithTag(Tags.TutorialPanel) : null;
+    public GameObject? Marketfeedback = menu.World.FindWithTag(Tags.MarketFeedback);
+
     public const int TutorialCoins = 50;
     public const int GiftUnits = 2;
 
@@ -22,19 +26,23 @@ public sealed class FirstRunFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
 
     public override string Name => "first-run flow";
 
+    /// <summary>The first-run flow of the hub; no other scene has one.</summary>
+    public static FirstRunFlow? In(MenuManagerCOntrol menu) =>
+        LevelManager.KindOf(menu.levelManager) == SceneKind.Hub ? new FirstRunFlow(menu) : null;
+
     /// <summary>The tutorial window is on screen.</summary>
     public bool TutorialUp => window is { ActiveSelf: true };
 
     public override void Start(MenuParts parts)
     {
-        if (Menu.tutorialPanel is { } holder)
+        if (tutorialPanel is { } holder)
         {
             window = holder.Part("TutorialWindow", 0);
             page1 = holder.Part("Page1", 0, 1, 0);
             page2 = holder.Part("Page2", 0, 1, 1);
             page3 = holder.Part("Page3", 0, 1, 2);
         }
-        rewardNotice = parts.Require(Name, Menu.Marketfeedback, "reward notice holder (tag 'MarketFeedback')")?.Part(0);
+        rewardNotice = parts.Require(Name, Marketfeedback, "reward notice holder (tag 'MarketFeedback')")?.Part(0);
     }
 
     /// <summary>Opens the tutorial on its first page in the hub until it has been finished or skipped.</summary>
@@ -94,7 +102,7 @@ public sealed class FirstRunFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
         }
         profile.launchPresent = true;
         profile.Save();
-        World.FindWithTag(MenuTags.LaunchGift)?.SetActive(false);
+        World.FindWithTag(Tags.LaunchGift)?.SetActive(false);
     }
 
     private void TurnPage(int to)

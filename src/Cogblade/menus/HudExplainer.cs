@@ -19,7 +19,6 @@ public sealed class HudExplainer : Component
     private UiText? coins;
     private UiText? gears;
     private UiText? life;
-    private const string PauseButtonTag = "pauseButton";
     private const float NameGap = 16f;
     private const float MinimumNameWidth = 120f;
 
@@ -104,7 +103,7 @@ public sealed class HudExplainer : Component
     private void FitLevelName()
     {
         levelName ??= FindLabel("LevelName");
-        pauseButton ??= World.FindWithTag(PauseButtonTag)?.GetComponent<UiRect>();
+        pauseButton ??= World.FindWithTag(Tags.PauseButton)?.GetComponent<UiRect>();
         if (levelName is null || pauseButton is null || !pauseButton.IsActiveAndEnabled)
         {
             return;

@@ -15,9 +15,21 @@ public sealed class HudFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
 {
     public const float StandUpSeconds = 2f;
 
+    public GameObject? MoveJoyStick = menu.World.FindWithTag(Tags.Joystick);
+    public GameObject? atackButton = menu.World.FindWithTag(Tags.AtackButton);
+    public GameObject? jumpButton = menu.World.FindWithTag(Tags.JumpButton);
+
     private GameObject? joystickKnob;
 
     public override string Name => "HUD";
+
+    /// <summary>The HUD of a scene with a level controller or any of the HUD's controls.</summary>
+    public static HudFlow? In(MenuManagerCOntrol menu)
+    {
+        var hud = new HudFlow(menu);
+        var any = menu.levelManager is not null || hud.MoveJoyStick is not null || hud.jumpButton is not null || hud.atackButton is not null;
+        return any ? hud : null;
+    }
 
     private int CurrentCharacter => Profile?.player ?? 1;
 
@@ -26,9 +38,9 @@ public sealed class HudFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
 
     public override void Start(MenuParts parts)
     {
-        joystickKnob = parts.Require(Name, Menu.MoveJoyStick, "joystick (tag 'Joystick')")?.Part("Knob", 0);
-        parts.Require(Name, Menu.jumpButton, "jump button (tag 'JumpButton')");
-        parts.Require(Name, Menu.atackButton, "attack button (tag 'AtackButton')");
+        joystickKnob = parts.Require(Name, MoveJoyStick, "joystick (tag 'Joystick')")?.Part("Knob", 0);
+        parts.Require(Name, jumpButton, "jump button (tag 'JumpButton')");
+        parts.Require(Name, atackButton, "attack button (tag 'AtackButton')");
     }
 
     /// <summary>The scene start of a level: the joystick, and outside the hub the action buttons, wait for the stand-up.</summary>
@@ -193,7 +205,7 @@ public sealed class HudFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
     public void ShowStick(bool shown)
     {
         ShowJoystick(shown);
-        if (Menu.MoveJoyStick?.GetComponent<Joystick>() is { } stick)
+        if (MoveJoyStick?.GetComponent<Joystick>() is { } stick)
         {
             stick.Enabled = shown;
         }
@@ -201,14 +213,14 @@ public sealed class HudFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
 
     private void ShowJoystick(bool shown)
     {
-        SetImage(Menu.MoveJoyStick, shown);
+        SetImage(MoveJoyStick, shown);
         SetImage(joystickKnob, shown);
     }
 
     private void ShowActionButtons(bool shown)
     {
-        ButtonLook.Show(Menu.atackButton, shown);
-        ButtonLook.Show(Menu.jumpButton, shown);
+        ButtonLook.Show(atackButton, shown);
+        ButtonLook.Show(jumpButton, shown);
     }
 
     private static void SetImage(GameObject? target, bool enabled)

@@ -1,6 +1,5 @@
 using Cogblade.Engine;
 using Cogblade.Level;
-using Cogblade.Profile;
 
 namespace Cogblade.Menus;
 
@@ -11,15 +10,26 @@ namespace Cogblade.Menus;
 /// </summary>
 public sealed class LevelEndFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes) : MenuFlow(menu)
 {
+    public GameObject? sureToRestartPanels = menu.World.FindWithTag(Tags.SureToRestartPanel);
+    public GameObject? sureToRestartCoinPanel = menu.World.FindWithTag(Tags.SureToRestartCoins);
+    public GameObject? sureToNextLevel = menu.World.FindWithTag(Tags.NextLevelAndCoins);
+
     private ConfirmDialog nextLevel, restartWithCoins, restart;
 
     public override string Name => "level end";
 
+    /// <summary>The level end of a scene with any of its three dialogs.</summary>
+    public static LevelEndFlow? In(MenuManagerCOntrol menu, SceneChangeFlow scenes)
+    {
+        var flow = new LevelEndFlow(menu, scenes);
+        return flow.sureToNextLevel is not null || flow.sureToRestartCoinPanel is not null || flow.sureToRestartPanels is not null ? flow : null;
+    }
+
     public override void Start(MenuParts parts)
     {
-        nextLevel = ConfirmDialog.Take(parts.Require(Name, Menu.sureToNextLevel, "next-level dialog (tag 'nextLevelAndCoins')"));
-        restartWithCoins = ConfirmDialog.Take(parts.Require(Name, Menu.sureToRestartCoinPanel, "retry-with-banking dialog (tag 'sureToRestartCoins')"));
-        restart = ConfirmDialog.Take(parts.Require(Name, Menu.sureToRestartPanels, "retry dialog (tag 'sureToRestartPanel')"));
+        nextLevel = ConfirmDialog.Take(parts.Require(Name, sureToNextLevel, "next-level dialog (tag 'nextLevelAndCoins')"));
+        restartWithCoins = ConfirmDialog.Take(parts.Require(Name, sureToRestartCoinPanel, "retry-with-banking dialog (tag 'sureToRestartCoins')"));
+        restart = ConfirmDialog.Take(parts.Require(Name, sureToRestartPanels, "retry dialog (tag 'sureToRestartPanel')"));
         parts.Require(Name, Menu.realTimerManager, "story energy store (tag 'realTimer')");
         parts.Require(Name, Menu.levelManager, "level manager (tag 'LevelManager')");
     }
@@ -136,7 +146,7 @@ public sealed class LevelEndFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes
         LevelManager.misionEnemiesKilled = 0;
         if (Profile is { } profile)
         {
-            BankInto(profile);
+            RunBank.BankStoryRun(profile, HasLevelManager ? SceneNumbers.SlotOfLevel(LevelNumber) : -1);
         }
         ClearLevelEndFlags();
         scenes.LeaveFrozenScreen();
@@ -151,30 +161,6 @@ public sealed class LevelEndFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes
         }
         restart.Notice?.SetActive(false);
         restartWithCoins.Notice?.SetActive(false);
-    }
-
-    private void BankInto(Manager profile)
-    {
-        profile.coin = Counts.Add(profile.coin, profile.levelCoins);
-        profile.levelCoins = 0;
-        profile.Save();
-        var slot = SceneNumbers.SlotOfLevel(LevelNumber);
-        if (HasLevelManager && slot >= 0)
-        {
-            ProfileSlots.Completed(profile, slot) = true;
-            ref var best = ref ProfileSlots.BestGearCoins(profile, slot);
-            best = LevelRewards.BestGearCount(best, profile.levelGearCoins);
-        }
-        profile.gearCoin = ProfileSlots.TotalGearCoins(profile);
-        if (ProfileSlots.IsCharacter(profile.player))
-        {
-            ProfileSlots.CharacterExperience(profile, profile.player) += profile.levelExperience;
-            profile.levelExperience = 0;
-            LevelRewards.RaiseLevels(profile);
-        }
-        profile.levelGearCoins = 0;
-        profile.Save();
-        profile.Load();
     }
 
     /// <summary>

@@ -4,7 +4,7 @@ namespace Cogblade.Menus;
 
 /// <summary>
 /// The rules a finished run is banked by: the best gear count of a level slot and the characters'
-/// level-up table. The level-end handlers of <see cref="MenuManagerCOntrol"/> apply them.
+/// level-up table. <see cref="RunBank"/> applies them when a run is banked.
 /// </summary>
 public static class LevelRewards
 {

@@ -5,10 +5,11 @@ using Cogblade.Profile;
 namespace Cogblade.Menus;
 
 /// <summary>
-/// One flow of the menu controller's buttons (pause, HUD, scene changes, level end, death...). The
-/// controller holds a flow only when its scene has the flow's holders, and forwards the flow's
-/// operations to it; the references gathered by tag stay on the controller, where the scene and
-/// the other flows find them.
+/// One screen or group of buttons of the menu controller (pause, HUD, scene changes, level end,
+/// death...). A flow finds its own holders by tag when the controller is created and is handed
+/// the other flows it works with; the controller holds it only when its scene has those holders,
+/// and forwards the flow's operations to it. The controller keeps what every flow shares: the
+/// energy stores, the wave manager, the level controller, the sounds and the character.
 /// </summary>
 public abstract class MenuFlow(MenuManagerCOntrol menu)
 {

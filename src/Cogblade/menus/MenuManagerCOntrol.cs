@@ -8,11 +8,13 @@ using Cogblade.Survival;
 namespace Cogblade.Menus;
 
 /// <summary>
-/// The button controller of every scene, on the object tagged "MenuManager". It gathers the
-/// scene's holders and buttons by tag when it is created and holds one flow per group of buttons
-/// the scene has (pause, HUD, level end, death and revive; scene changes, links and the test tools
-/// everywhere). The operations the scene's buttons name are short forwards to those flows, in the
-/// other file of this class; an operation whose flow the scene does not hold does nothing.
+/// The button controller of every scene, on the object tagged "MenuManager". When it is created
+/// it finds the collaborators the flows share (the energy stores, the wave manager, the level
+/// controller) and holds one flow per screen the scene has (pause, HUD, level end, death and
+/// revive, the hub's screens; scene changes, links and the test tools everywhere). Each flow finds
+/// its own holders and is handed the flows it works with. The operations the scene's buttons name
+/// are short forwards to those flows, in the other file of this class; an operation whose flow
+/// the scene does not hold does nothing.
 /// </summary>
 public sealed partial class MenuManagerCOntrol : Component
 {
@@ -22,21 +24,12 @@ public sealed partial class MenuManagerCOntrol : Component
     public static bool videoIsCOmpleted;
     public static int healthInfiniteLimit = 3;
 
-    // Filled when the component is created.
+    // Filled when the component is created: the collaborators several flows share. Each flow
+    // finds its own holders and dialogs.
     public RealTimersManager? realTimerManager;
     public RealSurvivalTimerManager? realSurvivalTimerManager;
-    public GameObject? sureToRestartPanels, sureToRestartCoinPanel, sureToNextLevel;
-    public GameObject? characterShopButton, pauseButton;
-    public GameObject? Character1Shop, Character2Shop, Character3Shop, Character4Shop;
-    public GameObject? MoveJoyStick, atackButton, jumpButton;
-    public GameObject? inGameInfiniteModePanel;
     public infiniteModeManager? infiniteManager;
-    public GameObject? pausePanel, potionShopPanel, characterShopPanel, statsPanel, infiniteModePanel;
     public LevelManager? levelManager;
-    public GameObject? deathPanel;
-    public GameObject? levelAndWorldSelectorPanel, worldSelectorPanel, levelSelectorPanel, levelSelectorPanel2, levelSelectorPanel3;
-    public GameObject? closeLevelAndWorldSelect, closeLevelSelect;
-    public GameObject? tutorialPanel, Marketfeedback;
 
     // Filled when the scene starts.
     public GameObject? googlePlayGames;
@@ -69,8 +62,7 @@ public sealed partial class MenuManagerCOntrol : Component
 
     private readonly List<MenuFlow> flows = [];
 
-    // The flows this scene holds. A new flow (selector, shops, survival menus) is one class, one
-    // property here, one line in HoldFlows and the forwards of its operations.
+    // The flows this scene holds; each factory returns none where the scene lacks its screen.
     public SceneChangeFlow Scenes { get; private set; } = null!;
     public LinksFlow Links { get; private set; } = null!;
     public TestToolsFlow TestTools { get; private set; } = null!;
@@ -102,13 +94,8 @@ public sealed partial class MenuManagerCOntrol : Component
     {
         realTimerManager = Find(Tags.RealTimer)?.GetComponent<RealTimersManager>();
         realSurvivalTimerManager = Find(Tags.RealSurvivalTimer)?.GetComponent<RealSurvivalTimerManager>();
-        infiniteManager = Find(MenuTags.InfiniteModeManager)?.GetComponent<infiniteModeManager>();
+        infiniteManager = Find(Tags.InfiniteModeManager)?.GetComponent<infiniteModeManager>();
         levelManager = Find(Tags.LevelManager)?.GetComponent<LevelManager>();
-        FindDialogs();
-        FindShop();
-        FindControls();
-        FindSelectorPanels();
-        FindFirstRunPanels();
         HoldFlows();
     }
 
@@ -128,7 +115,7 @@ public sealed partial class MenuManagerCOntrol : Component
         }
         standUpCounter = 0f;
         Hud?.HideUntilStandUp();
-        googlePlayGames = Find(MenuTags.GooglePlayServices);
+        googlePlayGames = Find(Tags.GooglePlayServices);
         realtimeManager = Find(Tags.RealTimer)?.GetComponent<RealTimersManager>();
         RaiseFirstCharacterLevels();
         TestTools.ShowTestTools();
@@ -156,24 +143,31 @@ public sealed partial class MenuManagerCOntrol : Component
         }
     }
 
+    /// <summary>
+    /// Builds the flows with their collaborators, then holds them in the order their scene-start
+    /// checks run. The shop's display models are taken (and hidden) whether or not the scene has
+    /// the shop itself.
+    /// </summary>
     private void HoldFlows()
     {
-        Scenes = Hold(new SceneChangeFlow(this));
+        var death = DeathFlow.In(this);
+        var pause = PauseFlow.In(this, death);
+        var hud = HudFlow.In(this);
+        var scenes = new SceneChangeFlow(this, death);
+        var models = ShopFlow.TakeModels(World);
+        Scenes = Hold(scenes);
         Links = Hold(new LinksFlow(this));
-        TestTools = Hold(new TestToolsFlow(this, Scenes));
-        Pause = pausePanel is null ? null : Hold(new PauseFlow(this));
-        Death = deathPanel is null ? null : Hold(new DeathFlow(this));
-        var hasHud = levelManager is not null || MoveJoyStick is not null || jumpButton is not null || atackButton is not null;
-        Hud = hasHud ? Hold(new HudFlow(this)) : null;
-        var hasLevelEnd = sureToNextLevel is not null || sureToRestartCoinPanel is not null || sureToRestartPanels is not null;
-        LevelEnd = hasLevelEnd ? Hold(new LevelEndFlow(this, Scenes)) : null;
-        var hasSurvival = infiniteModePanel is not null || inGameInfiniteModePanel is not null || infiniteManager is not null;
-        Survival = hasSurvival ? Hold(new SurvivalFlow(this, Scenes)) : null;
-        Selector = levelAndWorldSelectorPanel is null ? null : Hold(new SelectorFlow(this));
-        Shop = characterShopPanel is null ? null : Hold(new ShopFlow(this, Scenes));
-        Potions = potionShopPanel is null ? null : Hold(new PotionShopFlow(this));
-        StatsView = statsPanel is null ? null : Hold(new StatsFlow(this));
-        FirstRun = LevelManager.KindOf(levelManager) == SceneKind.Hub ? Hold(new FirstRunFlow(this)) : null;
+        TestTools = Hold(new TestToolsFlow(this, scenes));
+        Pause = HoldIfAny(pause);
+        Death = HoldIfAny(death);
+        Hud = HoldIfAny(hud);
+        LevelEnd = HoldIfAny(LevelEndFlow.In(this, scenes));
+        Survival = HoldIfAny(SurvivalFlow.In(this, scenes, pause, death));
+        Selector = HoldIfAny(SelectorFlow.In(this));
+        Shop = HoldIfAny(ShopFlow.In(this, scenes, pause, hud, models));
+        Potions = HoldIfAny(PotionShopFlow.In(this));
+        StatsView = HoldIfAny(StatsFlow.In(this));
+        FirstRun = HoldIfAny(FirstRunFlow.In(this));
     }
 
     private T Hold<T>(T flow) where T : MenuFlow
@@ -182,76 +176,9 @@ public sealed partial class MenuManagerCOntrol : Component
         return flow;
     }
 
+    private T? HoldIfAny<T>(T? flow) where T : MenuFlow => flow is null ? null : Hold(flow);
+
     private GameObject? Find(string tag) => World.FindWithTag(tag);
-
-    private void FindDialogs()
-    {
-        sureToRestartPanels = Find(MenuTags.SureToRestartPanel);
-        sureToRestartCoinPanel = Find(MenuTags.SureToRestartCoins);
-        sureToNextLevel = Find(MenuTags.NextLevelAndCoins);
-        pausePanel = Find(Tags.PausePanel);
-        deathPanel = Find(Tags.DeathPanel);
-        inGameInfiniteModePanel = Find(MenuTags.InfiniteModePanel);
-        infiniteModePanel = Find(MenuTags.InfiniteMode);
-    }
-
-    /// <summary>The shop panels and buttons; the character models of the shop start hidden.</summary>
-    private void FindShop()
-    {
-        characterShopButton = Find(MenuTags.CharacterShopButton);
-        potionShopPanel = Find(MenuTags.PotionShopPanel);
-        characterShopPanel = Find(MenuTags.CharacterPanelShop);
-        statsPanel = Find(MenuTags.StatsPanel);
-        Character1Shop = FindShopModel(MenuTags.VadIdle);
-        Character2Shop = FindShopModel(MenuTags.DediziIdle);
-        Character3Shop = FindShopModel(MenuTags.DeziIdle);
-        Character4Shop = FindShopModel(MenuTags.RivaraIdle);
-    }
-
-    private void FindControls()
-    {
-        pauseButton = Find(MenuTags.PauseButton);
-        MoveJoyStick = Find(Tags.Joystick);
-        atackButton = Find(Tags.AtackButton);
-        jumpButton = Find(Tags.JumpButton);
-    }
-
-    private GameObject? FindShopModel(string tag)
-    {
-        var model = Find(tag);
-        model?.SetActive(false);
-        return model;
-    }
-
-    private void FindSelectorPanels()
-    {
-        levelAndWorldSelectorPanel = Find(MenuTags.LevelAndWorldSelectorPanel);
-        if (levelAndWorldSelectorPanel is null)
-        {
-            return;
-        }
-        // The selector's dialog is child 0 of the holder; a holder without these children is a broken scene.
-        var selector = levelAndWorldSelectorPanel;
-        worldSelectorPanel = selector.Part(0, 1, 0);
-        levelSelectorPanel = selector.Part(0, 1, 1);
-        levelSelectorPanel2 = selector.Part(0, 1, 2);
-        levelSelectorPanel3 = selector.Part(0, 1, 3);
-        closeLevelAndWorldSelect = selector.Part(0, 4);
-        closeLevelSelect = selector.Part(0, 5);
-    }
-
-    private void FindFirstRunPanels()
-    {
-        if (LevelManager.KindOf(levelManager) != SceneKind.Hub)
-        {
-            return;
-        }
-        if (Profile is { tutorialShowed: false })
-        {
-            tutorialPanel = Find(MenuTags.TutorialPanel);
-        }
-        Marketfeedback = Find(MenuTags.MarketFeedback);
-    }
 
     private static void RaiseFirstCharacterLevels()
     {

@@ -3,19 +3,29 @@ using Cogblade.Engine;
 namespace Cogblade.Menus;
 
 /// <summary>The pause dialog (child 0 of the holder tagged "PausePanel") and the keys that stand in for its button.</summary>
-public sealed class PauseFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
+public sealed class PauseFlow(MenuManagerCOntrol menu, GameObject pausePanel, DeathFlow? death) : MenuFlow(menu)
 {
+    public GameObject pausePanel = pausePanel;
+    public GameObject? pauseButton = menu.World.FindWithTag(Tags.PauseButton);
+
     private GameObject? pauseDialog;
 
     public override string Name => "pause flow";
 
+    /// <summary>The pause flow of a scene with a pause holder.</summary>
+    public static PauseFlow? In(MenuManagerCOntrol menu, DeathFlow? death) =>
+        menu.World.FindWithTag(Tags.PausePanel) is { } panel ? new PauseFlow(menu, panel, death) : null;
+
     public override void Start(MenuParts parts)
     {
-        pauseDialog = Menu.pausePanel?.Part("PauseDialog", 0);
-        parts.Require(Name, Menu.pauseButton, "pause button (tag 'pauseButton')");
+        pauseDialog = pausePanel.Part("PauseDialog", 0);
+        parts.Require(Name, pauseButton, "pause button (tag 'pauseButton')");
     }
 
     public void HideDialog() => pauseDialog?.SetActive(false);
+
+    /// <summary>The HUD's pause button shown or hidden (the character shop hides it).</summary>
+    public void ShowButton(bool shown) => pauseButton?.SetActive(shown);
 
     /// <summary>
     /// Pauses a running game and resumes a stopped one. Only one of the two happens per press:
@@ -46,8 +56,8 @@ public sealed class PauseFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
     // death dialog's freeze: that is left to its own buttons.
     public void PauseKey()
     {
-        var button = Menu.pauseButton?.GetComponent<UiButton>();
-        var deathDialogUp = Menu.Death?.IsDialogUp ?? false;
+        var button = pauseButton?.GetComponent<UiButton>();
+        var deathDialogUp = death?.IsDialogUp ?? false;
         if (button is { CanBeClicked: true } && !deathDialogUp)
         {
             pause();

@@ -7,7 +7,7 @@ namespace Cogblade.Menus;
 /// potions, energy and coins, each page offering its rewarded video. The station button and the
 /// plus signs of the top bar open it on their own tab.
 /// </summary>
-public sealed class PotionShopFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
+public sealed class PotionShopFlow(MenuManagerCOntrol menu, GameObject potionShopPanel) : MenuFlow(menu)
 {
     public const int TabCount = 3;
 
@@ -18,13 +18,19 @@ public sealed class PotionShopFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
     private readonly GameObject?[] selectedMarks = new GameObject?[TabCount];
     private GameObject? window;
 
+    public GameObject potionShopPanel = potionShopPanel;
+
     public override string Name => "potion shop";
+
+    /// <summary>The potion shop of a scene with its holder.</summary>
+    public static PotionShopFlow? In(MenuManagerCOntrol menu) =>
+        menu.World.FindWithTag(Tags.PotionShopPanel) is { } panel ? new PotionShopFlow(menu, panel) : null;
 
     public bool IsOpen => window is { ActiveSelf: true };
 
     public override void Start(MenuParts parts)
     {
-        var holder = Menu.potionShopPanel!;
+        var holder = potionShopPanel;
         window = holder.Part("PotionShopWindow", 0);
         for (var tab = 0; tab < TabCount; tab++)
         {

@@ -8,7 +8,7 @@ namespace Cogblade.Menus;
 /// through <see cref="Load"/>, which leaves nothing of a frozen screen behind: whatever the next
 /// scene holds, it opens running and with a live character.
 /// </summary>
-public sealed class SceneChangeFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
+public sealed class SceneChangeFlow(MenuManagerCOntrol menu, DeathFlow? death) : MenuFlow(menu)
 {
     public override string Name => "scene change flow";
 
@@ -70,7 +70,7 @@ public sealed class SceneChangeFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
             infiniteModeManager.waveNumberStatic = 1;
         }
         DeathFlow.ClearDeathState(Time);
-        Menu.Death?.HideDialog();
+        death?.HideDialog();
         World.LoadScene(sceneNumber);
     }
 
@@ -111,7 +111,7 @@ public sealed class SceneChangeFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
         {
             Time.TimeScale = 1f;
         }
-        Menu.Death?.HideDialog();
+        death?.HideDialog();
     }
 
     private static bool IsFreeScene(int sceneNumber) =>

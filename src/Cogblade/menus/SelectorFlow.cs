@@ -8,21 +8,41 @@ namespace Cogblade.Menus;
 /// one level list per world, and the level pop-up whose page n belongs to level button n. While
 /// the first level has not been finished, the level controller's two guide arrows lead the way.
 /// </summary>
-public sealed class SelectorFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
+public sealed class SelectorFlow : MenuFlow
 {
     /// <summary>Page 0 is empty; page n belongs to the level of slot n - 1.</summary>
     public static int PopupPageCount => LevelCatalog.SlotCount + 1;
 
+    // The selector's dialog is child 0 of the holder; a holder without these children is a broken scene.
+    public GameObject levelAndWorldSelectorPanel;
+    public GameObject? worldSelectorPanel, levelSelectorPanel, levelSelectorPanel2, levelSelectorPanel3;
+    public GameObject? closeLevelAndWorldSelect, closeLevelSelect;
+
     private readonly GameObject?[] pages = new GameObject?[PopupPageCount];
     private GameObject? window, popup;
 
+    private SelectorFlow(MenuManagerCOntrol menu, GameObject holder) : base(menu)
+    {
+        levelAndWorldSelectorPanel = holder;
+        worldSelectorPanel = holder.Part(0, 1, 0);
+        levelSelectorPanel = holder.Part(0, 1, 1);
+        levelSelectorPanel2 = holder.Part(0, 1, 2);
+        levelSelectorPanel3 = holder.Part(0, 1, 3);
+        closeLevelAndWorldSelect = holder.Part(0, 4);
+        closeLevelSelect = holder.Part(0, 5);
+    }
+
     public override string Name => "level selector";
+
+    /// <summary>The selector of a scene with its holder.</summary>
+    public static SelectorFlow? In(MenuManagerCOntrol menu) =>
+        menu.World.FindWithTag(Tags.LevelAndWorldSelectorPanel) is { } holder ? new SelectorFlow(menu, holder) : null;
 
     private bool FirstLevelDone => Profile?.level0Completed ?? false;
 
     public override void Start(MenuParts parts)
     {
-        var holder = Menu.levelAndWorldSelectorPanel!;
+        var holder = levelAndWorldSelectorPanel;
         window = holder.Part("SelectorWindow", 0);
         holder.Part("Worlds", 0, 1, 0);
         holder.Part("World1Levels", 0, 1, 1);
@@ -55,10 +75,10 @@ public sealed class SelectorFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
         }
         Menu.clickUISound?.PlayOneShot();
         window?.SetActive(true);
-        Menu.worldSelectorPanel?.SetActive(true);
-        Menu.closeLevelAndWorldSelect?.SetActive(true);
-        Menu.levelSelectorPanel?.SetActive(false);
-        Menu.closeLevelSelect?.SetActive(false);
+        worldSelectorPanel?.SetActive(true);
+        closeLevelAndWorldSelect?.SetActive(true);
+        levelSelectorPanel?.SetActive(false);
+        closeLevelSelect?.SetActive(false);
     }
 
     public void WorldSelector(int WorldNumber)
@@ -94,24 +114,24 @@ public sealed class SelectorFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
         switch (Menu.worldNumber)
         {
             case 3:
-                list = Menu.levelSelectorPanel3;
+                list = levelSelectorPanel3;
                 break;
             case 2:
-                list = Menu.levelSelectorPanel2;
+                list = levelSelectorPanel2;
                 break;
             case 1:
                 ShowArrow1(!FirstLevelDone);
                 ShowArrow2(false);
-                list = Menu.levelSelectorPanel;
+                list = levelSelectorPanel;
                 break;
             default:
                 return;
         }
         Menu.clickUISound?.PlayOneShot();
         list?.SetActive(false);
-        Menu.closeLevelSelect?.SetActive(false);
-        Menu.worldSelectorPanel?.SetActive(true);
-        Menu.closeLevelAndWorldSelect?.SetActive(true);
+        closeLevelSelect?.SetActive(false);
+        worldSelectorPanel?.SetActive(true);
+        closeLevelAndWorldSelect?.SetActive(true);
     }
 
     public void CloseLevelAndWorldSelector()
@@ -155,16 +175,16 @@ public sealed class SelectorFlow(MenuManagerCOntrol menu) : MenuFlow(menu)
     private void OpenWorld(int world)
     {
         Menu.worldNumber = world;
-        Menu.worldSelectorPanel?.SetActive(false);
-        Menu.closeLevelAndWorldSelect?.SetActive(false);
+        worldSelectorPanel?.SetActive(false);
+        closeLevelAndWorldSelect?.SetActive(false);
         var list = world switch
         {
-            1 => Menu.levelSelectorPanel,
-            2 => Menu.levelSelectorPanel2,
-            _ => Menu.levelSelectorPanel3,
+            1 => levelSelectorPanel,
+            2 => levelSelectorPanel2,
+            _ => levelSelectorPanel3,
         };
         list?.SetActive(true);
-        Menu.closeLevelSelect?.SetActive(true);
+        closeLevelSelect?.SetActive(true);
     }
 
     private void ShowArrow1(bool shown)

@@ -11,7 +11,8 @@ namespace Cogblade.Menus;
 /// hidden while the buy button shows, and the use and direct-choice operations refuse it with the
 /// deny sound. While the shop is open the stick is switched off, so no key walks the character away.
 /// </summary>
-public sealed class ShopFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes) : MenuFlow(menu)
+public sealed class ShopFlow(MenuManagerCOntrol menu, GameObject characterShopPanel, SceneChangeFlow scenes, PauseFlow? pause, HudFlow? hud, GameObject?[] models)
+    : MenuFlow(menu)
 {
     public const int FirstPage = 1, LastPage = 4;
 
@@ -22,7 +23,28 @@ public sealed class ShopFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes) : 
 
     public override string Name => "character shop";
 
-    private GameObject?[] Models => [Menu.Character1Shop, Menu.Character2Shop, Menu.Character3Shop, Menu.Character4Shop];
+    public GameObject characterShopPanel = characterShopPanel;
+    public GameObject? characterShopButton = menu.World.FindWithTag(Tags.CharacterShopButton);
+
+    /// <summary>The four display models (Character1Shop .. Character4Shop), hidden when the scene's controller is created.</summary>
+    public GameObject?[] Models { get; } = models;
+
+    /// <summary>The character shop of a scene with its holder.</summary>
+    public static ShopFlow? In(MenuManagerCOntrol menu, SceneChangeFlow scenes, PauseFlow? pause, HudFlow? hud, GameObject?[] models) =>
+        menu.World.FindWithTag(Tags.CharacterPanelShop) is { } panel ? new ShopFlow(menu, panel, scenes, pause, hud, models) : null;
+
+    /// <summary>Finds the four display models by tag and hides each one found, whether or not the scene has the shop.</summary>
+    public static GameObject?[] TakeModels(World world)
+    {
+        string[] tags = [Tags.VadIdle, Tags.DediziIdle, Tags.DeziIdle, Tags.RivaraIdle];
+        var models = new GameObject?[tags.Length];
+        for (var i = 0; i < tags.Length; i++)
+        {
+            models[i] = world.FindWithTag(tags[i]);
+            models[i]?.SetActive(false);
+        }
+        return models;
+    }
 
     public static readonly string[] SheetNames = ["VadSheet", "DediziSheet", "DeziSheet", "RivaraSheet"];
 
@@ -49,7 +71,7 @@ public sealed class ShopFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes) : 
 
     public override void Start(MenuParts parts)
     {
-        var holder = Menu.characterShopPanel!;
+        var holder = characterShopPanel;
         navigation = holder.Part("Navigation", 0);
         previousArrow = holder.Part("Previous", 0, 1);
         actions = holder.Part("Actions", 1);
@@ -60,14 +82,14 @@ public sealed class ShopFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes) : 
         {
             sheets[page] = holder.Part(SheetNames[page], 2, page);
         }
-        parts.Require(Name, Menu.characterShopButton, "station button (tag 'characterShopButton')");
-        parts.Require(Name, Menu.Character4Shop, "display model of Rivara (tag 'RivaraIdle')");
+        parts.Require(Name, characterShopButton, "station button (tag 'characterShopButton')");
+        parts.Require(Name, Models[3], "display model of Rivara (tag 'RivaraIdle')");
     }
 
     public void CharacterShop()
     {
         Menu.clickUISound?.PlayOneShot();
-        Menu.characterShopButton?.SetActive(false);
+        characterShopButton?.SetActive(false);
         SetOnShop(true);
         Menu.nextCharacterSoonButton?.SetActive(false);
         Menu.cameraManager?.goToCharacterShop();
@@ -76,8 +98,8 @@ public sealed class ShopFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes) : 
         navigation?.SetActive(true);
         actions?.SetActive(true);
         previousArrow?.SetActive(false);
-        Menu.pauseButton?.SetActive(false);
-        Menu.Hud?.ShowStick(false);
+        pause?.ShowButton(false);
+        hud?.ShowStick(false);
         ShowModel(FirstPage);
         RefreshActions();
     }
@@ -94,9 +116,9 @@ public sealed class ShopFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes) : 
         }
         navigation?.SetActive(false);
         actions?.SetActive(false);
-        Menu.characterShopButton?.SetActive(true);
-        Menu.pauseButton?.SetActive(true);
-        Menu.Hud?.ShowStick(true);
+        characterShopButton?.SetActive(true);
+        pause?.ShowButton(true);
+        hud?.ShowStick(true);
         ShowModel(0);
     }
 

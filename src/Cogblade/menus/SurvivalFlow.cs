@@ -10,12 +10,22 @@ namespace Cogblade.Menus;
 /// "InfiniteMode") charges one unit of survival energy; the run-end choices bank the run's coins,
 /// experience and best wave, and leaving after a new best posts it to the score board.
 /// </summary>
-public sealed class SurvivalFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes) : MenuFlow(menu)
+public sealed class SurvivalFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes, PauseFlow? pause, DeathFlow? death) : MenuFlow(menu)
 {
+    public GameObject? infiniteModePanel = menu.World.FindWithTag(Tags.InfiniteMode);
+    public GameObject? inGameInfiniteModePanel = menu.World.FindWithTag(Tags.InfiniteModePanel);
+
     private GameObject? entryDialog;
     private GameObject? runningWave, runningBest;
 
     public override string Name => "survival flow";
+
+    /// <summary>The survival flow of a scene with the hub's entry, the arena's running display or the wave manager.</summary>
+    public static SurvivalFlow? In(MenuManagerCOntrol menu, SceneChangeFlow scenes, PauseFlow? pause, DeathFlow? death)
+    {
+        var flow = new SurvivalFlow(menu, scenes, pause, death);
+        return flow.infiniteModePanel is not null || flow.inGameInfiniteModePanel is not null || menu.infiniteManager is not null ? flow : null;
+    }
 
     private int WaveReached => Menu.infiniteManager?.waveNumber ?? 1;
 
@@ -23,17 +33,24 @@ public sealed class SurvivalFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes
 
     public override void Start(MenuParts parts)
     {
-        entryDialog = Menu.infiniteModePanel?.Part("EntryDialog", 0);
-        runningWave = Menu.inGameInfiniteModePanel?.Part("CurrentWave", 1);
-        runningBest = Menu.inGameInfiniteModePanel?.Part("BestWave", 2);
+        entryDialog = infiniteModePanel?.Part("EntryDialog", 0);
+        runningWave = inGameInfiniteModePanel?.Part("CurrentWave", 1);
+        runningBest = inGameInfiniteModePanel?.Part("BestWave", 2);
         parts.Require(Name, Store, "survival energy store (tag 'realSurvivalTimer')");
     }
 
     /// <summary>Opens the entry dialog once the companion has shown the player round the hub.</summary>
     public void InfinitePanel()
     {
-        if (Profile is not { vividHistoryShowed: true })
+        if (Profile is not { vividHistoryShowed: true } profile)
         {
+            return;
+        }
+        if (profile.gearCoin < infiniteUnlocker.GearsNeeded)
+        {
+            // The gate is still locked: refused out loud, never opened.
+            Menu.denySound?.PlayOneShot();
+            World.FindComponent<infiniteUnlocker>()?.Refuse();
             return;
         }
         Menu.clickUISound?.PlayOneShot();
@@ -104,36 +121,26 @@ public sealed class SurvivalFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes
     /// </summary>
     public void backInfiniteMode()
     {
-        Menu.Pause?.HideDialog();
-        Menu.Death?.HideDialog();
+        pause?.HideDialog();
+        death?.HideDialog();
         MenuManagerCOntrol.isOnPause = false;
         Time.TimeScale = 1f;
         runningWave?.SetActive(true);
         runningBest?.SetActive(true);
     }
 
-    // What leaving and retrying share. Gear coins and level completion are never touched here.
+    // What leaving and retrying share.
     private void BankRun()
     {
         infiniteModeManager.waveNumberStatic = 1;
         if (Profile is { } profile)
         {
-            profile.coin = Counts.Add(profile.coin, profile.levelCoins);
-            profile.levelCoins = 0;
-            profile.Save();
-            LevelRewards.AddExperience(profile, profile.levelExperience);
-            profile.levelExperience = 0;
-            profile.Save();
-            if (profile.bestWave < WaveReached)
-            {
-                profile.bestWave = WaveReached;
-                profile.Save();
-            }
+            RunBank.BankSurvivalRun(profile, WaveReached);
         }
         if (Time.TimeScale == 0f)
         {
             Time.TimeScale = 1f;
         }
-        Menu.Death?.HideDialog();
+        death?.HideDialog();
     }
 }

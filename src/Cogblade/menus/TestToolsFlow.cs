@@ -69,7 +69,7 @@ public sealed class TestToolsFlow(MenuManagerCOntrol menu, SceneChangeFlow scene
         }
         infiniteModeManager.enemiesKilled = waves.spawnQuatity;
         var survivors = new List<GameObject>();
-        World.FindAllWithTag(infiniteModeManager.EnemyTag, survivors);
+        World.FindAllWithTag(Tags.SurvivalEnemy, survivors);
         foreach (var holder in survivors)
         {
             World.Destroy(holder);

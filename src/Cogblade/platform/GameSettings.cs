@@ -40,6 +40,17 @@ public sealed class GameSettings
 
     public ControlBindings Bindings { get; private set; } = new();
 
+    /// <summary>"online boards": finished runs may be offered to the shared boards, and the boards screens show them.</summary>
+    public bool OnlineBoards { get; set; }
+
+    /// <summary>The boards server's address.</summary>
+    public string BoardsServer { get; set; } = DefaultBoardsServer;
+
+    /// <summary>The name the shared boards show; empty: one made from this install's key.</summary>
+    public string BoardsName { get; set; } = "";
+
+    public const string DefaultBoardsServer = "http://127.0.0.1:5080";
+
     /// <summary>Best times by level slot.</summary>
     public IReadOnlyDictionary<int, BestTime> BestTimes => bestTimes;
 
@@ -71,6 +82,9 @@ public sealed class GameSettings
             TouchControls = TouchControls,
             GameSpeed = GameSpeed,
             Bindings = Bindings.Copy(),
+            OnlineBoards = OnlineBoards,
+            BoardsServer = BoardsServer,
+            BoardsName = BoardsName,
         };
         foreach (var (slot, time) in bestTimes)
         {

@@ -88,6 +88,12 @@ public static class SettingsFile
             Line(text, "key", $"{action} {Name(settings.Bindings.Keyboard(action))}");
             Line(text, "pad", $"{action} {Name(settings.Bindings.Gamepad(action))}");
         }
+        Line(text, "online-boards", OnOff(settings.OnlineBoards));
+        Line(text, "boards-server", settings.BoardsServer);
+        if (settings.BoardsName.Length > 0)
+        {
+            Line(text, "boards-name", settings.BoardsName);
+        }
         foreach (var (slot, time) in settings.BestTimes.OrderBy(t => t.Key))
         {
             Line(text, "best", $"{slot.ToString(CultureInfo.InvariantCulture)} {Number(time.Seconds)}{(time.Assisted ? " assist" : "")}");
@@ -128,6 +134,9 @@ public static class SettingsFile
             case "vsync" when words.Length == 2: settings.VerticalSync = ReadOnOff(rest, number); break;
             case "touch-controls" when words.Length == 2: settings.TouchControls = Touch(rest, number); break;
             case "game-speed" when words.Length == 2: settings.GameSpeed = Share(rest, GameSettings.SlowestGameSpeed, number); break;
+            case "online-boards" when words.Length == 2: settings.OnlineBoards = ReadOnOff(rest, number); break;
+            case "boards-server" when words.Length == 2: settings.BoardsServer = Address(rest, number); break;
+            case "boards-name" when words.Length >= 2: settings.BoardsName = line["boards-name".Length..].Trim(); break;
             case "key" when words.Length is 2 or 3: settings.Bindings.SetKeyboard(Action(words[1], number), words.Length == 3 ? words[2] : ""); break;
             case "pad" when words.Length is 2 or 3: settings.Bindings.SetGamepad(Action(words[1], number), words.Length == 3 ? words[2] : ""); break;
             case "best" when words.Length is 3 or 4 && (words.Length == 3 || words[3] == "assist"):
@@ -174,6 +183,11 @@ public static class SettingsFile
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var slot) && slot < LevelCatalog.SlotCount
             ? slot
             : throw new FormatException($"line {number}: '{Shorten(text)}' is not a level slot");
+
+    private static string Address(string text, int number) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"
+            ? text
+            : throw new FormatException($"line {number}: '{Shorten(text)}' is not an http:// or https:// address");
 
     private static bool ReadOnOff(string text, int number) => text switch
     {

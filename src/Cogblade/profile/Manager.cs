@@ -13,8 +13,8 @@ public sealed class Manager : Component
 {
     public static Manager? manager;
 
-    // The stored fields, in the order of the profile table. Each one needs its row in ProfileTable
-    // and its field in PlayerData; a test names any field that lacks either.
+    // Every public field is stored: PlayerData holds its member of the same name (or the one
+    // [StoredAs] names), and the profile table refuses to build while either class lacks one.
 
     public int coin;
     public int gearCoin;
@@ -85,6 +85,7 @@ public sealed class Manager : Component
     public bool vividHistoryShowed;
     public string? adTimer;
     public string? nextEnergyTime;
+    [StoredAs(nameof(PlayerData.lastSavedDate))]
     public string? lastAddedTime;
     public string? nextEnergySurvivalTime;
     public string? lastAddedSurvivalTime;

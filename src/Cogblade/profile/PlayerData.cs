@@ -1,9 +1,10 @@
 namespace Cogblade.Profile;
 
 /// <summary>
-/// The save record: the profile as it is stored in playerData.dat. The member order of the file
-/// is set by <see cref="ProfileTable"/>; the fields are declared in that same order so the two
-/// read alike. Only the public fields are stored as this build's members.
+/// The save record: the profile as it is stored in playerData.dat. Its public fields are the
+/// file's members, declared in file order; <see cref="ProfileTable"/> is read off them. A field
+/// added here needs its <see cref="Manager"/> field of the same name, and a new one goes last, so
+/// the published layout stays the same up to it.
 /// </summary>
 public sealed class PlayerData
 {

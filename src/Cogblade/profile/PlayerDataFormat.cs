@@ -306,6 +306,13 @@ public static class PlayerDataFormat
                 return false;
             }
         }
+        // Another program's record of the same class name shares nothing with the profile.
+        if (missing.Count == Members.Length)
+        {
+            data = null;
+            error = "the record holds none of the profile's members";
+            return false;
+        }
         var kept = new List<KeptMember>();
         var dropped = new List<string>();
         foreach (string name in record.MemberNames)

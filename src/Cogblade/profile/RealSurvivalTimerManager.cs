@@ -8,9 +8,6 @@ namespace Cogblade.Profile;
 /// </summary>
 public sealed class RealSurvivalTimerManager : EnergyStore
 {
-    /// <summary>An optional second countdown label that takes over once the store is full.</summary>
-    public const string FullTimerTag = "realSurvivalTimer2";
-
     public RealSurvivalTimerManager()
         : base(size: 3, restoreDuration: 25200)
     {
@@ -27,7 +24,7 @@ public sealed class RealSurvivalTimerManager : EnergyStore
 
     public override void UpdateTimer()
     {
-        if (totalEnergy >= maxEnergy && World.FindWithTag(FullTimerTag)?.GetComponent<UiText>() is { } fullLabel)
+        if (totalEnergy >= maxEnergy && World.FindWithTag(Tags.RealSurvivalTimerFull)?.GetComponent<UiText>() is { } fullLabel)
         {
             textTimer = fullLabel;
         }

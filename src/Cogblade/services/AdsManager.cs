@@ -68,7 +68,7 @@ public sealed class AdsManager : Component
 
     private void GrantContinue()
     {
-        if (World.TagExists(MenuTags.InfiniteModeManager))
+        if (World.TagExists(Tags.InfiniteModeManager))
         {
             infiniteModeManager.reviveVideoWatched = true;
         }

@@ -59,7 +59,7 @@ public sealed class StalledWavePull : Component
             }
         }
         Pulls += 1;
-        World.FindAllWithTag(infiniteModeManager.EnemyTag, survivors);
+        World.FindAllWithTag(Tags.SurvivalEnemy, survivors);
         foreach (var holder in survivors)
         {
             if (holder.Transform.ChildCount > 0 && holder.Transform.GetChild(0).GameObject is { IsLive: true } enemy)

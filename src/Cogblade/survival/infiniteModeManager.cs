@@ -13,7 +13,6 @@ namespace Cogblade.Survival;
 /// </summary>
 public sealed class infiniteModeManager : Component
 {
-    public const string EnemyTag = "infiniteModesEnemies";
     public const float CountdownSeconds = 2.5f;
     public const float AdviceSeconds = 3f;
 
@@ -204,7 +203,7 @@ public sealed class infiniteModeManager : Component
 
     private void ClearArena()
     {
-        World.FindAllWithTag(EnemyTag, survivors);
+        World.FindAllWithTag(Tags.SurvivalEnemy, survivors);
         foreach (var holder in survivors)
         {
             Destroy(holder);
@@ -219,7 +218,7 @@ public sealed class infiniteModeManager : Component
         {
             return;
         }
-        World.FindAllWithTag(EnemyTag, survivors);
+        World.FindAllWithTag(Tags.SurvivalEnemy, survivors);
         foreach (var holder in survivors)
         {
             if (LowestPart(holder) < LostEnemyHeight)

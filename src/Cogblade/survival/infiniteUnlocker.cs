@@ -6,23 +6,52 @@ namespace Cogblade.Survival;
 
 /// <summary>
 /// The hub's lock over the survival gate: counts down the gear coins still needed and goes once
-/// they are owned. While it covers the gate's button, that button takes no click and no Enter.
+/// they are owned. While it covers the gate, the button's hint says what is missing, and a press
+/// (refused by the survival flow) flashes the button's refusal through <see cref="anim"/>.
 /// </summary>
 public sealed class infiniteUnlocker : Component
 {
     public const int GearsNeeded = 6;
 
+    public const string RefusedFlag = "Denied";
+    public const float RefusalSeconds = 0.6f;
+
     public UiText? text;
-    public UiButton? button;
+    public UiText? hint;
+    public Animator? anim;
 
     private int shown = int.MinValue;
+    private string openHint = "";
+    private float refusedFor;
 
-    protected override void OnSceneStart() => text ??= GameObject.GetComponentInChildren<UiText>();
+    protected override void OnSceneStart()
+    {
+        text ??= GameObject.GetComponentInChildren<UiText>();
+        openHint = hint?.text ?? "";
+    }
+
+    /// <summary>A press while locked: the button shakes and its hint turns the refusal colour for a moment.</summary>
+    public void Refuse()
+    {
+        refusedFor = RefusalSeconds;
+        anim?.SetBool(RefusedFlag, true);
+    }
 
     // The gate's button shows only while the character stands at the gate: the lock is right from its first frame.
     protected override void OnSwitchedOn() => Refresh();
 
-    protected override void OnFrame() => Refresh();
+    protected override void OnFrame()
+    {
+        if (refusedFor > 0f)
+        {
+            refusedFor -= Time.UnscaledDeltaTime;
+            if (refusedFor <= 0f)
+            {
+                anim?.SetBool(RefusedFlag, false);
+            }
+        }
+        Refresh();
+    }
 
     private void Refresh()
     {
@@ -32,19 +61,26 @@ public sealed class infiniteUnlocker : Component
             return;
         }
         var stillNeeded = GearsNeeded - profile.gearCoin;
-        if (button is not null)
-        {
-            button.interactable = stillNeeded <= 0;
-        }
         if (stillNeeded <= 0)
         {
+            if (hint is not null)
+            {
+                hint.text = openHint;
+            }
             GameObject.SetActive(false);
             return;
         }
-        if (text is not null && stillNeeded != shown)
+        if (stillNeeded != shown)
         {
             shown = stillNeeded;
-            text.text = shown.ToString(CultureInfo.InvariantCulture);
+            if (text is not null)
+            {
+                text.text = shown.ToString(CultureInfo.InvariantCulture);
+            }
+            if (hint is not null)
+            {
+                hint.text = string.Create(CultureInfo.InvariantCulture, $"Needs {GearsNeeded} gear coins: you have {Math.Max(0, profile.gearCoin)}");
+            }
         }
     }
 }

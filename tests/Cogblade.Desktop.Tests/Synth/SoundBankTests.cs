@@ -1,3 +1,4 @@
+using Cogblade.Audio;
 using Cogblade.Desktop.Audio.Synth;
 
 namespace Cogblade.Tests.Desktop.Synth;
@@ -9,15 +10,6 @@ public class SoundBankTests
 
     private static readonly string[] MusicNames = ["TrackMenu", "TrackSound", "TrackSound2", "trackDesert", "trackBambooForest"];
 
-    private static readonly string[] EffectNames =
-    [
-        "clickSound", "runSound", "jumpSOund", "slashSound1", "slashSound2", "coinSound", "fireSound", "impactSound",
-        "impactShieldSound", "laserSound", "uiTableSound", "earthQuake", "ticSound", "fireSound2", "collectSound", "boxBreak",
-        "specialCoinSound", "runSoundRock", "doorsOpening", "doorsClosing", "enemyDeath", "explosion", "gong", "purchase",
-        "deny", "dediziAtack", "deziAtack", "rivaraAtack", "starPop1", "starPop2", "coinStreak", "coinStreakReward",
-        "bodyFall", "tridimensionalButtonSound", "firework", "wrongButton", "airSpin",
-    ];
-
     public static TheoryData<string> AllClips => [.. SoundBank.ClipNames];
 
     public static TheoryData<string> LoopingClips => [.. SoundBank.ClipNames.Where(SoundBank.Loops)];
@@ -27,11 +19,14 @@ public class SoundBankTests
     public static TheoryData<string> Music => [.. MusicNames];
 
     [Fact]
-    public void ClipNames_are_exactly_the_names_the_game_plays_and_only_the_tracks_are_music()
+    public void ClipNames_are_the_sounds_of_the_holder_effects_first_and_only_the_tracks_are_music()
     {
-        Assert.Equal([.. EffectNames, .. MusicNames], SoundBank.ClipNames);
+        string[] effects = [.. SoundTable.Clips.Except(MusicNames)];
+
+        Assert.Equal([.. effects, .. MusicNames], SoundBank.ClipNames);
         Assert.All(MusicNames, name => Assert.True(SoundBank.IsMusic(name), name));
-        Assert.All(EffectNames, name => Assert.False(SoundBank.IsMusic(name), name));
+        Assert.All(effects, name => Assert.False(SoundBank.IsMusic(name), name));
+        Assert.Equal(["runSound", "earthQuake", "runSoundRock", .. MusicNames], SoundBank.ClipNames.Where(SoundBank.Loops));
     }
 
     [Theory]

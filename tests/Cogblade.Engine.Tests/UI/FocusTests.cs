@@ -68,6 +68,55 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void TabInPlayTakesTheFocusOverTheScreensButtonsUntilEscapeWhichOpensNothingElse()
+    {
+        var hud = world.CreateObject("Hud");
+        hud.AddComponent<UiRect>().stretch = true;
+        Button(hud, "Gift", 900, 100);
+        Button(hud, "Coins", 100, 100);
+        Button(hud, "Boards", 900, 500);
+        world.Step(1f / 60f);
+        Assert.Null(Focus.Focused);
+        Assert.False(Focus.HoldsStick);
+
+        Press(Key.Tab);
+        Assert.True(Focus.OverScreen);
+        Assert.True(Focus.HoldsStick);
+        Assert.True(Focus.Visible);
+        Assert.Equal("Gift", FocusedName);
+
+        Press(Key.Down);
+        Assert.Equal("Boards", FocusedName);
+        Press(Key.Enter);
+        Assert.Equal(["Boards"], presses.Seen);
+
+        world.Input.Press(Key.Escape);
+        world.Step(1f / 60f);
+        Assert.True(Focus.TookBack);
+        Assert.False(Focus.OverScreen);
+        Assert.False(Focus.HoldsStick);
+        world.Input.Release(Key.Escape);
+        world.Step(1f / 60f);
+        Assert.Null(Focus.Focused);
+    }
+
+    [Fact]
+    public void ADialogOpenedFromTheScreenTakesTheFocusAway()
+    {
+        var hud = world.CreateObject("Hud");
+        hud.AddComponent<UiRect>().stretch = true;
+        Button(hud, "Coins", 100, 100);
+        world.Step(1f / 60f);
+        Press(Key.Tab);
+        Assert.True(Focus.OverScreen);
+
+        Grid();
+        world.Step(1f / 60f);
+        Assert.False(Focus.OverScreen);
+        Assert.Equal("B", FocusedName);
+    }
+
+    [Fact]
     public void ArrowsMoveToTheNearestButtonThatWayTabGoesRoundAndEnterSpaceAndEscapePress()
     {
         Grid();

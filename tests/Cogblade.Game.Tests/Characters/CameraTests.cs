@@ -91,6 +91,15 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void TheViewIsAboutTheCharacterItFollowsSoLabelsGiveWayToIt()
+    {
+        var (camera, player) = CameraAndPlayer();
+        var view = camera.GameObject.AddComponent<CameraView>();
+        Run(1);
+        Assert.Same(player, view.subject);
+    }
+
+    [Fact]
     public void AShakeKeepsTheDepthAndEndsExactlyWhereItStarted()
     {
         var rig = world.CreateObject("CameraRig");

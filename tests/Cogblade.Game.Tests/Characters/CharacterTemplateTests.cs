@@ -52,7 +52,7 @@ public sealed class CharacterTemplateTests : IDisposable
         Assert.True(controller.rock.Contains(9));
 
         var slash = world.Spawn(controller.slashAtack!, Vector3.Zero, Quaternion.Identity);
-        Assert.Equal(ContactTags.VadDamageArea, slash.Tag);
+        Assert.Equal(Tags.VadDamageArea, slash.Tag);
         Assert.True(slash.GetComponent<SphereCollider>()!.isTrigger);
     }
 

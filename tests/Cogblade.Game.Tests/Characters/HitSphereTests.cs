@@ -16,9 +16,9 @@ public sealed class HitSphereTests : IDisposable
     public void Dispose() => ClassWideState.ResetAll();
 
     [Theory]
-    [InlineData(ContactTags.DronFire, 2f, SoundTable.Impact, "Impact")]
-    [InlineData(ContactTags.EnergyShield, 0f, SoundTable.ImpactShield, "ShieldImpact")]
-    [InlineData(ContactTags.Fire, 0f, -1, null)]
+    [InlineData(Tags.EnemyBody, 2f, SoundTable.Impact, "Impact")]
+    [InlineData(Tags.EnergyShield, 0f, SoundTable.ImpactShield, "ShieldImpact")]
+    [InlineData(Tags.Fire, 0f, -1, null)]
     public void TheSwitchedOnSphereShowsAnImpactWhereItMeetsAnEnemyOrAShield(string tag, float raise, int clipOf, string? effect)
     {
         using var rig = new VadRig();

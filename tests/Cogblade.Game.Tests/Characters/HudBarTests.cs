@@ -93,7 +93,7 @@ public sealed class HudBarTests : IDisposable
     private static (UiImage Bar, UiImage Trail) AddBars(VadRig rig)
     {
         var bar = rig.World.CreateObject("LifeBar");
-        bar.Tag = AnimatedLifeBar.LifeBarTag;
+        bar.Tag = Tags.LifeBar;
         var barImage = bar.AddComponent(new UiImage { fillMode = FillMode.Horizontal, fillAmount = 0.2f });
         bar.AddComponent<LifeBar>();
         var trail = rig.World.CreateObject("TrailBar");

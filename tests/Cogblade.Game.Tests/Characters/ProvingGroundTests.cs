@@ -29,12 +29,12 @@ public sealed class ProvingGroundTests : IDisposable
     {
         string[] tags =
         [
-            ContactTags.CheckPoint1, ContactTags.CheckPoint2, ContactTags.Fire, ContactTags.Bullet, ContactTags.Spikes,
-            ContactTags.Enemy2, ContactTags.MovTrap, ContactTags.Void, ContactTags.SpawnedPlatform, "level5CameraChange1",
+            Tags.CheckPoint1, Tags.CheckPoint2, Tags.Fire, Tags.Bullet, Tags.Spikes,
+            Tags.Enemy2, Tags.MovTrap, Tags.Void, Tags.SpawnedPlatform, "level5CameraChange1",
         ];
         Assert.All(tags, tag => Assert.True(game.World.TagExists(tag), tag));
         var targets = new List<GameObject>();
-        game.World.FindAllWithTag(ContactTags.DronFire, targets);
+        game.World.FindAllWithTag(Tags.EnemyBody, targets);
         Assert.True(targets.Count >= 3);
         Assert.NotNull(game.World.FindComponent<healthPotion>());
         Assert.NotNull(game.World.FindComponent<streghtPotion>());

@@ -82,14 +82,14 @@ public sealed class VadCombatTests : IDisposable
         using var rig = new VadRig();
         rig.Settle();
         var here = rig.Position;
-        var nearBox = rig.AddMarker(ContactTags.Boxes, here + new Vector3(1, 0, 0));
-        rig.AddMarker(ContactTags.DronFire, here + new Vector3(0, 0, 8));
-        var nearEnemy = rig.AddMarker(ContactTags.DronFire, here + new Vector3(-5, 0, 0));
-        rig.AddMarker(ContactTags.DronFire, here + new Vector3(5, 0, 0));
+        var nearBox = rig.AddMarker(Tags.Boxes, here + new Vector3(1, 0, 0));
+        rig.AddMarker(Tags.EnemyBody, here + new Vector3(0, 0, 8));
+        var nearEnemy = rig.AddMarker(Tags.EnemyBody, here + new Vector3(-5, 0, 0));
+        rig.AddMarker(Tags.EnemyBody, here + new Vector3(5, 0, 0));
 
         Assert.Same(nearEnemy, rig.Vad.autoAim(null));
 
-        foreach (var enemy in rig.World.Objects.Where(o => o.CompareTag(ContactTags.DronFire)).ToList())
+        foreach (var enemy in rig.World.Objects.Where(o => o.CompareTag(Tags.EnemyBody)).ToList())
         {
             rig.World.Destroy(enemy);
         }
@@ -101,8 +101,8 @@ public sealed class VadCombatTests : IDisposable
     {
         using var rig = new VadRig();
         rig.Settle();
-        rig.AddVolume(ContactTags.SpawnedPlatform, rig.Position, 4f);
-        rig.AddMarker(ContactTags.DronFire, rig.Position + new Vector3(5, 0, 0));
+        rig.AddVolume(Tags.SpawnedPlatform, rig.Position, 4f);
+        rig.AddMarker(Tags.EnemyBody, rig.Position + new Vector3(5, 0, 0));
         rig.Steps(1);
         rig.Vad.Atack();
         rig.Steps(1);
@@ -174,7 +174,7 @@ public sealed class VadCombatTests : IDisposable
     }
 
     private static List<GameObject> Slashes(VadRig rig) =>
-        [.. rig.World.Objects.Where(o => o.IsLive && o.CompareTag(ContactTags.VadDamageArea))];
+        [.. rig.World.Objects.Where(o => o.IsLive && o.CompareTag(Tags.VadDamageArea))];
 
     private sealed class SlashTemplate : Template
     {
@@ -183,7 +183,7 @@ public sealed class VadCombatTests : IDisposable
         protected internal override GameObject Build(World world)
         {
             var slash = world.CreateObject("Slash");
-            slash.Tag = ContactTags.VadDamageArea;
+            slash.Tag = Tags.VadDamageArea;
             slash.AddComponent(new SphereCollider { isTrigger = true, radius = 1.5f });
             return slash;
         }

@@ -29,7 +29,7 @@ public sealed class VadDamageTests : IDisposable
         var expectedPlace = rig.Position;
         if (reachedFirstCheckPoint)
         {
-            rig.AddVolume(ContactTags.CheckPoint1, FirstCheckPoint);
+            rig.AddVolume(Tags.CheckPoint1, FirstCheckPoint);
             rig.Vad.Transform.Position = FirstCheckPoint;
             rig.Steps(1);
             expectedPlace = FirstCheckPoint;
@@ -86,7 +86,7 @@ public sealed class VadDamageTests : IDisposable
     {
         using var rig = new VadRig();
         rig.Profile.vibration = false;
-        rig.AddVolume(ContactTags.Fire, rig.Position);
+        rig.AddVolume(Tags.Fire, rig.Position);
         rig.Steps(1);
         Assert.Equal(70f, PlayerController.life);
         Assert.Equal(0, rig.Device.Vibrations);
@@ -97,8 +97,8 @@ public sealed class VadDamageTests : IDisposable
     {
         using var rig = new VadRig();
         rig.Settle();
-        rig.AddVolume(ContactTags.Fire, rig.Position);
-        rig.AddVolume(ContactTags.Spikes, rig.Position + new Vector3(0.5f, 0, 0));
+        rig.AddVolume(Tags.Fire, rig.Position);
+        rig.AddVolume(Tags.Spikes, rig.Position + new Vector3(0.5f, 0, 0));
         rig.Steps(1);
         Assert.Equal(70f, PlayerController.life);
         Assert.Equal(1, rig.Device.Vibrations);
@@ -109,7 +109,7 @@ public sealed class VadDamageTests : IDisposable
     {
         using var rig = new VadRig();
         rig.Settle();
-        rig.AddVolume(ContactTags.Fire, rig.Position);
+        rig.AddVolume(Tags.Fire, rig.Position);
         rig.Steps(1);
         Assert.Equal(70f, PlayerController.life);
 
@@ -134,11 +134,11 @@ public sealed class VadDamageTests : IDisposable
     {
         using var rig = new VadRig();
         rig.Settle();
-        rig.AddVolume(ContactTags.CheckPoint1, rig.Position + new Vector3(0, 0, 5));
+        rig.AddVolume(Tags.CheckPoint1, rig.Position + new Vector3(0, 0, 5));
         rig.Vad.Transform.Position += new Vector3(0, 0, 5);
         rig.Steps(1);
         rig.Vad.sistemaDaño(30);
-        rig.AddVolume(ContactTags.MovTrap, rig.Position);
+        rig.AddVolume(Tags.MovTrap, rig.Position);
         rig.Steps(1);
         Assert.Equal(-430f, PlayerController.life);
         Assert.False(rig.DeathDialog.ActiveSelf);
@@ -189,7 +189,7 @@ public sealed class VadDamageTests : IDisposable
         rig.Steps(1);
         Assert.Equal(new Vector3(0, 13, -18), rig.Camera.offset);
 
-        var boss = rig.AddVolume(ContactTags.BossFight, rig.Position);
+        var boss = rig.AddVolume(Tags.BossFight, rig.Position);
         rig.Steps(1);
         Assert.Equal(new Vector3(0, 28, -20), rig.Camera.offset);
         boss.Transform.Position += new Vector3(30, 0, 0);

@@ -79,7 +79,7 @@ public sealed class VadMovementTests : IDisposable
         rig.Settle();
         rig.Vad.jump();
         rig.Steps(6);
-        rig.AddVolume(ContactTags.Air, rig.Position, 4f);
+        rig.AddVolume(Tags.Air, rig.Position, 4f);
         rig.Steps(1);
         Assert.False(rig.Vad.canDoubleJump);
         Assert.True(rig.Anim.GetBool("Jump"));

@@ -133,7 +133,7 @@ public sealed class VadVitalsTests : IDisposable
         rig.Settle();
         var pickup = rig.AddVolume("Untagged", rig.Position + new Vector3(10, 1, 0));
         pickup.AddComponent<healthPotion>();
-        rig.AddVolume(ContactTags.Fire, pickup.Transform.Position);
+        rig.AddVolume(Tags.Fire, pickup.Transform.Position);
         rig.Steps(2);
         Assert.False(pickup.IsDestroyed);
         Assert.Equal(0, rig.Profile.totalHealthPotions);

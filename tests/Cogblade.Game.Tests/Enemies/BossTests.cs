@@ -112,7 +112,7 @@ public sealed class BossTests
         var struck = new List<GameObject>();
         for (var i = 0; i < areas; i++)
         {
-            struck.Add(rig.Hit(boss, i % 2 == 0 ? DamageAreaTags.Vad : DamageAreaTags.Dedizi));
+            struck.Add(rig.Hit(boss, i % 2 == 0 ? Tags.VadDamageArea : Tags.DediziDamageArea));
         }
         rig.Steps(2);
         foreach (var area in struck)

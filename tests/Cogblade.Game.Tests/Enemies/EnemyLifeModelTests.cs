@@ -69,7 +69,7 @@ public sealed class EnemyLifeModelTests
         rig.Steps(1);
 
         rig.Hit(barrel);
-        rig.Hit(barrel, DamageAreaTags.Rivara);
+        rig.Hit(barrel, Tags.RivaraDamageArea);
         rig.Seconds(0.2f);
 
         Assert.Equal(40f, barrel.life);
@@ -90,7 +90,7 @@ public sealed class EnemyLifeModelTests
         rig.Steps(1);
 
         rig.Hit(enemy);
-        rig.Hit(enemy, DamageAreaTags.Dezi);
+        rig.Hit(enemy, Tags.DeziDamageArea);
         rig.Seconds(0.2f);
         rig.Hit(enemy);
         rig.Seconds(2f);

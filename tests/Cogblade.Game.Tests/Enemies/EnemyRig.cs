@@ -46,7 +46,7 @@ internal sealed class EnemyRig : IDisposable
         }
         if (survival)
         {
-            World.CreateObject("Survival").Tag = EnemyTags.InfiniteModeManager;
+            World.CreateObject("Survival").Tag = Tags.InfiniteModeManager;
         }
         // The level controller picks a character when it is created; the test's choice comes after.
         Profile.player = player;
@@ -72,9 +72,9 @@ internal sealed class EnemyRig : IDisposable
     public void MoveCharacter(Vector3 position) => Character.Transform.Position = position;
 
     /// <summary>A damage area of a character's attack, placed on the enemy.</summary>
-    public GameObject Hit(GameObject enemy, string tag = DamageAreaTags.Vad) => AddVolume(tag, enemy.Transform.Position + new Vector3(0, 1, 0), 0.6f);
+    public GameObject Hit(GameObject enemy, string tag = Tags.VadDamageArea) => AddVolume(tag, enemy.Transform.Position + new Vector3(0, 1, 0), 0.6f);
 
-    public GameObject Hit(Component enemy, string tag = DamageAreaTags.Vad) => Hit(enemy.GameObject, tag);
+    public GameObject Hit(Component enemy, string tag = Tags.VadDamageArea) => Hit(enemy.GameObject, tag);
 
     public GameObject AddVolume(string tag, Vector3 position, float size = 2f)
     {

@@ -73,9 +73,9 @@ public sealed class GroundAndSpawnTests
     }
 
     [Theory]
-    [InlineData(DamageAreaTags.Vad, 85f)]
-    [InlineData(DamageAreaTags.Dedizi, 100f)]
-    [InlineData(DamageAreaTags.Rivara, 100f)]
+    [InlineData(Tags.VadDamageArea, 85f)]
+    [InlineData(Tags.DediziDamageArea, 100f)]
+    [InlineData(Tags.RivaraDamageArea, 100f)]
     public void OnlyVadsBladeHurtsTheGroundEnemyAndItsBarFollows(string area, float life)
     {
         using var rig = new EnemyRig();
@@ -86,7 +86,7 @@ public sealed class GroundAndSpawnTests
 
         Assert.Equal(life, enemy.life);
         Assert.Equal(life / 100f, enemy.GameObject.Child(1)!.GetComponent<UiImage>()!.fillAmount, 4);
-        Assert.Equal(area == DamageAreaTags.Vad, enemy.anim!.GetBool("Damaged"));
+        Assert.Equal(area == Tags.VadDamageArea, enemy.anim!.GetBool("Damaged"));
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public sealed class ProfileObjectTests : IDisposable
             ClassWideState.ResetAll();
 
             Assert.True(Equals(changed, again[field.Name]),
-                $"{field.Name} did not come back after save and load (is it in ProfileTable and PlayerData?)");
+                $"{field.Name} did not come back after save and load (does PlayerData have a member for it?)");
             foreach (var other in StoredFields.Where(other => other != field))
             {
                 Assert.True(Equals(start[other.Name], again[other.Name]), $"saving {field.Name} changed {other.Name}");

@@ -183,6 +183,30 @@ public sealed class CompanionTests
     }
 
     [Fact]
+    public void ACharacterWhoWalksUpToHimWhileHeWalksStopsHimFacingThemUntilTheyLeave()
+    {
+        using var hub = new HubVisit(Introduced);
+        var patrol = hub.Patrol;
+        hub.Game.Frames(1);
+        var far = Array.FindIndex(patrol.paths, p => Vector3.Distance(p.Transform.Position, hub.Companion.Transform.Position) > 5f);
+        patrol.randomSpot = far;
+        hub.Game.Frames(20);
+        var character = hub.Game.Find(Tags.Player);
+        character.Transform.Position = hub.Companion.Transform.Position + new Vector3(0f, 0f, 1.8f);
+        hub.Game.Frames(3);
+        var stoppedAt = hub.Companion.Transform.Position;
+
+        hub.Game.Seconds(patrol.startWaitTime + 3f);
+        Assert.Equal(stoppedAt, hub.Companion.Transform.Position);
+        Assert.True(Faces(hub.Companion.Transform, character.Transform.Position));
+        Assert.True(hub.Named("CompanionTalkButton").ActiveSelf);
+
+        character.Transform.Position = stoppedAt + new Vector3(0f, 0f, 9f);
+        hub.Game.Seconds(1f);
+        Assert.NotEqual(stoppedAt, hub.Companion.Transform.Position);
+    }
+
+    [Fact]
     public void FromNoneOfHisStopsDoesHisTalkZoneReachIntoAStallsStation()
     {
         using var hub = new HubVisit(Introduced);

@@ -126,6 +126,50 @@ public sealed class CharacterShopTests
     }
 
     [Fact]
+    public void BuyLooksDisabledWithoutTheCoinsShakesWhenRefusedAndTheSheetSaysOwnedOnceBought()
+    {
+        using var hub = ShopOpen();
+        hub.Click("NextCharacter");
+        hub.Profile.coin = 500;
+        hub.Game.Frames(1);
+        var buy = hub.Named("Buy");
+        var plate = buy.GetComponent<UiImage>()!.color;
+        var sheetLine = hub.Named("DediziSheet").Part<UiText>("Owned", 8);
+        Assert.Equal("Price: 200 coins", sheetLine.text);
+
+        hub.Profile.coin = 50;
+        hub.Game.Frames(1);
+        var dimmed = buy.GetComponent<UiImage>()!.color;
+        Assert.NotEqual(plate, dimmed);
+        var rest = buy.GetComponent<UiRect>()!.position.X;
+        hub.Click("Buy");
+        hub.Game.Frames(3);
+        Assert.NotEqual(rest, buy.GetComponent<UiRect>()!.position.X);
+        hub.Game.Seconds(1.2f);
+        Assert.Equal(rest, buy.GetComponent<UiRect>()!.position.X);
+
+        hub.Profile.coin = 500;
+        hub.Game.Frames(1);
+        Assert.Equal(plate, buy.GetComponent<UiImage>()!.color);
+        hub.Click("Buy");
+        hub.Game.Frames(1);
+        Assert.Equal("Owned", sheetLine.text);
+    }
+
+    [Fact]
+    public void TheLooseHubButtonsMakeRoomForTheShopAndComeBackWhenItCloses()
+    {
+        using var hub = ShopOpen();
+        hub.Game.Frames(2);
+        string[] loose = ["LaunchGift", "TrophiesButton", "BestWavesButton", "PotionHealth", "PotionStrength"];
+        Assert.All(loose, name => Assert.False(hub.Shows(name), name));
+
+        hub.Click("CloseShop");
+        hub.Game.Frames(2);
+        Assert.All(loose, name => Assert.True(hub.Shows(name), name));
+    }
+
+    [Fact]
     public void ANewSceneNeverStartsWithTheShopViewHeld()
     {
         using var hub = ShopOpen();

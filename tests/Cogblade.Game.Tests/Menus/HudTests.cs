@@ -27,15 +27,15 @@ public sealed class HudTests
         level.World.Input.Release(Key.Space);
 
         Assert.False(menu.stadingUpDone);
-        Assert.False(ImageShown(menu.MoveJoyStick));
-        Assert.False(ImageShown(menu.atackButton));
+        Assert.False(ImageShown(menu.Hud!.MoveJoyStick));
+        Assert.False(ImageShown(menu.Hud!.atackButton));
         Assert.Equal(0, jumpSound.PlayCount);
 
         level.Game.Seconds(0.6f);
         Assert.True(menu.stadingUpDone);
-        Assert.True(ImageShown(menu.MoveJoyStick));
-        Assert.True(ImageShown(menu.MoveJoyStick.Child(0)));
-        Assert.True(ImageShown(menu.jumpButton));
+        Assert.True(ImageShown(menu.Hud!.MoveJoyStick));
+        Assert.True(ImageShown(menu.Hud!.MoveJoyStick.Child(0)));
+        Assert.True(ImageShown(menu.Hud!.jumpButton));
         Assert.True(level.World.Ui.ClickByName("JumpButton"));
         Assert.Equal(1, jumpSound.PlayCount);
     }
@@ -47,7 +47,7 @@ public sealed class HudTests
     {
         using var game = new MenuScene(scene);
         game.Game.Seconds(2.5f);
-        foreach (var button in new[] { game.Menu.atackButton, game.Menu.jumpButton })
+        foreach (var button in new[] { game.Menu.Hud!.atackButton, game.Menu.Hud!.jumpButton })
         {
             Assert.Equal(shown, ImageShown(button));
             var face = button!.Transform.GetChild(0).GameObject;

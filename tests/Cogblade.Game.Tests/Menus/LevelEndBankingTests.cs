@@ -34,6 +34,34 @@ public sealed class LevelEndBankingTests
         Assert.Equal(0, saved.levelGearCoins);
     }
 
+    /// <summary>Leaving a finished story level and leaving a survival run bank coins and experience by the same rules.</summary>
+    [Theory]
+    [InlineData(Level3Scene)]
+    [InlineData(SceneNumbers.SurvivalScene)]
+    public void StoryAndSurvivalBankTheRunsCoinsAndExperienceAlike(int sceneIndex)
+    {
+        using var scene = new MenuScene(sceneIndex);
+        scene.Profile.coin = 100;
+        scene.Profile.player1Level = 1;
+        scene.Profile.player1Experience = 80;
+        // 80 + 230 climbs two levels in one banking: 100 to rise from 1, 200 from 2, 10 left over.
+        scene.Takings(coins: 40, gearCoins: 0, experience: 230);
+
+        if (sceneIndex == SceneNumbers.SurvivalScene)
+        {
+            scene.Menu.goToMenuFromInfinite();
+        }
+        else
+        {
+            scene.Menu.AddCoinsOnCompletedLevel(1);
+        }
+
+        var saved = scene.Saved;
+        Assert.Equal((140, 0), (saved.coin, saved.levelCoins));
+        Assert.Equal((3, 10f, 0), (saved.player1Level, saved.player1Experience, saved.levelExperience));
+        Assert.Equal(sceneIndex != SceneNumbers.SurvivalScene, saved.level3Completed);
+    }
+
     [Fact]
     public void BankingAddsTheRunsCoinsMarksTheLevelDoneClearsTheRunAndLoadsTheButtonsScene()
     {

@@ -65,7 +65,7 @@ public sealed class LevelEndSceneTests
         level.StoryEnergy = 0;
         level.Takings(coins: 5, gearCoins: 2, experience: 10);
         level.Menu.sureToGoNextLevel();
-        var dialog = level.Holder(MenuTags.NextLevelAndCoins, 0)!;
+        var dialog = level.Holder(Tags.NextLevelAndCoins, 0)!;
         var notice = dialog.Child(0, NoticeChild)!;
         Assert.True(dialog.ActiveSelf);
 
@@ -88,7 +88,7 @@ public sealed class LevelEndSceneTests
         using var level = new MenuScene(2);
         level.StoryEnergy = 0;
         level.Menu.sureToRestart();
-        var notice = level.Holder(MenuTags.SureToRestartPanel, 0, 0, NoticeChild)!;
+        var notice = level.Holder(Tags.SureToRestartPanel, 0, 0, NoticeChild)!;
         var deny = level.World.FindWithTag(Tags.AudioManager).SoundAt(SoundTable.Deny)!;
 
         level.Menu.restartLevel();

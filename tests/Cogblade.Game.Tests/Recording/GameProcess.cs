@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Cogblade.Tests.Recording;
 
 /// <summary>
-/// The built game run as a child process, as a player's machine would run it, with some of the
-/// processor's vector instructions switched off for the runtime.
+/// The built game, without its window, run as a child process, as a player's machine would run
+/// it, with some of the processor's vector instructions switched off for the runtime.
 /// </summary>
 internal static class GameProcess
 {
@@ -25,11 +25,15 @@ internal static class GameProcess
     }
 
     /// <summary>Runs the game's dll with the arguments under a setting, from the test output folder (which holds content/).</summary>
-    public static async Task<Outcome> RunAsync(string setting, params string[] arguments)
+    public static Task<Outcome> RunAsync(string setting, params string[] arguments) => RunAsync(setting, arguments, closeInput: false);
+
+    /// <param name="closeInput">Give the game a standard input and close it at once, as a parent that has ended would.</param>
+    public static async Task<Outcome> RunAsync(string setting, string[] arguments, bool closeInput)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             WorkingDirectory = AppContext.BaseDirectory,
+            RedirectStandardInput = closeInput,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -51,6 +55,10 @@ internal static class GameProcess
             }
         }
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        if (closeInput)
+        {
+            process.StandardInput.Close();
+        }
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2));

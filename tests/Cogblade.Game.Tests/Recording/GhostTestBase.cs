@@ -24,6 +24,7 @@ public abstract class GhostTestBase : IDisposable
         GC.SuppressFinalize(this);
         ClassWideState.ResetAll();
         Cogblade.Platform.SaveFileStore.FlushAll();
+        GhostFileWriter.FlushAll();
         Directory.Delete(Folder, recursive: true);
     }
 

@@ -216,8 +216,8 @@ public sealed class ReplayTests : IDisposable
 
         Assert.Equal(exitCode, code);
         Assert.Equal(problem, errors.ToString().Trim());
-        var words = output.ToString().Split('\n').Select(line => line.Split(' ')[0]).Take(7);
-        Assert.Equal(["scene", "position", "levelCoins", "levelGearCoins", "isCompleted", "coins", "profile"], words);
+        var words = output.ToString().Split('\n').Select(line => line.Split(' ')[0]).Take(9);
+        Assert.Equal(["scene", "position", "levelCoins", "levelGearCoins", "isCompleted", "coins", "levelTime", "wave", "profile"], words);
         Assert.StartsWith("scene -1\nposition ", output.ToString(), StringComparison.Ordinal);
     }
 

@@ -19,7 +19,7 @@ public sealed class AdsManagerTests
         public void Show(string placement, Action<ShowResult> onResult) => onResult(answer);
     }
 
-    private static AdsManager Ads(MenuScene scene) => scene.World.FindWithTag(MenuTags.AdsManager)!.GetComponent<AdsManager>()!;
+    private static AdsManager Ads(MenuScene scene) => scene.World.FindWithTag(Tags.AdsManager)!.GetComponent<AdsManager>()!;
 
     private static RewardOverlay? Overlay(MenuScene scene) => scene.World.FindComponent<RewardOverlay>();
 

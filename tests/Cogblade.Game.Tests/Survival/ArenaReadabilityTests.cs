@@ -129,7 +129,7 @@ public sealed class ArenaReadabilityTests
     private static List<Vector3> Survivors(MenuScene game)
     {
         var holders = new List<GameObject>();
-        game.World.FindAllWithTag(infiniteModeManager.EnemyTag, holders);
+        game.World.FindAllWithTag(Tags.SurvivalEnemy, holders);
         return [.. holders.Select(h => h.Transform.GetChild(0).GameObject).Where(e => e.IsLive).Select(e => e.Transform.Position)];
     }
 

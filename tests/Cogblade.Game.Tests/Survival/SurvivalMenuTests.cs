@@ -155,20 +155,29 @@ public sealed class SurvivalMenuTests
     [Theory]
     [InlineData(4, "2", false)]
     [InlineData(6, null, true)]
-    public void TheGateStaysLockedAndCountsDownUntilSixGearCoins(int gears, string? notice, bool open)
+    public void TheGateStaysLockedCountsDownUntilSixGearCoinsAndRefusesAPressOutLoud(int gears, string? notice, bool open)
     {
         var folder = SurvivalProfile.Folder(more: p => p.gearCoin = gears);
         using var hub = new MenuScene(SceneNumbers.HubScene, folder);
         hub.Game.Frames(2);
 
         var unlocker = hub.World.Objects.Select(o => o.GetComponent<infiniteUnlocker>()).First(u => u is not null)!;
-        unlocker.button!.GameObject.SetActive(true);
+        var button = unlocker.Transform.Parent!.GameObject;
+        button.SetActive(true);
         hub.Game.Frames(1);
         Assert.Equal(notice is not null, unlocker.GameObject.ActiveSelf);
         if (notice is not null)
         {
             Assert.Equal(notice, unlocker.text!.text);
+            Assert.Equal("Needs 6 gear coins: you have 4", unlocker.hint!.text);
         }
-        Assert.Equal(open, unlocker.button!.interactable);
+        var deny = hub.Menu.denySound!.PlayCount;
+
+        Assert.True(hub.World.Ui.ClickByName(button.Name));
+        hub.Game.Frames(1);
+
+        Assert.Equal(open, hub.Menu.Survival!.infiniteModePanel!.Part("EntryDialog", 0).ActiveSelf);
+        Assert.Equal(open ? deny : deny + 1, hub.Menu.denySound!.PlayCount);
+        Assert.Equal(!open, unlocker.anim?.GetBool(infiniteUnlocker.RefusedFlag) ?? false);
     }
 }

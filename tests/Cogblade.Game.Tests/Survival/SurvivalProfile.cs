@@ -13,6 +13,8 @@ internal static class SurvivalProfile
         p.vividHistoryShowed = true;
         p.totalSurvivalEnergy = survivalEnergy;
         p.firstSurvivalELoad = true;
+        // A survival player has opened the gate.
+        p.gearCoin = Cogblade.Survival.infiniteUnlocker.GearsNeeded;
         more?.Invoke(p);
     });
 }

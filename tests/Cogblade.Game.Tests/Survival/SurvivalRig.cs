@@ -70,7 +70,7 @@ internal sealed class SurvivalRig : IDisposable
     public List<GameObject> Enemies()
     {
         var found = new List<GameObject>();
-        World.FindAllWithTag(infiniteModeManager.EnemyTag, found);
+        World.FindAllWithTag(Tags.SurvivalEnemy, found);
         return found;
     }
 
@@ -94,7 +94,7 @@ internal sealed class SurvivalRig : IDisposable
         protected internal override GameObject Build(World world)
         {
             var holder = world.CreateObject("Holder");
-            holder.Tag = infiniteModeManager.EnemyTag;
+            holder.Tag = Tags.SurvivalEnemy;
             world.CreateObject("Enemy", holder.Transform).Transform.LocalPosition = Vector3.Zero;
             return holder;
         }

@@ -61,7 +61,7 @@ public sealed class EnergySurvivalTests
     {
         using var rig = new EnergyRig();
         var second = rig.World.CreateObject("FullLabel");
-        second.Tag = RealSurvivalTimerManager.FullTimerTag;
+        second.Tag = Tags.RealSurvivalTimerFull;
         var label = second.AddComponent<UiText>();
         var store = rig.AddSurvival();
         rig.Frame();

@@ -135,6 +135,7 @@ public sealed class PlayerDataFormatTests
     [InlineData("random bytes", "")]
     [InlineData("another class", "EnemyData")]
     [InlineData("member of wrong type", "levelGearCoins")]
+    [InlineData("no member of the profile", "none of the profile's members")]
     [InlineData("root is a string", "PlayerData")]
     public void Damaged_input_is_refused_with_a_reason(string caseName, string reasonMentions)
     {

@@ -164,6 +164,7 @@ public sealed class SaveStreamBuilder
             "random bytes" => RandomBytes(seed: 7, count: 600),
             "another class" => SaveRecord(NullRun.SingleNulls, className: "EnemyData"),
             "member of wrong type" => SaveRecord(NullRun.SingleNulls, members: WithKind("levelGearCoins", Kind.Single)),
+            "no member of the profile" => SaveRecord(NullRun.SingleNulls, members: [("health", Kind.Int32), ("name", Kind.String)]),
             "root is a string" => new SaveStreamBuilder().Header().ObjectString(1, "PlayerData").MessageEnd().ToArray(),
             _ => throw new ArgumentOutOfRangeException(nameof(caseName), caseName, "unknown case"),
         };

@@ -1,4 +1,6 @@
+using Cogblade.Audio;
+
 namespace Cogblade.Desktop.Audio.Synth;
 
 /// <summary>How one named clip is made.</summary>
-internal sealed record ClipRecipe(ClipKind Kind, Func<int, float[]> Render);
+internal sealed record ClipRecipe(SoundKind Kind, Func<int, float[]> Render);

@@ -1,7 +1,9 @@
+using Cogblade.Audio;
+
 namespace Cogblade.Desktop.Audio.Synth;
 
 /// <summary>
-/// Every sound effect and music track of the game, synthesised on request as mono float PCM in [-1, 1].
+/// Every sound of the game's sound table, synthesised on request as mono float PCM in [-1, 1].
 /// Output is deterministic: the same clip at the same rate always gives the same samples.
 /// Safe to call from several threads at once.
 /// </summary>
@@ -18,7 +20,7 @@ public static class SoundBank
     public static IReadOnlyList<string> ClipNames => Names;
 
     /// <summary>True for music tracks (long seamless loops), false for sound effects.</summary>
-    public static bool IsMusic(string clip) => Find(clip).Kind == ClipKind.Music;
+    public static bool IsMusic(string clip) => Find(clip).Kind == SoundKind.Music;
 
     /// <summary>Renders a fresh copy of the clip; the caller may keep or modify the array.</summary>
     /// <exception cref="ArgumentException">The clip name is unknown.</exception>
@@ -32,7 +34,7 @@ public static class SoundBank
     }
 
     /// <summary>True for clips whose end joins their start: music, footsteps and the quake rumble.</summary>
-    internal static bool Loops(string clip) => Find(clip).Kind != ClipKind.Effect;
+    internal static bool Loops(string clip) => Find(clip).Kind is SoundKind.LoopingEffect or SoundKind.Music;
 
     private static ClipRecipe Find(string clip)
     {
@@ -42,59 +44,61 @@ public static class SoundBank
             : throw new ArgumentException($"Unknown sound clip '{clip}'.", nameof(clip));
     }
 
+    // Effects first, then music, each in the audio holder's order.
     private static Dictionary<string, ClipRecipe> BuildRecipes()
     {
         var recipes = new Dictionary<string, ClipRecipe>(StringComparer.Ordinal);
-        AddEffects(recipes);
-        foreach (var (name, track) in MusicLibrary.Tracks)
+        foreach (var sound in SoundTable.Sounds.Where(sound => !sound.IsMusic).Concat(SoundTable.Sounds.Where(sound => sound.IsMusic)))
         {
-            recipes.Add(name, new ClipRecipe(ClipKind.Music, rate => StepSequencer.Render(track, rate)));
+            recipes.Add(sound.Name, new ClipRecipe(sound.Kind, sound.IsMusic ? MusicOf(sound) : EffectOf(sound)));
         }
-
         return recipes;
     }
 
-    private static void AddEffects(Dictionary<string, ClipRecipe> recipes)
-    {
-        void Effect(string name, Func<int, float[]> render) => recipes.Add(name, new ClipRecipe(ClipKind.Effect, render));
-        void Looping(string name, Func<int, float[]> render) => recipes.Add(name, new ClipRecipe(ClipKind.LoopingEffect, render));
+    private static Func<int, float[]> MusicOf(SoundEntry sound) =>
+        MusicLibrary.Tracks.TryGetValue(sound.Name, out var track)
+            ? rate => StepSequencer.Render(track, rate)
+            : throw new InvalidOperationException($"No music is written for the track '{sound.Name}'.");
 
-        Effect("clickSound", InterfaceSounds.Click);
-        Looping("runSound", MovementSounds.StepsOnGround);
-        Effect("jumpSOund", MovementSounds.Jump);
-        Effect("slashSound1", rate => CombatSounds.Slash(rate, 1f, 47));
-        Effect("slashSound2", rate => CombatSounds.Slash(rate, 0.7f, 48));
-        Effect("coinSound", PickupSounds.Coin);
-        Effect("fireSound", HazardSounds.FlameBurst);
-        Effect("impactSound", CombatSounds.Impact);
-        Effect("impactShieldSound", CombatSounds.ShieldImpact);
-        Effect("laserSound", HazardSounds.Laser);
-        Effect("uiTableSound", InterfaceSounds.PanelSlide);
-        Looping("earthQuake", HazardSounds.Rumble);
-        Effect("ticSound", InterfaceSounds.WarningTick);
-        Effect("fireSound2", HazardSounds.TurretShot);
-        Effect("collectSound", PickupSounds.Potion);
-        Effect("boxBreak", WorldSounds.BoxBreak);
-        Effect("specialCoinSound", PickupSounds.GearCoin);
-        Looping("runSoundRock", MovementSounds.StepsOnRock);
-        Effect("doorsOpening", rate => WorldSounds.TeleporterHum(rate, opening: true));
-        Effect("doorsClosing", rate => WorldSounds.TeleporterHum(rate, opening: false));
-        Effect("enemyDeath", CombatSounds.RobotDestroyed);
-        Effect("explosion", HazardSounds.Explosion);
-        Effect("gong", WorldSounds.Gong);
-        Effect("purchase", InterfaceSounds.Purchase);
-        Effect("deny", InterfaceSounds.Deny);
-        Effect("dediziAtack", CombatSounds.LightBlaster);
-        Effect("deziAtack", CombatSounds.HeavyBlaster);
-        Effect("rivaraAtack", CombatSounds.Punch);
-        Effect("starPop1", rate => InterfaceSounds.StarPop(rate, 300f, "A6", 17));
-        Effect("starPop2", rate => InterfaceSounds.StarPop(rate, 420f, "E7", 18));
-        Effect("coinStreak", InterfaceSounds.CoinStreak);
-        Effect("coinStreakReward", InterfaceSounds.StreakReward);
-        Effect("bodyFall", MovementSounds.Landing);
-        Effect("tridimensionalButtonSound", WorldSounds.FloorButton);
-        Effect("firework", WorldSounds.Firework);
-        Effect("wrongButton", InterfaceSounds.WrongButton);
-        Effect("airSpin", MovementSounds.AirSpin);
-    }
+    private static Func<int, float[]> EffectOf(SoundEntry sound) => sound.Child switch
+    {
+        SoundTable.Click => InterfaceSounds.Click,
+        SoundTable.Run => MovementSounds.StepsOnGround,
+        SoundTable.Jump => MovementSounds.Jump,
+        SoundTable.Slash1 => rate => CombatSounds.Slash(rate, 1f, 47),
+        SoundTable.Slash2 => rate => CombatSounds.Slash(rate, 0.7f, 48),
+        SoundTable.Coin => PickupSounds.Coin,
+        SoundTable.Fire => HazardSounds.FlameBurst,
+        SoundTable.Impact => CombatSounds.Impact,
+        SoundTable.ImpactShield => CombatSounds.ShieldImpact,
+        SoundTable.Laser => HazardSounds.Laser,
+        SoundTable.UiTable => InterfaceSounds.PanelSlide,
+        SoundTable.EarthQuake => HazardSounds.Rumble,
+        SoundTable.Tic => InterfaceSounds.WarningTick,
+        SoundTable.Fire2 => HazardSounds.TurretShot,
+        SoundTable.Collect => PickupSounds.Potion,
+        SoundTable.BoxBreak => WorldSounds.BoxBreak,
+        SoundTable.SpecialCoin => PickupSounds.GearCoin,
+        SoundTable.RunRock => MovementSounds.StepsOnRock,
+        SoundTable.DoorsOpening => rate => WorldSounds.TeleporterHum(rate, opening: true),
+        SoundTable.DoorsClosing => rate => WorldSounds.TeleporterHum(rate, opening: false),
+        SoundTable.EnemyDeath => CombatSounds.RobotDestroyed,
+        SoundTable.Explosion => HazardSounds.Explosion,
+        SoundTable.Gong => WorldSounds.Gong,
+        SoundTable.Purchase => InterfaceSounds.Purchase,
+        SoundTable.Deny => InterfaceSounds.Deny,
+        SoundTable.DediziAtack => CombatSounds.LightBlaster,
+        SoundTable.DeziAtack => CombatSounds.HeavyBlaster,
+        SoundTable.RivaraAtack => CombatSounds.Punch,
+        SoundTable.StarPop1 => rate => InterfaceSounds.StarPop(rate, 300f, "A6", 17),
+        SoundTable.StarPop2 => rate => InterfaceSounds.StarPop(rate, 420f, "E7", 18),
+        SoundTable.CoinStreak => InterfaceSounds.CoinStreak,
+        SoundTable.CoinStreakReward => InterfaceSounds.StreakReward,
+        SoundTable.BodyFall => MovementSounds.Landing,
+        SoundTable.FloorButton => WorldSounds.FloorButton,
+        SoundTable.Firework => WorldSounds.Firework,
+        SoundTable.WrongButton => InterfaceSounds.WrongButton,
+        SoundTable.AirSpin => MovementSounds.AirSpin,
+        _ => throw new InvalidOperationException($"No sound is synthesised for '{sound.Name}'."),
+    };
 }

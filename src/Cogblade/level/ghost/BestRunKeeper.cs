@@ -56,27 +56,13 @@ public sealed class BestRunKeeper
 
     private void Finished(int frameIndex, float seconds)
     {
-        var scene = world.SceneIndex;
-        var best = files.BestSeconds(scene);
-        if (driver.Recording is not { } session || (best is { } kept && kept <= seconds))
+        if (driver.Recording is not { } session)
         {
             return;
         }
-        var header = session.Header;
-        session.Header = header with { WatchFrom = firstFrame, BestRun = new BestRunMark(scene, firstFrame, frameIndex, seconds) };
-        try
-        {
-            var text = new StringWriter();
-            RecordingWriter.Write(text, session);
-            files.Keep(scene, text.ToString(), seconds);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            report($"Could not keep the best run of this level: {error.Message}");
-        }
-        finally
-        {
-            session.Header = header;
-        }
+        // The copy is written off the frame while the session goes on.
+        var run = session.Copy();
+        run.Header = run.Header with { WatchFrom = firstFrame, BestRun = new BestRunMark(world.SceneIndex, firstFrame, frameIndex, seconds) };
+        files.KeepIfFaster(world.SceneIndex, run, seconds, report);
     }
 }

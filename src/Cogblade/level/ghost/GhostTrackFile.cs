@@ -7,8 +7,14 @@ namespace Cogblade.Level.Ghost;
 public static class GhostTrackFile
 {
     private const string Magic = "cogblade-ghost 1";
-    private const int MostParts = 4096;
-    private const int MostFrames = 24 * 60 * 60 * 60;
+    /// <summary>A robot is a few dozen shapes.</summary>
+    public const int MostParts = 256;
+
+    /// <summary>Half an hour of a level at 60 frames a second.</summary>
+    public const int MostFrames = 30 * 60 * 60;
+
+    /// <summary>About 140 MB of poses: a long level of a robot of many shapes, and a cap on what a track file can make the game hold.</summary>
+    public const int MostPoses = 1 << 22;
 
     public static void Write(string path, GhostTrack track)
     {
@@ -62,7 +68,7 @@ public static class GhostTrackFile
                 parts[i] = new GhostPart(Enum.IsDefined(shape) ? shape : ShapeKind.Box, new Color(color.X, color.Y, color.Z, color.W),
                     ReadVector3(input), ReadVector3(input), ReadVector3(input), input.ReadSingle());
             }
-            var frames = Count(input.ReadInt32(), MostFrames);
+            var frames = Count(input.ReadInt32(), Math.Min(MostFrames, MostPoses / Math.Max(parts.Length, 1)));
             var bytesPerFrame = 4L + parts.Length * 41L;
             if (frames * bytesPerFrame > input.BaseStream.Length - input.BaseStream.Position)
             {

@@ -27,7 +27,7 @@ public sealed class GhostTrackRecorder(BestRunMark mark)
             found = true;
             CollectShapes(player.Transform);
         }
-        if (renderers.Count == 0)
+        if (renderers.Count == 0 || times.Count >= GhostTrackFile.MostFrames || poses.Count + renderers.Count > GhostTrackFile.MostPoses)
         {
             return;
         }
@@ -60,7 +60,7 @@ public sealed class GhostTrackRecorder(BestRunMark mark)
     {
         foreach (var component in node.GameObject.Components)
         {
-            if (component is ShapeRenderer renderer)
+            if (component is ShapeRenderer renderer && renderers.Count < GhostTrackFile.MostParts)
             {
                 renderers.Add(renderer);
             }

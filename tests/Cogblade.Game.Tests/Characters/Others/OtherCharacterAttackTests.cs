@@ -63,7 +63,7 @@ public sealed class OtherCharacterAttackTests : IDisposable
     {
         using var rig = new OtherCharacterRig(player);
         rig.Settle();
-        rig.AddMarker(ContactTags.DronFire, rig.Position + new Vector3(distance, 0, 0));
+        rig.AddMarker(Tags.EnemyBody, rig.Position + new Vector3(distance, 0, 0));
         rig.Controller.Atack();
         rig.Steps(1);
         var forward = rig.Character.Transform.Forward;

@@ -91,7 +91,7 @@ public sealed class OtherCharacterMovementTests : IDisposable
         using var rig = new OtherCharacterRig(player);
         rig.Settle();
         var fire = rig.World.CreateObject("Fire");
-        fire.Tag = ContactTags.Fire;
+        fire.Tag = Tags.Fire;
         fire.Transform.Position = rig.Position + new Vector3(0, 1, 0);
         fire.AddComponent(new BoxCollider { isTrigger = true, size = new Vector3(3) });
         rig.Steps(2);

@@ -35,10 +35,10 @@ public sealed class ProjectileTests
     }
 
     [Theory]
-    [InlineData("DediziShot", ContactTags.DronFire, 2f, SoundTable.Impact, "ShotImpact")]
-    [InlineData("DeziShot", ContactTags.DronFire, 2f, SoundTable.Impact, "ShotImpact")]
-    [InlineData("DediziShot", ContactTags.EnergyShield, 0f, SoundTable.ImpactShield, "ShotShieldImpact")]
-    [InlineData("DeziShot", ContactTags.EnergyShield, 0f, SoundTable.ImpactShield, "ShotShieldImpact")]
+    [InlineData("DediziShot", Tags.EnemyBody, 2f, SoundTable.Impact, "ShotImpact")]
+    [InlineData("DeziShot", Tags.EnemyBody, 2f, SoundTable.Impact, "ShotImpact")]
+    [InlineData("DediziShot", Tags.EnergyShield, 0f, SoundTable.ImpactShield, "ShotShieldImpact")]
+    [InlineData("DeziShot", Tags.EnergyShield, 0f, SoundTable.ImpactShield, "ShotShieldImpact")]
     public void AShotBurstsOnAnEnemyOrAShieldAndDisappears(string template, string tag, float raise, int sound, string burst)
     {
         var target = AddVolume(tag, new Vector3(0, 0, 5));
@@ -67,7 +67,7 @@ public sealed class ProjectileTests
         wall.Transform.Position = new Vector3(0, 0, 4);
         wall.Transform.LocalScale = new Vector3(6, 6, 1);
         wall.AddComponent<BoxCollider>();
-        AddVolume(ContactTags.Fire, new Vector3(0, 0, 8));
+        AddVolume(Tags.Fire, new Vector3(0, 0, 8));
         var shot = Shoot(template, Vector3.Zero, Quaternion.Identity);
         Frames(50);
 

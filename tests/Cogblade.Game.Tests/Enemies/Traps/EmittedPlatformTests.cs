@@ -40,7 +40,7 @@ public sealed class EmittedPlatformTests : TrapTestBase
     {
         using var rig = new TrapRig(vadAt: Release + new Vector3(0, 0.1f, 0));
         var platform = ReleasePlatform(rig, "EmittedPlatform");
-        rig.AddVolume(TrapTags.PlatformFinish, Release + new Vector3(0, 0, 9));
+        rig.AddVolume(Tags.PlatformFinish, Release + new Vector3(0, 0, 9));
         rig.Seconds(1f);
         Assert.Equal(4f, platform.Transform.Position.Z - Release.Z, 0.05f);
         Assert.Same(platform.Transform, rig.VadTransform.Parent);
@@ -65,7 +65,7 @@ public sealed class EmittedPlatformTests : TrapTestBase
     {
         using var rig = new TrapRig();
         var platform = ReleasePlatform(rig, "WaitingPlatform");
-        rig.AddVolume(TrapTags.PlatformFinish, Release + new Vector3(0, 0, 9));
+        rig.AddVolume(Tags.PlatformFinish, Release + new Vector3(0, 0, 9));
         rig.Seconds(1f);
         Assert.Equal(Release, platform.Transform.Position);
 

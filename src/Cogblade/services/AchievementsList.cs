@@ -4,10 +4,15 @@ using Cogblade.Profile;
 
 namespace Cogblade.Services;
 
-/// <summary>The achievements screen: one line per achievement, with its state and progress, refreshed while shown.</summary>
+/// <summary>
+/// The achievements screen: one line per achievement, with its state and progress, refreshed while
+/// shown; an unlocked one stands out in gold, a locked one is greyed.
+/// </summary>
 public sealed class AchievementsList : Component
 {
     public List<UiText> rows = [];
+    public Color unlockedColor = new(0.95f, 0.76f, 0.31f);
+    public Color lockedColor = new(0.56f, 0.52f, 0.62f);
 
     protected override void OnFrame()
     {
@@ -17,7 +22,9 @@ public sealed class AchievementsList : Component
         }
         for (var i = 0; i < rows.Count && i < Achievements.All.Count; i++)
         {
-            rows[i].text = Line(Achievements.All[i], profile);
+            var achievement = Achievements.All[i];
+            rows[i].text = Line(achievement, profile);
+            rows[i].color = achievement.IsRecorded(profile) ? unlockedColor : lockedColor;
         }
     }
 
@@ -25,7 +32,7 @@ public sealed class AchievementsList : Component
     {
         if (achievement.IsRecorded(profile))
         {
-            return $"{achievement.Title}  -  unlocked";
+            return $"{achievement.Title}  -  UNLOCKED";
         }
         var progress = Math.Min(Achievements.Progress(achievement, profile, null), achievement.Threshold);
         var measure = achievement.Measure switch

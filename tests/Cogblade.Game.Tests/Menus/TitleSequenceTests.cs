@@ -38,6 +38,28 @@ public sealed class TitleSequenceTests
         Assert.NotEqual(0, world.SceneIndex);
     }
 
+    [Fact]
+    public void QuitAsksFirstEscapeStaysAndQuitEndsTheGame()
+    {
+        using var game = new GameHarness();
+        var world = game.World;
+        game.Seconds(1f);
+        Assert.True(world.Ui.ClickByName("QuitButton"));
+        game.Frames(1);
+        var dialog = Named(world, "QuitDialog");
+        Assert.True(dialog.ActiveSelf);
+        Assert.Equal("Stay", world.Ui.Focus.Focused?.GameObject.Name);
+
+        Tap(game, Key.Escape);
+        Assert.False(dialog.ActiveSelf);
+        Assert.False(world.IsQuitRequested);
+
+        Assert.True(world.Ui.ClickByName("QuitButton"));
+        game.Frames(1);
+        Assert.True(world.Ui.ClickByName("Quit"));
+        Assert.True(world.IsQuitRequested);
+    }
+
     private static void Tap(GameHarness game, Key key)
     {
         game.World.Input.Press(key);

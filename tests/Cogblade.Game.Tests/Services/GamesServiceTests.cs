@@ -94,6 +94,22 @@ public sealed class GamesServiceTests
     }
 
     [Fact]
+    public void TheAchievementsScreenTellsUnlockedFromLockedAtAGlance()
+    {
+        using var hub = Cogblade.Tests.Menus.HubScene.With(p => p.TerminatorICompleted = true);
+        Assert.True(Cogblade.Tests.Menus.HubScene.Click(hub, "TrophiesButton"));
+        var list = hub.World.FindComponent<AchievementsList>()!;
+        hub.Game.Frames(1);
+
+        var unlocked = list.rows.Where(r => r.text.EndsWith("UNLOCKED", StringComparison.Ordinal)).ToList();
+        var locked = list.rows.Except(unlocked).ToList();
+        Assert.Single(unlocked);
+        Assert.NotEmpty(locked);
+        Assert.All(locked, row => Assert.Equal(list.lockedColor, row.color));
+        Assert.Equal(list.unlockedColor, unlocked[0].color);
+    }
+
+    [Fact]
     public void TheLocalBoardKeepsTheBestWavesInAFileBesideTheProfile()
     {
         using var folder = new Profile.SaveTestFolder();

@@ -24,9 +24,11 @@ internal sealed class ObjectPlan
     public int Index { get; set; }
 
     /// <summary>A copy of the whole subtree whose references point into the copy.</summary>
-    public ObjectPlan DeepCopy()
+    public ObjectPlan DeepCopy() => DeepCopy([]);
+
+    /// <summary>A copy of the whole subtree; <paramref name="copies"/> receives the copy of each object.</summary>
+    public ObjectPlan DeepCopy(Dictionary<ObjectPlan, ObjectPlan> copies)
     {
-        var copies = new Dictionary<ObjectPlan, ObjectPlan>();
         var root = CopyStructure(copies);
         foreach (var (original, copy) in copies)
         {

@@ -32,6 +32,9 @@ public sealed class SceneCatalog : ISceneSource
 
     public ComponentRegistry Components { get; }
 
+    /// <summary>The lists the game gives its scene files for "each"; define them before the first build.</summary>
+    public ContentLists Lists { get; } = new();
+
     public LayerTable Layers { get; }
 
     public int SceneCount => scenePaths.Length;

@@ -11,7 +11,8 @@ namespace Cogblade.Engine;
 internal sealed class SceneFileCompiler
 {
     private static readonly string[] ObjectKeys =
-        ["name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "use", "override", ObjectRow.Key];
+        ["name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "use", TemplateUse.WithKey, "override",
+            ObjectRow.Key, ObjectEach.Key];
 
     private readonly SceneCatalog catalog;
     private readonly ContentFileText source;
@@ -86,12 +87,15 @@ internal sealed class SceneFileCompiler
         return Finish(sceneRoots);
     }
 
-    /// <summary>A template file: one object; its name defaults to the template's.</summary>
+    /// <summary>A template file: one object, its name defaulting to the template's, and the "parameters" it takes.</summary>
     public CompiledTree CompileTemplate(string templateName)
     {
         using var document = source.Parse();
-        templateRoot = CompileObject(document.RootElement, ScenePlace.Top, templateName);
-        return Finish([templateRoot]);
+        var top = document.RootElement;
+        templateRoot = CompileObject(top, ScenePlace.Top, templateName, templateTop: true);
+        var declared = top.ValueKind == JsonValueKind.Object && top.TryGetProperty(DeclaredParameter.Key, out var parameters) ? parameters : default;
+        var tree = Finish([templateRoot]);
+        return new CompiledTree(tree.Roots, tree.ObjectCount) { Parameters = DeclaredParameter.ReadAll(declared, this, [], templateRoot) };
     }
 
     public SceneFileException Error(ScenePlace place, string reason) => source.Error(place, reason);
@@ -133,7 +137,7 @@ internal sealed class SceneFileCompiler
         return new CompiledTree(roots, count);
     }
 
-    /// <summary>An item of a list of objects: one object, a row of them, or in a shell a slot.</summary>
+    /// <summary>An item of a list of objects: one object, a row of them, one for each item of a content list, or in a shell a slot.</summary>
     public void CompileListItem(JsonElement json, ScenePlace place, List<ObjectPlan> into)
     {
         if (shell is not null && SceneShell.IsSlot(json))
@@ -144,13 +148,22 @@ internal sealed class SceneFileCompiler
         {
             ObjectRow.Compile(this, json, place, into);
         }
+        else if (ObjectEach.IsEach(json))
+        {
+            ObjectEach.Compile(this, json, place, into);
+        }
         else
         {
             into.Add(CompileObject(json, place, null));
         }
     }
 
-    public ObjectPlan CompileObject(JsonElement json, ScenePlace place, string? defaultName, bool inRow = false)
+    /// <summary>
+    /// One object; <paramref name="inRow"/> lets it carry "row" or "each", <paramref name="templateTop"/>
+    /// "parameters", and <paramref name="with"/> stands for its "with" (the values of a content list item).
+    /// </summary>
+    public ObjectPlan CompileObject(JsonElement json, ScenePlace place, string? defaultName, bool inRow = false, bool templateTop = false,
+        JsonElement? with = null)
     {
         if (json.ValueKind != JsonValueKind.Object)
         {
@@ -161,15 +174,15 @@ internal sealed class SceneFileCompiler
         var label = name ?? (usesTemplate && use.ValueKind == JsonValueKind.String ? use.GetString() : defaultName);
         var named = label is null ? place : place.Named(label);
         var node = usesTemplate
-            ? InstantiateTemplate(use, named.Child("use"))
+            ? TemplateUse.Instantiate(this, use, json, named, with)
             : new ObjectPlan(name ?? defaultName ?? throw Error(place, "an object needs a \"name\""));
         node.Origin = new ObjectOrigin(source, named, usesTemplate ? use.GetString() : null);
-        ApplyOverlay(node, json, named, allowUse: true, inRow);
+        ApplyOverlay(node, json, named, allowUse: true, inRow, templateTop);
         return node;
     }
 
-    /// <summary>A copy of a template's compiled tree, for a "use" object to adjust.</summary>
-    private ObjectPlan InstantiateTemplate(JsonElement use, ScenePlace place)
+    /// <summary>The compiled template a "use" object names, for it to copy.</summary>
+    public CompiledTree TemplateToUse(JsonElement use, ScenePlace place)
     {
         if (use.ValueKind != JsonValueKind.String)
         {
@@ -181,7 +194,7 @@ internal sealed class SceneFileCompiler
             throw Error(place, $"template '{template.Name}' uses itself (directly or through other templates)");
         }
         CheckDepth(template, place);
-        return catalog.EnsureCompiled(template).Roots[0].DeepCopy();
+        return catalog.EnsureCompiled(template);
     }
 
     /// <summary>A chain of templates each using the next is cut off, naming the chain, before it can exhaust the stack.</summary>
@@ -207,17 +220,25 @@ internal sealed class SceneFileCompiler
     }
 
     /// <summary>Applies an object's own settings on top of what it already has (a template copy, or nothing).</summary>
-    private void ApplyOverlay(ObjectPlan node, JsonElement json, ScenePlace place, bool allowUse, bool inRow = false)
+    private void ApplyOverlay(ObjectPlan node, JsonElement json, ScenePlace place, bool allowUse, bool inRow = false, bool templateTop = false)
     {
         foreach (var property in json.EnumerateObject())
         {
-            if (!inRow && property.Name == ObjectRow.Key)
+            if (templateTop && property.Name == DeclaredParameter.Key)
             {
-                throw Error(place.Child(ObjectRow.Key), "a \"row\" repeats an object of a list (the scene's objects or an object's children)");
+                continue;
             }
-            if (!allowUse && property.Name == "use")
+            if (!inRow && property.Name is ObjectRow.Key or ObjectEach.Key)
             {
-                throw Error(place.Child("use"), "an override changes an object the template already has; it cannot \"use\" another template");
+                throw Error(place.Child(property.Name), $"a \"{property.Name}\" repeats an object of a list (the scene's objects or an object's children)");
+            }
+            if (!allowUse && property.Name is "use" or TemplateUse.WithKey)
+            {
+                throw Error(place.Child(property.Name), $"an override changes an object the template already has; it cannot \"{property.Name}\" another template");
+            }
+            if (property.Name == TemplateUse.WithKey && !json.TryGetProperty("use", out _))
+            {
+                throw Error(place.Child(property.Name), "\"with\" gives the parameters of the template an object uses; this one uses none");
             }
             if (Array.IndexOf(ObjectKeys, property.Name) < 0)
             {

@@ -142,33 +142,10 @@ internal sealed class SceneShell
 
     private void ApplyParameters(JsonElement declared)
     {
-        var declarations = ShellParameter.ReadAll(declared, shell, shellRoots);
+        var declarations = DeclaredParameter.ReadAll(declared, shell, shellRoots);
         var given = sceneTop.TryGetProperty(ParametersKey, out var values) ? values : default;
         var place = ScenePlace.Top.Child(ParametersKey);
-        if (given.ValueKind != JsonValueKind.Undefined && given.ValueKind != JsonValueKind.Object)
-        {
-            throw scene.Error(place, $"expected an object of parameter values, got {JsonText.Describe(given)}");
-        }
-        if (given.ValueKind == JsonValueKind.Object)
-        {
-            foreach (var value in given.EnumerateObject())
-            {
-                if (!declarations.TryGetValue(value.Name, out var parameter))
-                {
-                    throw scene.Error(place.Child(value.Name),
-                        $"shell '{shellName}' has no parameter '{value.Name}' (it has {string.Join(", ", declarations.Keys)})");
-                }
-                parameter.Apply(scene, value.Value, place.Child(value.Name));
-                parameter.Given = true;
-            }
-        }
-        foreach (var (name, parameter) in declarations)
-        {
-            if (parameter.Required && !parameter.Given)
-            {
-                throw scene.Error(given.ValueKind == JsonValueKind.Object ? place : ScenePlace.Top,
-                    $"shell '{shellName}' needs the parameter '{name}'");
-            }
-        }
+        DeclaredParameter.ApplyGiven(scene, declarations, given, place, given.ValueKind == JsonValueKind.Object ? place : ScenePlace.Top,
+            $"shell '{shellName}'");
     }
 }

@@ -98,9 +98,6 @@ public abstract partial class CharacterControllerBase : Component
     /// </summary>
     protected virtual bool HoldsStickDirectionWhileAttacking => false;
 
-    /// <summary>The Space key calls <see cref="jump"/> at the end of each physics step.</summary>
-    protected virtual bool JumpsOnSpace => false;
-
     /// <summary>While this holds, a physics step neither moves the character nor lets it fall.</summary>
     protected virtual bool IsHeldByHubStory() => false;
 
@@ -143,11 +140,14 @@ public abstract partial class CharacterControllerBase : Component
         AttackStep(dt);
         lifeSistem();
         checkGround();
+        TrackGround(dt);
         walkFixer();
-        // The HUD jumps on Space as well, so on a keyboard both may act in one frame. While the
-        // keys drive a focus over the screen's buttons they are the interface's, not the character's.
+        TakeBufferedJump(dt);
+        // Space jumps here for every character, from the level's first step on; the HUD leaves the
+        // key alone, so one press is one jump (a second call in the same frame spent the air jump).
+        // While the keys drive a focus over the screen's buttons they are the interface's, not the character's.
         var keysForCharacter = !World.Ui.Focus.HoldsStick;
-        if (JumpsOnSpace && keysForCharacter && Input.WentDown(Key.Space))
+        if (keysForCharacter && Input.WentDown(Key.Space) && !World.Ui.Focus.TookConfirm)
         {
             jump();
         }
@@ -160,8 +160,10 @@ public abstract partial class CharacterControllerBase : Component
     /// <summary>Ground jump, or the one air jump while it is available.</summary>
     public void jump()
     {
-        if ((isGrounded || isGroundedRock) && !AttackInProgress)
+        if ((TouchesGround || JustWalkedOff) && !AttackInProgress)
         {
+            leftGroundByJump = true;
+            bufferedJumpSeconds = 0f;
             canDoubleJump = true;
             anim?.SetBool("Jump", true);
             jumpSound?.PlayOneShot();
@@ -175,6 +177,10 @@ public abstract partial class CharacterControllerBase : Component
             jumpParticlesPoint?.SetActive(true);
             jumpParticleGenerator.justOneParticle = true;
             canDoubleJump = false;
+        }
+        else if (!TouchesGround)
+        {
+            bufferedJumpSeconds = JumpBufferSeconds;
         }
     }
 

@@ -19,6 +19,9 @@ public abstract class ShootingCharacterController : OtherCharacterController
     public const float ShotLowering = 0.75f;
     public const float ShotLifetimeSeconds = 5f;
 
+    /// <summary>The steepest a shot is tilted up or down toward its target: 60 degrees, as a rise per unit across.</summary>
+    public const float SteepestAimSlope = 1.7320508f;
+
     /// <summary>An attack is in progress.</summary>
     public bool atacking;
 
@@ -99,11 +102,16 @@ public abstract class ShootingCharacterController : OtherCharacterController
         {
             yield break;
         }
+        autoAim(null);
         ReleaseShot();
         bulletInstantiated = true;
     }
 
-    /// <summary>A shot template spawned at a point lowered by 0.75, removed after 5 s.</summary>
+    /// <summary>
+    /// A shot template spawned at a point lowered by 0.75, removed after 5 s. The turn toward the
+    /// enemy only faces it across the ground, so the shot also tilts up or down to meet an enemy
+    /// within aiming range that flies above or below the muzzle.
+    /// </summary>
     protected void SpawnShot(Template? shot, Transform point, Quaternion rotation)
     {
         if (shot is null)
@@ -111,6 +119,34 @@ public abstract class ShootingCharacterController : OtherCharacterController
             return;
         }
         var place = point.Position - new Vector3(0f, ShotLowering, 0f);
-        Destroy(Spawn(shot, place, rotation), ShotLifetimeSeconds);
+        Destroy(Spawn(shot, place, TiltedTowardTarget(place, rotation)), ShotLifetimeSeconds);
+    }
+
+    private Quaternion TiltedTowardTarget(Vector3 muzzle, Quaternion rotation)
+    {
+        if (ClosestEnemy is null || isOnSpawnedPlatform)
+        {
+            return rotation;
+        }
+        var distance = Vector3.Distance(ClosestEnemy.Transform.Position, Transform.Position);
+        if (distance >= AimReach || distance < AimNearest)
+        {
+            return rotation;
+        }
+        // The middle of the enemy's volume, where a shot meets it, rather than its foot point.
+        var target = ClosestEnemy.GetComponent<Collider>() is { } volume
+            ? ClosestEnemy.Transform.TransformPoint(volume.center)
+            : ClosestEnemy.Transform.Position;
+        var toTarget = target - muzzle;
+        var across = MathF.Sqrt(toTarget.X * toTarget.X + toTarget.Z * toTarget.Z);
+        var rise = Math.Clamp(toTarget.Y, -across * SteepestAimSlope, across * SteepestAimSlope);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        if (flat.LengthSquared() < 1e-6f || across < 1e-4f)
+        {
+            return rotation;
+        }
+        var aim = Vector3.Normalize(flat) * across + new Vector3(0f, rise, 0f);
+        return MathUtil.LookRotation(aim, Vector3.UnitY, rotation);
     }
 }

@@ -22,6 +22,17 @@ public sealed class TurnDron : MissionEnemy, IHasFixedParts
     public const float HitGuardSeconds = 0.3f;
     public const float DefaultLife = 40f;
 
+    /// <summary>Across the ground, chasing drones closer than this to each other are pushed apart.</summary>
+    public const float Spacing = 3f;
+
+    /// <summary>Across the ground, a drone comes no nearer the character than this: in front of it, never on its head.</summary>
+    public const float StandOff = 3.2f;
+
+    /// <summary>The stand-off ring holds only this near the character's height; far above or below a drone is left alone.</summary>
+    public const float StandOffHeight = 4f;
+
+    private readonly List<GameObject> neighbours = [];
+
     public Collider? col2, col3;
     public Rigidbody? rigid;
     public GameObject? body;
@@ -65,8 +76,59 @@ public sealed class TurnDron : MissionEnemy, IHasFixedParts
         misionVisuals();
         kinematicTimer();
         damageTimer();
+        KeepApart();
         var position = Transform.Position;
         Transform.Position = new Vector3(position.X, ypos.Y, position.Z);
+    }
+
+    /// <summary>
+    /// Drones share the space around the character instead of stacking on each other or on its
+    /// head: each one steps out of the others' spacing and out of the character's stand-off ring,
+    /// losing the part of its drift that would carry it back onto the character.
+    /// </summary>
+    private void KeepApart()
+    {
+        if (life <= 0f)
+        {
+            return;
+        }
+        neighbours.Clear();
+        World.FindAllWithTag(Tags.EnemyBody, neighbours);
+        foreach (var other in neighbours)
+        {
+            if (other != GameObject && other.GetComponent<TurnDron>() is not null)
+            {
+                StepOut(other.Transform.Position, Spacing, 0.5f, holdDrift: false);
+            }
+        }
+        neighbours.Clear();
+        if (player is { } character && amount < SenseDistance
+            && MathF.Abs(character.Transform.Position.Y - Transform.Position.Y) < StandOffHeight)
+        {
+            StepOut(character.Transform.Position, StandOff, 1f, holdDrift: true);
+        }
+    }
+
+    private void StepOut(Vector3 from, float distance, float share, bool holdDrift)
+    {
+        var here = Transform.Position;
+        var away = new Vector3(here.X - from.X, 0f, here.Z - from.Z);
+        var across = away.Length();
+        if (across >= distance)
+        {
+            return;
+        }
+        // Two drones at one spot part along a fixed axis, the same on every run.
+        var direction = across > 1e-4f ? away / across : Vector3.UnitX;
+        Transform.Position = here + direction * ((distance - across) * share);
+        if (holdDrift && rigid is not null && !rigid.isKinematic)
+        {
+            var inward = Vector3.Dot(rigid.Velocity, direction);
+            if (inward < 0f)
+            {
+                rigid.Velocity -= direction * inward;
+            }
+        }
     }
 
     public void infiniteModeUpgrades() => life = EnemyLifeScaling.WaveLife(infiniteModeManager.waveNumberStatic, life);

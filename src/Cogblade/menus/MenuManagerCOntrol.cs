@@ -125,12 +125,9 @@ public sealed partial class MenuManagerCOntrol : Component
 
     protected override void OnFrame()
     {
-        // A key the focus of a menu has spent this frame (Space pressed a button, Escape closed a panel) does nothing more.
+        // A key the focus of a menu has spent this frame (Escape closed a panel) does nothing more.
+        // Space jumps in the character's own physics step, not here.
         var focus = World.Ui.Focus;
-        if (Input.WentDown(Key.Space) && !focus.TookConfirm)
-        {
-            JumpButton();
-        }
         if ((Input.WentDown(Key.Escape) || Input.WentDown(Key.P)) && !focus.TookBack)
         {
             Pause?.PauseKey();

@@ -1,5 +1,6 @@
 using Cogblade.Engine;
 using Cogblade.Level.Ghost;
+using Cogblade.Menus;
 
 namespace Cogblade.Platform;
 
@@ -16,8 +17,16 @@ public static class GameLauncher
     /// <summary>Reads and checks every scene and template; a broken file throws with its name and place.</summary>
     public static SceneCatalog LoadCatalog(string? contentDirectory = null)
     {
-        var catalog = new SceneCatalog(new FolderContentSource(contentDirectory ?? ContentDirectory), CreateRegistry());
+        var catalog = CreateCatalog(new FolderContentSource(contentDirectory ?? ContentDirectory));
         catalog.ValidateAll();
+        return catalog;
+    }
+
+    /// <summary>The catalog of a content source with the game's components and the lists its files repeat per level.</summary>
+    public static SceneCatalog CreateCatalog(IContentSource content, ComponentRegistry? components = null)
+    {
+        var catalog = new SceneCatalog(content, components ?? CreateRegistry());
+        SelectorLists.Define(catalog.Lists);
         return catalog;
     }
 

@@ -65,7 +65,7 @@ public sealed class VadMovementTests : IDisposable
         rig.Steps(40);
         Assert.True(rig.Vad.canDoubleJump);
         rig.Vad.Transform.Position = new Vector3(0, 20, 0);
-        rig.Steps(3);
+        rig.Steps(6);
         rig.Vad.jump();
         Assert.Equal(1.44f, rig.Vad.directionY, 4);
         Assert.False(rig.Vad.canDoubleJump);
@@ -125,17 +125,73 @@ public sealed class VadMovementTests : IDisposable
         Assert.True(rig.Position.X > start.X);
     }
 
-    /// <summary>Vad's own step leaves the Space key to the HUD; the others jump on it themselves.</summary>
+    /// <summary>Vad's own step jumps on the Space key from the first step, as the others do.</summary>
     [Fact]
-    public void VadsStepDoesNotJumpOnTheSpaceKey()
+    public void VadsStepJumpsOnTheSpaceKey()
     {
         using var rig = new VadRig();
         rig.Settle();
         rig.World.Input.Press(Cogblade.Engine.Key.Space);
         rig.Steps(6);
-        Assert.False(rig.Anim.GetBool("Jump"));
-        Assert.False(rig.Vad.canDoubleJump);
-        Assert.True(rig.Position.Y < 0.5f);
+        Assert.True(rig.Vad.canDoubleJump);
+        Assert.True(rig.Position.Y > 1f);
+    }
+
+    /// <summary>
+    /// Off an edge for a moment the press is still a ground jump (full height, air jump kept);
+    /// later it is the air jump. A press just before landing with no air jump left waits for the ground.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 1.8f, true)]
+    [InlineData(5, 1.8f, true)]
+    [InlineData(6, 1.44f, false)]
+    public void AJumpPressedJustAfterWalkingOffAnEdgeIsStillAGroundJump(int stepsInTheAir, float directionY, bool airJumpLeft)
+    {
+        using var rig = new VadRig();
+        rig.Settle();
+        rig.Vad.canDoubleJump = true;
+        rig.Vad.Transform.Position = new Vector3(0, 20, 0);
+        rig.Steps(stepsInTheAir);
+        rig.Vad.jump();
+        Assert.Equal(directionY, rig.Vad.directionY, 4);
+        Assert.Equal(airJumpLeft, rig.Vad.canDoubleJump);
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(9, false)]
+    public void AJumpPressedJustBeforeLandingWithNoAirJumpLeftIsTakenOnTheGround(int stepsBeforeLanding, bool jumps)
+    {
+        var stepsToLand = StepsToLandFrom(30f, _ => { });
+        var rising = false;
+        StepsToLandFrom(30f, falling =>
+        {
+            if (falling.Steps == stepsToLand - stepsBeforeLanding)
+            {
+                falling.Rig.Vad.jump();
+            }
+        }, rig => rising = rig.Vad.directionY > 0f);
+        Assert.Equal(jumps, rising);
+    }
+
+    /// <summary>Drops Vad, his air jump spent, from a height onto the floor; the steps until his feet touch it.</summary>
+    private static int StepsToLandFrom(float height, Action<(VadRig Rig, int Steps)> beforeStep, Action<VadRig>? afterLanding = null)
+    {
+        using var rig = new VadRig();
+        rig.Settle();
+        rig.Vad.canDoubleJump = false;
+        rig.Vad.Transform.Position = new Vector3(0, height, 0);
+        var steps = 0;
+        do
+        {
+            beforeStep((rig, steps));
+            rig.Steps(1);
+            steps++;
+        }
+        while (!rig.Vad.isGrounded);
+        rig.Steps(2);
+        afterLanding?.Invoke(rig);
+        return steps;
     }
 
     /// <summary>The stick's speed and pose on the ground and in the air, with and without a swing.</summary>

@@ -223,6 +223,26 @@ public sealed class DroneTests
         Assert.True(drone.kinematicTimerOn);
     }
 
+    /// <summary>Chasing drones sent at a character from one spot share the space in front of it instead of stacking on its head.</summary>
+    [Fact]
+    public void ChasingDronesKeepApartAndStopShortOfTheCharacter()
+    {
+        using var rig = new EnemyRig(character: new Vector3(0, 0, 10));
+        TurnDron[] drones = [rig.Spawn<TurnDron>("ChaseDrone", new Vector3(0, 1.3f, 0)), rig.Spawn<TurnDron>("ChaseDrone", new Vector3(0.2f, 1.3f, 0)),
+            rig.Spawn<TurnDron>("ChaseDrone", new Vector3(-0.2f, 1.3f, 0.1f))];
+        rig.Seconds(4f);
+
+        static float Across(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+        foreach (var drone in drones)
+        {
+            Assert.True(Across(drone.Transform.Position, rig.Character.Transform.Position) >= TurnDron.StandOff - 0.2f);
+            Assert.Equal(1.3f, drone.Transform.Position.Y, 3);
+            Assert.All(drones.Where(other => other != drone),
+                other => Assert.True(Across(drone.Transform.Position, other.Transform.Position) >= TurnDron.Spacing - 0.5f));
+        }
+        Assert.All(drones, drone => Assert.True(Across(drone.Transform.Position, rig.Character.Transform.Position) < 6f));
+    }
+
     [Fact]
     public void ADyingChasingDroneSwitchesOffTheVolumesOfItsBodyAndFrameToo()
     {

@@ -19,6 +19,20 @@ public sealed class SceneContentTests
     [Fact]
     public void EverySceneAndTemplateCompiles() => GameHarness.SharedCatalog.ValidateAll();
 
+    /// <summary>Content that repeats comes from templates with parameters and the level catalogue, so no file grows past a size a person can read.</summary>
+    [Fact]
+    public void NoContentFileIsOverOneHundredKilobytes()
+    {
+        const long Most = 100 * 1024;
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var large = Directory.GetFiles(content, "*", SearchOption.AllDirectories)
+            .Select(file => new FileInfo(file))
+            .Where(file => file.Length > Most)
+            .Select(file => $"{Path.GetRelativePath(content, file.FullName)} ({file.Length / 1024} KB)");
+
+        Assert.Empty(large);
+    }
+
     [Theory]
     [MemberData(nameof(AllScenes))]
     public void EverySceneRunsFiveSecondsWithItsCameraLightGroundAndOneCharacter(int scene)

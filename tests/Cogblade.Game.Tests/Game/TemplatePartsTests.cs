@@ -33,7 +33,7 @@ public sealed class TemplatePartsTests
     public void AStoryLevelRefusesToLoadWhenATemplateItUsesLostAPart(string template, string before, string after, string place, string reason)
     {
         var content = new ChangedContent($"{SceneCatalog.TemplateFolder}/{template}.json", before, after);
-        var catalog = new SceneCatalog(content, GameLauncher.CreateRegistry());
+        var catalog = GameLauncher.CreateCatalog(content);
         var world = new World(new EngineServices { Log = new MemoryLog(), Scenes = catalog });
 
         var error = Assert.Throws<SceneFileException>(() => world.LoadSceneNow(SceneNumbers.FirstLevelScene));
@@ -48,7 +48,7 @@ public sealed class TemplatePartsTests
     public void ATemplateOnlySpawnedDuringPlayRefusesAsSoonAsItIsCompiled()
     {
         var content = new ChangedContent($"{SceneCatalog.TemplateFolder}/Barrel.json", "\"name\": \"Countdown\"", "\"name\": \"Timer\"");
-        var catalog = new SceneCatalog(content, GameLauncher.CreateRegistry());
+        var catalog = GameLauncher.CreateCatalog(content);
 
         var error = Assert.Throws<SceneFileException>(catalog.ValidateAll);
 
@@ -60,7 +60,7 @@ public sealed class TemplatePartsTests
     public void AFinishPanelWithoutItsSecondStarStopsTheLevelWhenThePanelShows()
     {
         var content = new ChangedContent($"{SceneCatalog.TemplateFolder}/LevelFinish.json", "\"name\": \"Star2\"", "\"name\": \"Medal\"");
-        using var game = new GameHarness(SceneNumbers.FirstLevelScene, catalog: new SceneCatalog(content, GameLauncher.CreateRegistry()));
+        using var game = new GameHarness(SceneNumbers.FirstLevelScene, catalog: GameLauncher.CreateCatalog(content));
         game.Seconds(2.2f);
         LevelManager.isCompleted = true;
 

@@ -1,60 +1,39 @@
-using Cogblade.Engine;
-using Cogblade.Headless;
-using Cogblade.Platform;
 using Cogblade.Tests.Game;
 
 namespace Cogblade.Tests.Level;
 
 /// <summary>
-/// Every route in content/routes (NN.txt plays the story level of build index NN) reaches the
-/// level's finish headless, with all three gear coins.
+/// Every route in content/routes reaches its level's finish headless, with all three gear coins:
+/// `NN.txt` plays the story level of build index NN, `NN-pK.txt` the same level as character K, so
+/// the levels that ask for kills are proven winnable by every character.
 /// </summary>
 [Collection(ClassWideCollection.Name)]
-public sealed class RouteTests : IDisposable
+public sealed class RouteTests
 {
-    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content", "routes");
-
-    private readonly string data = Path.Combine(Path.GetTempPath(), "cogblade-route-test-" + Guid.NewGuid().ToString("N"));
-
-    public static TheoryData<string> Routes()
-    {
-        var routes = new TheoryData<string>();
-        foreach (var file in Directory.GetFiles(Folder, "*.txt").Order(StringComparer.Ordinal))
-        {
-            routes.Add(Path.GetFileName(file));
-        }
-        return routes;
-    }
+    public static TheoryData<string> Routes() => new(RouteRun.Files());
 
     [Theory]
     [MemberData(nameof(Routes))]
     public void TheRouteFinishesItsLevelWithEveryGearCoin(string route)
     {
-        var scene = int.Parse(Path.GetFileNameWithoutExtension(route), System.Globalization.CultureInfo.InvariantCulture);
-        var options = new RunOptions
-        {
-            InputScriptPath = Path.Combine(Folder, route),
-            ExplicitDataDirectory = data,
-            Game = new GameOptions { StartScene = scene, DataDirectory = data },
-        };
-        var errors = new StringWriter();
-        var plan = RunPlan.Prepare(options, errors) ?? throw new InvalidOperationException(errors.ToString());
+        var outcome = RouteRun.Play(route);
 
-        var result = HeadlessRunner.Execute(plan, new MemoryLog(), _ => { }, GameHarness.SharedCatalog);
-
-        Assert.Empty(result.ScriptProblems);
-        Assert.Equal(scene, result.Summary.Scene);
-        Assert.True(result.Summary.IsCompleted, $"{route} ended at {result.Summary.Position} with {result.Summary.LevelGearCoins} gear coins");
-        Assert.True(result.Summary.LevelGearCoins == 3, $"{route}: {result.Summary.LevelGearCoins} gear coins, ended at {result.Summary.Position}");
+        Assert.Empty(outcome.ScriptProblems);
+        Assert.True(outcome.Finished, $"{route} ended at {outcome.Where} with {outcome.GearCoins} gear coins");
+        Assert.True(outcome.GearCoins == 3, $"{route}: {outcome.GearCoins} gear coins, ended at {outcome.Where}");
     }
 
-    public void Dispose()
-    {
-        ClassWideState.ResetAll();
-        SaveFileStore.FlushAll();
-        if (Directory.Exists(data))
-        {
-            Directory.Delete(data, recursive: true);
-        }
-    }
+    [Theory]
+    [InlineData("02.txt", 2, null)]
+    [InlineData("07-p3.txt", 7, 3)]
+    [InlineData("17-p4.txt", 17, 4)]
+    public void ARouteNameGivesItsSceneAndCharacter(string name, int scene, int? player) =>
+        Assert.Equal((scene, player), RouteRun.Parse(name));
+
+    [Theory]
+    [InlineData("2.txt")]
+    [InlineData("02-p5.txt")]
+    [InlineData("02-x.txt")]
+    public void AnOddRouteNameIsRefused(string name) =>
+        Assert.Throws<ArgumentException>(() => RouteRun.Parse(name));
 }

@@ -16,7 +16,7 @@ public sealed class HudTests
     private static bool ImageShown(GameObject? target) => target?.GetComponent<UiImage>()?.Enabled ?? false;
 
     [Fact]
-    public void TheHudStaysHiddenAndJumpingOffForTwoSecondsThenBothCome()
+    public void TheHudStaysHiddenForTwoSecondsWhileSpaceAlreadyJumpsThenTheButtonsCome()
     {
         using var level = new MenuScene(Level1Scene);
         var menu = level.Menu;
@@ -29,7 +29,7 @@ public sealed class HudTests
         Assert.False(menu.stadingUpDone);
         Assert.False(ImageShown(menu.Hud!.MoveJoyStick));
         Assert.False(ImageShown(menu.Hud!.atackButton));
-        Assert.Equal(0, jumpSound.PlayCount);
+        Assert.Equal(1, jumpSound.PlayCount);
 
         level.Game.Seconds(0.6f);
         Assert.True(menu.stadingUpDone);
@@ -37,7 +37,7 @@ public sealed class HudTests
         Assert.True(ImageShown(menu.Hud!.MoveJoyStick.Child(0)));
         Assert.True(ImageShown(menu.Hud!.jumpButton));
         Assert.True(level.World.Ui.ClickByName("JumpButton"));
-        Assert.Equal(1, jumpSound.PlayCount);
+        Assert.Equal(2, jumpSound.PlayCount);
     }
 
     [Theory]

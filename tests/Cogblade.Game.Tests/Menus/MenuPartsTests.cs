@@ -50,7 +50,6 @@ public sealed class MenuPartsTests
     [Theory]
     [InlineData("DeathPanel", true, "\"DeathPanel\": the part 'DeathDialog' (child 0) is missing: 'DeathPanel' has 0 children")]
     [InlineData("DeathPanel/DeathDialog", false, "\"DeathPanel\": the part 'DeathDialog' (child 0) is missing: the child there is called 'Renamed'")]
-    [InlineData("NextLevel/Dialog/Window/NoEnergy", false, "\"NextLevel\": the part 'NoEnergy' (child path 0/0/6) is missing")]
     public void AHolderWithoutItsDialogStopsTheSceneAtThePlaceOfTheHolder(string edited, bool emptied, string reason)
     {
         var error = Assert.Throws<SceneFileException>(() =>
@@ -67,6 +66,20 @@ public sealed class MenuPartsTests
         Assert.Contains(reason, error.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void AConfirmDialogWhoseNoticeIsRenamedStopsTheSceneAtThePlaceOfItsUse()
+    {
+        var error = Assert.Throws<SceneFileException>(() =>
+        {
+            using var game = new EditedGame(Level1Scene, hud =>
+                Use(hud, "NextLevel")["override"] = new JsonObject { ["0/0/6"] = new JsonObject { ["name"] = "Renamed" } });
+            game.World.Step(GameHarness.Frame);
+        });
+        Assert.Equal(HudFile, error.File);
+        Assert.NotNull(error.Line);
+        Assert.Contains("\"NextLevel\": the part 'NoEnergy' (child path 0/0/6) is missing", error.Message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("Tools/BetaButton")]
     [InlineData("LevelEnd/LevelEndRow")]
@@ -79,6 +92,10 @@ public sealed class MenuPartsTests
         Assert.NotNull(error.Line);
         Assert.Contains(path, error.Message, StringComparison.Ordinal);
     }
+
+    /// <summary>The child of the template's root that uses a template under this name.</summary>
+    private static JsonObject Use(JsonObject root, string name) =>
+        root["children"]!.AsArray().Select(c => c!.AsObject()).Single(c => (string?)c["name"] == name && c["use"] is not null);
 
     /// <summary>The object at a path of child names under the template's root.</summary>
     private static JsonObject Node(JsonObject root, string path)
@@ -102,7 +119,7 @@ public sealed class MenuPartsTests
             var hud = JsonNode.Parse(content.ReadText(HudFile), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!.AsObject();
             editHud(hud);
             content.Add(HudFile, hud.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-            var catalog = new SceneCatalog(content, GameLauncher.CreateRegistry());
+            var catalog = GameLauncher.CreateCatalog(content);
             try
             {
                 World = GameLauncher.CreateWorld(

@@ -128,6 +128,40 @@ public sealed class OtherCharacterAttackTests : IDisposable
         Assert.Equal(1, rig.Sound(SoundTable.DediziAtack).PlayCount);
     }
 
+    /// <summary>
+    /// A drone above or below the muzzle is met by a shot tilted toward it, never steeper than 60
+    /// degrees; an enemy out of aiming range leaves the shot level.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 8f, 4f, true)]
+    [InlineData(3, 8f, 4f, true)]
+    [InlineData(2, 8f, -2f, true)]
+    [InlineData(2, 2f, 30f, true)]
+    [InlineData(2, 40f, 6f, false)]
+    public void AShotTiltsTowardAnEnemyAboveOrBelowWithinAimingRange(int player, float across, float rise, bool tilts)
+    {
+        using var rig = new OtherCharacterRig(player);
+        rig.Settle();
+        var muzzle = rig.Character.Part(CharacterChildren.ShotPoint).Transform.Position - new Vector3(0, 0.75f, 0);
+        var target = new Vector3(muzzle.X, muzzle.Y + rise, rig.Position.Z + across);
+        rig.AddMarker(Tags.EnemyBody, target);
+        rig.Controller.Atack();
+        StepUntilReleased(rig, OtherCharacterRig.DamageAreaTag(player));
+
+        var shot = rig.Live(OtherCharacterRig.DamageAreaTag(player))[0].Transform;
+        var forward = shot.Forward;
+        var slope = forward.Y / MathF.Sqrt(forward.X * forward.X + forward.Z * forward.Z);
+        var wanted = Math.Clamp((target.Y - shot.Position.Y) / (target.Z - shot.Position.Z), -1.7320508f, 1.7320508f);
+        if (tilts)
+        {
+            Assert.Equal(wanted, slope, 1);
+        }
+        else
+        {
+            Assert.Equal(0f, forward.Y, 3);
+        }
+    }
+
     [Fact]
     public void DezisVolleyLeavesFromItsThreeShotPointsFannedByTheirTurn()
     {

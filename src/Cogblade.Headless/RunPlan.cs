@@ -76,6 +76,11 @@ internal sealed class RunPlan
             errors.WriteLine($"Cannot read {options.ReplayPath ?? options.InputScriptPath}: {error.Message}");
             return null;
         }
+        if (replay?.Header.StartScene is { } scene && (scene < 0 || scene >= SceneNumbers.SceneCount))
+        {
+            errors.WriteLine($"Cannot read {options.ReplayPath}: line {HeaderLine(options.ReplayPath!, "scene ")}: scene {scene} is not a scene of this game (0 to {SceneNumbers.SceneCount - 1})");
+            return null;
+        }
         var game = ChooseGame(options, replay, script is not null, out var ownsFolder);
         if (!ReadyDataFolder(game.DataDirectory, replay, errors, out var startProfile, out var folderProblem))
         {
@@ -193,6 +198,10 @@ internal sealed class RunPlan
             return false;
         }
     }
+
+    // The header is short: its lines are looked for among the first few of the file.
+    private static int HeaderLine(string path, string start) =>
+        File.ReadLines(path).Take(100).Select((text, index) => (text, index)).FirstOrDefault(line => line.text.StartsWith(start, StringComparison.Ordinal)).index + 1;
 
     private static GameOptions ChooseGame(RunOptions options, InputRecording? replay, bool scripted, out bool ownsFolder)
     {

@@ -95,6 +95,20 @@ public sealed class HostStartTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("99")]
+    [InlineData("2147483647")]
+    public void A_recording_of_a_scene_this_game_lacks_is_refused_with_its_line_and_the_scenes_there_are(string scene)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "odd.rec");
+        File.WriteAllText(path, $"cogblade-recording 1\ngame 1\nseed 1\nscene {scene}\ninput\nend 0\n");
+        var errors = new StringWriter();
+
+        Assert.Null(RunPlan.Prepare(new RunOptions { ReplayPath = path }, errors));
+        Assert.Equal($"Cannot read {path}: line 4: scene {scene} is not a scene of this game (0 to 20)", errors.ToString().Trim());
+    }
+
     private static SaveFileStore StartedStore(RunPlan plan)
     {
         SaveFileStore.BeginRun(plan.Game.DataDirectory, plan.Game.SavingOff, plan.Game.FolderGuard);

@@ -22,6 +22,7 @@ internal sealed class DesktopHost
     public const int ExitUnsaved = 4;
 
     private static readonly TimeSpan LostProgressShown = TimeSpan.FromSeconds(4);
+    private static readonly TimeSpan LostProgressFrame = TimeSpan.FromMilliseconds(100);
     private const float ScreenshotStep = 1f / 60f;
     private const float LongestFrame = 0.1f;
 
@@ -173,11 +174,12 @@ internal sealed class DesktopHost
         var shown = Stopwatch.StartNew();
         while (shown.Elapsed < LostProgressShown && !IsScreenshotRun)
         {
-            banner.Advance(Raylib.GetFrameTime());
+            banner.Advance((float)LostProgressFrame.TotalSeconds);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             banner.Draw(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             Raylib.EndDrawing();
+            Thread.Sleep(LostProgressFrame); // a still message: a few frames a second keep the window alive
         }
     }
 

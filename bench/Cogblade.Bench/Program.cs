@@ -9,7 +9,8 @@ internal static class Program
     /// `-- scenes` prints the load time of each scene without the benchmark harness; `-- energy-io` the
     /// bytes written per frame while an energy store refills; `-- crowd [KIND [COUNT]]` the frame cost of growing
     /// crowds of enemies and its slope; `-- survival` the survival arena at wave 30 and with 200 enemies;
-    /// `-- startup [RUNS [GAME_DLL]]` the game's start-up against an empty window's.
+    /// `-- startup [RUNS [GAME_DLL]]` the game's start-up against an empty window's; `-- verify [RUNS]` where a
+    /// verification's time goes.
     /// </summary>
     public static void Main(string[] args)
     {
@@ -31,6 +32,11 @@ internal static class Program
         if (args.Length > 0 && args[0] == "survival")
         {
             SurvivalReport.Print();
+            return;
+        }
+        if (args.Length > 0 && args[0] == "verify")
+        {
+            VerificationReport.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 15);
             return;
         }
         if (args.Length > 0 && args[0] == "energy-io")

@@ -2,14 +2,16 @@ using System.Globalization;
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Cogblade.Engine;
+using Cogblade.Headless;
 using Cogblade.Level.Ghost;
 using Cogblade.Platform;
 
 namespace Cogblade.Bench;
 
 /// <summary>
-/// What a server pays to check a shared best time: one headless replay of a 60-second level run,
-/// from building the world to comparing its last fingerprint, on one core. One over the mean is
+/// What a server pays to check a shared best time: one headless replay of a 60-second level run
+/// through <see cref="RunVerifier"/>, from readying its data folder and building the world to
+/// comparing its last fingerprint, on one core, in a warm process. One over the mean is
 /// the verifications per core per second. Level 1 is a story level (the character wanders, falls
 /// and comes back); the gallery keeps every kind of enemy, trap and platform busy at once. Also
 /// the ghost's share of a drawn frame: sampling its track at the level's time.
@@ -20,6 +22,7 @@ public class VerificationBench
 {
     private readonly Dictionary<string, InputRecording> runs = [];
     private SceneCatalog catalog = null!;
+    private RunVerifier verifier = null!;
     private GhostTrack track = null!;
     private GhostPose[] poses = [];
     private float ghostTime;
@@ -31,37 +34,41 @@ public class VerificationBench
     public void Setup()
     {
         catalog = GameLauncher.LoadCatalog();
-        var script = InputScript.Parse(WanderingMinute());
+        verifier = new RunVerifier(catalog);
         foreach (var name in (string[])["level1", "gallery"])
         {
-            var (world, clock) = StartWorld(name, script.Seed, script.StartClock);
-            var recording = new InputRecording(new RecordingHeader { Seed = script.Seed, StartClock = script.StartClock });
-            var driver = new FrameDriver(world, clock) { Recording = recording };
-            var recorder = new GhostTrackRecorder(new BestRunMark(world.SceneIndex, 0, int.MaxValue, 60f));
-            var player = new ScriptPlayer(script);
-            while (!player.IsFinished)
-            {
-                driver.StepFed(player.Next(world));
-                recorder.Capture(world, driver.FrameIndex - 1);
-            }
-            runs[name] = recording;
-            track = recorder.Finish() ?? track;
-            Console.WriteLine($"// {name}: {recording.Frames.Count} frames, {driver.RunTime:0.00} s of play, {recording.Checks.Count} checks");
+            runs[name] = Record(catalog, name, recorder => track = recorder.Finish() ?? track);
         }
         poses = new GhostPose[track.Parts.Count];
     }
 
+    /// <summary>What a server calls for each submitted run: <see cref="RunVerifier.Verify"/>, fresh data folder and fingerprints as --replay --headless.</summary>
     [Benchmark]
     public int VerifyAMinuteOfPlay()
     {
-        var recording = runs[Scene];
-        var (world, clock) = StartWorld(Scene, recording.Header.Seed, recording.Header.StartClock);
-        var driver = new FrameDriver(world, clock) { Expected = recording };
-        foreach (var frame in recording.Frames)
+        var verification = verifier.Verify(runs[Scene]);
+        return verification.IsVerified ? verification.MatchedChecks : throw new InvalidOperationException(verification.ToLine());
+    }
+
+    /// <summary>A minute of wandering on the scene, recorded with the checks the headless runner takes; the ghost of it goes to <paramref name="ghost"/>.</summary>
+    internal static InputRecording Record(SceneCatalog catalog, string name, Action<GhostTrackRecorder>? ghost = null)
+    {
+        var script = InputScript.Parse(WanderingMinute());
+        var (world, clock) = StartWorld(catalog, name, script.Seed, script.StartClock);
+        var header = new RecordingHeader { Seed = script.Seed, StartClock = script.StartClock, SceneFile = SceneFileOf(name) };
+        var recording = new InputRecording(SceneFileOf(name) is null ? header with { StartScene = SceneNumbers.SceneOfLevel(1) } : header);
+        var driver = new FrameDriver(world, clock, GameStateDigest.Add) { Recording = recording };
+        var recorder = new GhostTrackRecorder(new BestRunMark(world.SceneIndex, 0, int.MaxValue, 60f));
+        var player = new ScriptPlayer(script);
+        while (!player.IsFinished)
         {
-            driver.StepFed(frame);
+            driver.StepFed(player.Next(world));
+            recorder.Capture(world, driver.FrameIndex - 1);
         }
-        return driver.Divergence is null ? driver.MatchedChecks : throw new InvalidOperationException(driver.Divergence.Describe());
+        ghost?.Invoke(recorder);
+        ClassWideState.ResetAll();
+        Console.WriteLine($"// {name}: {recording.Frames.Count} frames, {driver.RunTime:0.00} s of play, {recording.Checks.Count} checks");
+        return recording;
     }
 
     [Benchmark]
@@ -92,14 +99,16 @@ public class VerificationBench
         return script.AppendLine("60.0 end").ToString();
     }
 
-    private (World World, ManualWallClock Clock) StartWorld(string run, int seed, DateTime start)
+    internal static (World World, ManualWallClock Clock) StartWorld(SceneCatalog catalog, string run, int seed, DateTime start)
     {
         var folder = Path.Combine(Path.GetTempPath(), "cogblade-bench-" + Guid.NewGuid().ToString("N"));
         var clock = new ManualWallClock(start);
-        var options = run == "gallery"
-            ? new GameOptions { SceneFile = Path.Combine(AppContext.BaseDirectory, "content", "gallery.json"), DataDirectory = folder }
+        var options = SceneFileOf(run) is { } file
+            ? new GameOptions { SceneFile = file, DataDirectory = folder }
             : new GameOptions { StartScene = SceneNumbers.SceneOfLevel(1), DataDirectory = folder };
         var world = GameLauncher.CreateWorld(options, new SilentAudioBackend(), new HeadlessDevice(folder), new MemoryLog(), clock, new SeededRandom(seed), catalog);
         return (world, clock);
     }
+
+    private static string? SceneFileOf(string run) => run == "gallery" ? Path.Combine(AppContext.BaseDirectory, "content", "gallery.json") : null;
 }

@@ -31,7 +31,7 @@ internal sealed class GhostTracks(string dataDirectory, ILog log) : IDisposable
     /// <summary>How to start this game again: the program and the arguments before the game's own (tests start the built game's dll).</summary>
     public (string Program, string[] Leading) GameCommand { get; init; } = ThisGame();
 
-    /// <summary>The track being made for the scene's best run; its <see cref="Build.Track"/> stays null when the scene has none.</summary>
+    /// <summary>The track being made for the scene's best run or the run raced there; its <see cref="Build.Track"/> stays null when the scene has neither.</summary>
     public Build Start(int scene)
     {
         if (!builds.TryGetValue(scene, out var build) || build.Making.IsCompleted)
@@ -66,9 +66,16 @@ internal sealed class GhostTracks(string dataDirectory, ILog log) : IDisposable
         closing.Dispose();
     }
 
+    /// <summary>The run being raced on the scene (fetched from the shared boards) while there is one, else the scene's own best.</summary>
+    private string PathFor(int scene)
+    {
+        var race = RaceGhosts.PathOf(dataDirectory, scene);
+        return RaceGhosts.IsRacing(scene) && File.Exists(race) ? race : files.PathOf(scene);
+    }
+
     private async Task<(DateTime Stamp, GhostTrack? Track)> MakeIfChanged(int scene, Build? previous)
     {
-        var path = files.PathOf(scene);
+        var path = PathFor(scene);
         var stamp = File.Exists(path) ? File.GetLastWriteTimeUtc(path) : DateTime.MinValue;
         if (previous is { Making.IsCompletedSuccessfully: true } && previous.Making.Result.Stamp == stamp)
         {

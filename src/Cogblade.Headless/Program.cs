@@ -6,7 +6,8 @@ namespace Cogblade.Headless;
 internal static class Program
 {
     public const string Usage = "Usage: Cogblade.Headless --replay FILE | --input-script FILE | --input SCRIPT [options]\n" +
-        "       Cogblade.Headless --submit FILE --server URL [--wait] [--name NAME] [--data-dir DIR]\n" + RunOptionParser.Usage + """
+        "       Cogblade.Headless --submit FILE --server URL [--wait] [--name NAME] [--data-dir DIR]\n" +
+        "       Cogblade.Headless --verify-many FILE... | -\n" + RunOptionParser.Usage + "\n" + VerifyManyCommand.Usage + """
 
           --help               show this text
         """;
@@ -16,6 +17,10 @@ internal static class Program
         if (Online.SubmitCommand.IsAsked(args))
         {
             return Online.SubmitCommand.Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
+        }
+        if (VerifyManyCommand.IsAsked(args))
+        {
+            return VerifyManyCommand.Run(args, Console.In, Console.Out, Console.Error);
         }
         var options = RunOptionParser.Parse(args, Environment.GetEnvironmentVariable, out var problem, new RunOptions { Headless = true });
         if (options is null)

@@ -81,6 +81,18 @@ internal sealed class RunPlan
             errors.WriteLine($"Cannot read {options.ReplayPath}: line {HeaderLine(options.ReplayPath!, "scene ")}: scene {scene} is not a scene of this game (0 to {SceneNumbers.SceneCount - 1})");
             return null;
         }
+        return Prepare(options, replay, script, errors);
+    }
+
+    /// <summary>A replay of a recording already read (a verifier's), in a fresh folder of its own; null with the reason when its folder cannot be made.</summary>
+    public static RunPlan? PrepareReplay(InputRecording replay, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        return Prepare(new RunOptions { Headless = true }, replay, null, errors);
+    }
+
+    private static RunPlan? Prepare(RunOptions options, InputRecording? replay, InputScript? script, TextWriter errors)
+    {
         var game = ChooseGame(options, replay, script is not null, out var ownsFolder);
         if (!ReadyDataFolder(game.DataDirectory, replay, errors, out var startProfile, out var folderProblem))
         {

@@ -38,10 +38,10 @@ public sealed class FrameTimeReportTests
     }
 
     [Fact]
-    public void A_comparison_run_sums_up_the_whole_frames_of_each_way_of_drawing()
+    public void A_comparison_run_sums_up_the_whole_frames_of_each_way_of_drawing_after_the_first_ones()
     {
-        var report = new FrameTimeReport();
-        foreach (var (frame, oneByOne) in new[] { (10.0, false), (12.0, false), (20.0, true), (30.0, true) })
+        var report = new FrameTimeReport(compareFrom: 2);
+        foreach (var (frame, oneByOne) in new[] { (90.0, false), (50.0, true), (10.0, false), (12.0, false), (20.0, true), (30.0, true) })
         {
             report.Add(1, 2, 3, frame);
             report.MarkDrawnBy(oneByOne);

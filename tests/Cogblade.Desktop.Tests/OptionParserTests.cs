@@ -1,4 +1,5 @@
 using Cogblade.Desktop.Hosting;
+using Cogblade.Desktop.Rendering;
 
 namespace Cogblade.Tests.Desktop;
 
@@ -12,7 +13,7 @@ public sealed class OptionParserTests
     public void Every_option_lands_in_its_place()
     {
         var result = Parse("--scene", "3", "--data-dir", "/tmp/cog", "--player", "4", "--debug", "--fullscreen",
-            "--screenshot", "/tmp/a.png", "--frames", "90", "--frame-report", "/tmp/f.csv", "--verbose", "--msaa", "off");
+            "--screenshot", "/tmp/a.png", "--frames", "90", "--frame-report", "/tmp/f.csv", "--verbose", "--msaa", "off", "--lighting", "simple");
 
         Assert.True(result.IsValid, result.Error);
         var options = result.Options!;
@@ -26,6 +27,7 @@ public sealed class OptionParserTests
         Assert.Equal("/tmp/f.csv", options.FrameReportPath);
         Assert.True(options.Verbose);
         Assert.False(options.Multisampling);
+        Assert.Equal(LightingQuality.Simple, options.Lighting);
     }
 
     [Fact]
@@ -61,6 +63,7 @@ public sealed class OptionParserTests
     [InlineData("--screenshot --frames 3", "--screenshot needs a value")]
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--msaa 4", "--msaa takes on or off, not '4'")]
+    [InlineData("--lighting best", "--lighting takes full or simple, not 'best'")]
     [InlineData("--sceen 2", "Unknown option '--sceen'")]
     [InlineData("extra", "Unknown option 'extra'")]
     public void Bad_command_lines_are_refused_with_a_message_naming_the_option(string line, string expected)
@@ -103,5 +106,19 @@ public sealed class OptionParserTests
     public void Smooth_edges_are_on_where_the_frame_can_pay_for_them_unless_asked_otherwise(bool? asked, bool screenshot, bool device, bool expected)
     {
         Assert.Equal(expected, MultisamplePolicy.Decide(asked, screenshot, device));
+    }
+
+    [Theory]
+    [InlineData(null, "llvmpipe (LLVM 15.0.6, 256 bits)", "Simple")]
+    [InlineData(null, "SwiftShader Device (Subzero)", "Simple")]
+    [InlineData(null, "GDI Generic", "Simple")]
+    [InlineData(null, "Mesa Intel(R) UHD Graphics 620 (KBL GT2)", "Full")]
+    [InlineData(null, null, "Full")]
+    [InlineData("Full", "llvmpipe (LLVM 15.0.6, 256 bits)", "Full")]
+    [InlineData("Simple", "NVIDIA GeForce RTX 3060", "Simple")]
+    public void Shapes_are_lit_per_corner_where_the_picture_is_drawn_in_software_unless_asked_otherwise(string? asked, string? renderer, string expected)
+    {
+        LightingQuality? choice = asked is null ? null : Enum.Parse<LightingQuality>(asked);
+        Assert.Equal(Enum.Parse<LightingQuality>(expected), GraphicsRenderer.LightingFor(choice, renderer));
     }
 }

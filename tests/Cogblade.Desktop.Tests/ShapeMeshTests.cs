@@ -7,22 +7,36 @@ public sealed class ShapeMeshTests
 {
     public static TheoryData<string> ClosedShapes => ["box", "sphere", "cylinder", "cone", "tube"];
 
-    private static MeshBuilder Build(string shape) => shape switch
+    /// <summary>Each closed shape at each level of detail.</summary>
+    public static TheoryData<string, int> ClosedShapesAtEveryLevel()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var shape in new[] { "box", "sphere", "cylinder", "cone", "tube" })
+        {
+            for (var level = 0; level < MeshDetail.Levels; level++)
+            {
+                data.Add(shape, level);
+            }
+        }
+        return data;
+    }
+
+    private static MeshBuilder Build(string shape, int level = 0) => shape switch
     {
         "box" => ShapeMeshes.Box(),
-        "sphere" => ShapeMeshes.Sphere(),
-        "cylinder" => ShapeMeshes.Cylinder(capped: true),
-        "tube" => ShapeMeshes.Cylinder(capped: false),
-        "cone" => ShapeMeshes.Cone(),
+        "sphere" => ShapeMeshes.Sphere(MeshDetail.Of(level)),
+        "cylinder" => ShapeMeshes.Cylinder(capped: true, MeshDetail.Of(level)),
+        "tube" => ShapeMeshes.Cylinder(capped: false, MeshDetail.Of(level)),
+        "cone" => ShapeMeshes.Cone(MeshDetail.Of(level)),
         "plane" => ShapeMeshes.Plane(),
-        _ => ShapeMeshes.Torus(),
+        _ => ShapeMeshes.Torus(MeshDetail.Of(level)),
     };
 
     [Theory]
-    [MemberData(nameof(ClosedShapes))]
-    public void Convex_shapes_face_outwards_so_culling_keeps_their_outside(string shape)
+    [MemberData(nameof(ClosedShapesAtEveryLevel))]
+    public void Convex_shapes_face_outwards_so_culling_keeps_their_outside(string shape, int level)
     {
-        var mesh = Build(shape);
+        var mesh = Build(shape, level);
 
         for (var i = 0; i < mesh.Positions.Count; i++)
         {
@@ -65,6 +79,48 @@ public sealed class ShapeMeshTests
         Assert.Equal(0.5f, max.Z, 2);
         Assert.Equal(-0.5f, min.Z, 2);
         Assert.Equal(shape == "plane" ? 0f : 1f, max.Y - min.Y, 2);
+    }
+
+    [Theory]
+    [InlineData("sphere")]
+    [InlineData("cylinder")]
+    [InlineData("torus")]
+    public void Shapes_small_on_the_screen_take_coarser_meshes_of_the_same_bounds(string shape)
+    {
+        Assert.Equal(0, MeshDetail.LevelFor(float.MaxValue));
+        Assert.Equal(MeshDetail.Levels - 1, MeshDetail.LevelFor(0f));
+        for (var pixels = 1f; pixels < 2000f; pixels *= 1.5f)
+        {
+            Assert.True(MeshDetail.LevelFor(pixels) >= MeshDetail.LevelFor(pixels * 1.5f), $"a bigger shape got a coarser mesh at {pixels} px");
+        }
+        for (var level = 1; level < MeshDetail.Levels; level++)
+        {
+            var finer = Build(shape, level - 1);
+            var coarser = Build(shape, level);
+            Assert.True(coarser.Indices.Count < finer.Indices.Count, $"{shape} level {level} is not coarser");
+            Assert.Equal(Bounds(finer).Max, Bounds(coarser).Max, Vector3Comparer);
+        }
+    }
+
+    private static readonly IEqualityComparer<Vector3> Vector3Comparer = new ToleranceComparer();
+
+    private static (Vector3 Min, Vector3 Max) Bounds(MeshBuilder mesh)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in mesh.Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
+
+    private sealed class ToleranceComparer : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 0.02f;
+
+        public int GetHashCode(Vector3 value) => 0;
     }
 
     private static void AssertTrianglesWoundCounterClockwiseFromOutside(MeshBuilder mesh, string shape, Func<Vector3, Vector3> centre)

@@ -1,3 +1,4 @@
+using Cogblade.Desktop.Rendering;
 using Cogblade.Headless;
 
 namespace Cogblade.Desktop.Hosting;
@@ -10,6 +11,9 @@ internal sealed record DesktopOptions
 
     /// <summary>--msaa: a 4x multisampled picture (smooth edges) on or off; null leaves it to <see cref="MultisamplePolicy"/>.</summary>
     public bool? Multisampling { get; init; }
+
+    /// <summary>--lighting full|simple; null leaves it to the renderer (simple where the picture is drawn in software).</summary>
+    public LightingQuality? Lighting { get; init; }
 
     /// <summary>--draw-compare: frames take turns, in blocks, between the batched renderer and a plain one-draw-per-shape one, for --frame-report.</summary>
     public bool CompareDrawing { get; init; }

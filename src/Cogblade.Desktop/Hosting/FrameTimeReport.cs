@@ -8,8 +8,11 @@ namespace Cogblade.Desktop.Hosting;
 /// drawing, the buffer swap (where a software renderer does its rasterising and a synced display
 /// waits), and the whole frame from the start of one to the start of the next.
 /// </summary>
-internal sealed class FrameTimeReport
+/// <param name="compareFrom">The first frame --draw-compare weighs: the first second builds the scene and compiles code, in the first block's turn.</param>
+internal sealed class FrameTimeReport(int compareFrom = FrameTimeReport.OneSecondOfFrames)
 {
+    public const int OneSecondOfFrames = 60;
+
     private readonly List<double> updateMilliseconds = new(8192);
     private readonly List<double> drawMilliseconds = new(8192);
     private readonly List<double> swapMilliseconds = new(8192);
@@ -36,7 +39,13 @@ internal sealed class FrameTimeReport
     public FrameTimeSummary SummarizeFrame() => FrameTimeSummary.Of(frameMilliseconds);
 
     /// <summary>Files the last frame's whole time under how its shapes were drawn (--draw-compare).</summary>
-    public void MarkDrawnBy(bool oneByOne) => (oneByOne ? oneByOneFrames : batchedFrames).Add(frameMilliseconds[^1]);
+    public void MarkDrawnBy(bool oneByOne)
+    {
+        if (frameMilliseconds.Count > compareFrom)
+        {
+            (oneByOne ? oneByOneFrames : batchedFrames).Add(frameMilliseconds[^1]);
+        }
+    }
 
     public string Format()
     {

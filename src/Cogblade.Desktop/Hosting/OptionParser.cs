@@ -1,3 +1,4 @@
+using Cogblade.Desktop.Rendering;
 using Cogblade.Headless;
 
 namespace Cogblade.Desktop.Hosting;
@@ -14,6 +15,8 @@ internal static class OptionParser
           --frame-report FILE  write per-frame update, draw, swap and whole-frame times to FILE at exit
           --msaa on|off        smooth edges with 4x multisampling (default: on with a
                                graphics device and for screenshots, off in software)
+          --lighting full|simple  light shapes per pixel, or per corner (default: simple where
+                               the picture is drawn in software, full with a graphics device)
           --draw-compare       take turns every 30 frames between the game's drawing and a
                                plain one-draw-per-shape one; --frame-report sums up each
           --verbose            let the window and sound libraries print their own messages
@@ -41,6 +44,7 @@ internal static class OptionParser
                     case "--frames": options = options with { ScreenshotFrames = RunOptionParser.ReadInt(name, Value(), 1, 1_000_000) }; break;
                     case "--frame-report": options = options with { FrameReportPath = RunOptionParser.ReadPath(name, Value()) }; break;
                     case "--msaa": options = options with { Multisampling = RunOptionParser.ReadSwitch(name, Value()) }; break;
+                    case "--lighting": options = options with { Lighting = ReadLighting(name, Value()) }; break;
                     case "--draw-compare": options = options with { CompareDrawing = true }; break;
                     case "--verbose": options = options with { Verbose = true }; break;
                     default:
@@ -59,4 +63,11 @@ internal static class OptionParser
         var finished = RunOptionParser.Finish(run, environment, out var problem);
         return finished is null ? new OptionParseResult(null, problem) : new OptionParseResult(options with { Run = finished }, null);
     }
+
+    private static LightingQuality ReadLighting(string name, string value) => value switch
+    {
+        "full" => LightingQuality.Full,
+        "simple" => LightingQuality.Simple,
+        _ => throw new FormatException($"{name} takes full or simple, not '{value}'."),
+    };
 }

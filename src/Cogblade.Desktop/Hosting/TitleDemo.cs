@@ -24,6 +24,7 @@ internal sealed class TitleDemo : IDisposable
 
     private readonly ILog log;
     private readonly ScreenShake shake;
+    private readonly LightingQuality lighting;
     private readonly List<(int Scene, string Path)> routes;
     private TextPainter? caption;
     private float idle;
@@ -35,10 +36,11 @@ internal sealed class TitleDemo : IDisposable
     private FrameDriver? driver;
     private string? folder;
 
-    public TitleDemo(ILog log, ScreenShake shake, string contentDirectory)
+    public TitleDemo(ILog log, ScreenShake shake, string contentDirectory, LightingQuality lighting = LightingQuality.Full)
     {
         this.log = log;
         this.shake = shake;
+        this.lighting = lighting;
         routes = FindRoutes(Path.Combine(contentDirectory, "routes"));
     }
 
@@ -92,7 +94,7 @@ internal sealed class TitleDemo : IDisposable
                 audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, clock, new SeededRandom(route.Seed));
             script = new ScriptPlayer(route);
             driver = new FrameDriver(world, clock);
-            drawer = new FrameDrawer(world, shake);
+            drawer = new FrameDrawer(world, shake, lighting);
             backlog = 0;
             return true;
         }

@@ -7,9 +7,9 @@ namespace Cogblade.Desktop.Rendering;
 /// <summary>Everything drawn in a frame, between BeginDrawing and EndDrawing: scene, world texts, interface.</summary>
 internal sealed class FrameDrawer : IDisposable
 {
-    public FrameDrawer(World world, ScreenShake shake)
+    public FrameDrawer(World world, ScreenShake shake, LightingQuality lighting = LightingQuality.Full)
     {
-        Scene = new SceneRenderer(world, shake);
+        Scene = new SceneRenderer(world, shake, lighting);
         Interface = new InterfaceRenderer(world);
     }
 

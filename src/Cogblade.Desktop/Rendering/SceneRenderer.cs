@@ -8,9 +8,11 @@ namespace Cogblade.Desktop.Rendering;
 /// <summary>
 /// Draws the world's shapes from its camera: sky, opaque shapes, blob shadows, see-through
 /// shapes. Shapes wholly outside the view are left out; the rest go to the GPU in one upload and
-/// are drawn in batches, one instanced draw per mesh and culling mode: opaque ones grouped,
-/// see-through ones in runs that keep their order (they blend over what is behind). Poses are
-/// blended between physics steps; call <see cref="Dispose"/> before the window closes.
+/// are drawn in batches, one instanced draw per mesh, level of detail and culling mode: opaque
+/// ones grouped and nearest first (what they hide is then never shaded), see-through ones in runs
+/// that keep their order (they blend over what is behind). Round shapes small on the screen take
+/// a coarser mesh. Poses are blended between physics steps; call <see cref="Dispose"/> before the
+/// window closes.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -19,18 +21,23 @@ internal sealed class SceneRenderer : IDisposable
     private readonly World world;
     private readonly ScreenShake shake;
     private readonly ShapeMeshes meshes = new();
-    private readonly ShapeShader shapeShader = new();
+    private readonly ShapeShader shapeShader;
     private readonly BlobShadows shadows = new();
     private readonly ShapeCollector collector;
     private readonly List<ShapeBatch> batches = [];
     private readonly List<int> visible = [];
+    private readonly List<int> visibleLevels = [];
+    private long[] opaqueOrder = new long[256];
+    private int[] opaqueItems = new int[256];
+    private float pixelsPerUnitAtOneMetre;
     private OneByOneDrawer? oneByOne;
     private readonly TrailRenderer trails;
 
-    public SceneRenderer(World world, ScreenShake shake)
+    public SceneRenderer(World world, ScreenShake shake, LightingQuality lighting = LightingQuality.Full)
     {
         this.world = world;
         this.shake = shake;
+        shapeShader = new ShapeShader(lighting);
         Poses = new PoseHistory(world);
         collector = new ShapeCollector(world, Poses);
         trails = new TrailRenderer(world, Poses);
@@ -78,6 +85,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         var frustum = new ViewFrustum(viewProjection);
+        pixelsPerUnitAtOneMetre = screen.Y / (2f * MathF.Tan(Camera.FovY * MathF.PI / 360f));
         var lighting = Lighting(view);
         var transparentFrom = QueueShapes(frustum);
         shapeShader.Instances.Upload();
@@ -143,60 +151,101 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Fills the instances and batches of the visible shapes; returns the first see-through batch.</summary>
     private int QueueShapes(in ViewFrustum frustum)
     {
-        var items = collector.Items;
         shapeShader.Instances.Clear();
         batches.Clear();
-        visible.Clear();
-        for (var i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            if (item.Renderer.color.A > 0f && frustum.MaySee(RaylibSpace.Point(item.Center), item.HalfExtents.Length()))
-            {
-                visible.Add(i);
-            }
-        }
-        foreach (var twoSided in (ReadOnlySpan<bool>)[false, true])
-        {
-            for (var mesh = 0; mesh < ShapeMeshes.Count; mesh++)
-            {
-                QueueOpaqueBatch(((ShapeKind)mesh, twoSided));
-            }
-        }
+        FindVisible(frustum);
+        QueueOpaque();
         var transparentFrom = batches.Count;
-        foreach (var index in visible)
-        {
-            var item = items[index];
-            if (IsOpaque(item))
-            {
-                continue;
-            }
-            var (mesh, twoSided) = KeyOf(item);
-            if (batches.Count == transparentFrom || (batches[^1].Mesh, batches[^1].TwoSided) != (mesh, twoSided))
-            {
-                batches.Add(new ShapeBatch(mesh, twoSided, shapeShader.Instances.Count, 0));
-            }
-            shapeShader.Add(item);
-            batches[^1] = batches[^1] with { Count = shapeShader.Instances.Count - batches[^1].First };
-        }
+        QueueSeeThrough(transparentFrom);
         return transparentFrom;
     }
 
-    private void QueueOpaqueBatch((ShapeKind Mesh, bool TwoSided) key)
+    /// <summary>The shapes that may be seen, each with its level of detail.</summary>
+    private void FindVisible(in ViewFrustum frustum)
     {
         var items = collector.Items;
-        var first = shapeShader.Instances.Count;
-        foreach (var index in visible)
+        visible.Clear();
+        visibleLevels.Clear();
+        for (var i = 0; i < items.Count; i++)
         {
-            var item = items[index];
-            if (IsOpaque(item) && KeyOf(item) == key)
+            var item = items[i];
+            var center = RaylibSpace.Point(item.Center);
+            var radius = item.HalfExtents.Length();
+            if (item.Renderer.color.A > 0f && frustum.MaySee(center, radius))
             {
-                shapeShader.Add(item);
+                visible.Add(i);
+                visibleLevels.Add(ShapeMeshes.HasLevels(item.Mesh) ? MeshDetail.LevelFor(ScreenHeightOf(center, radius)) : 0);
             }
         }
-        if (shapeShader.Instances.Count > first)
+    }
+
+    /// <summary>About how many pixels high a shape of this bounding radius looks from the camera.</summary>
+    private float ScreenHeightOf(Vector3 center, float radius)
+    {
+        var distance = Vector3.Distance(center, Camera.Position);
+        return distance <= radius ? float.MaxValue : 2f * radius * pixelsPerUnitAtOneMetre / distance;
+    }
+
+    /// <summary>Opaque shapes sorted by batch, then nearest first within it.</summary>
+    private void QueueOpaque()
+    {
+        var items = collector.Items;
+        var count = 0;
+        for (var v = 0; v < visible.Count; v++)
         {
-            batches.Add(new ShapeBatch(key.Mesh, key.TwoSided, first, shapeShader.Instances.Count - first));
+            var item = items[visible[v]];
+            if (!IsOpaque(item))
+            {
+                continue;
+            }
+            if (count == opaqueOrder.Length)
+            {
+                Array.Resize(ref opaqueOrder, count * 2);
+                Array.Resize(ref opaqueItems, count * 2);
+            }
+            var distance = Vector3.Distance(RaylibSpace.Point(item.Center), Camera.Position);
+            opaqueOrder[count] = ((long)BatchKey(item, visibleLevels[v]) << 32) | (uint)BitConverter.SingleToInt32Bits(distance);
+            opaqueItems[count++] = v;
         }
+        Array.Sort(opaqueOrder, opaqueItems, 0, count);
+        for (var i = 0; i < count; i++)
+        {
+            var v = opaqueItems[i];
+            AddToBatch(items[visible[v]], visibleLevels[v], 0);
+        }
+    }
+
+    /// <summary>See-through shapes in their own order, in runs of one mesh.</summary>
+    private void QueueSeeThrough(int transparentFrom)
+    {
+        var items = collector.Items;
+        for (var v = 0; v < visible.Count; v++)
+        {
+            var item = items[visible[v]];
+            if (!IsOpaque(item))
+            {
+                AddToBatch(item, visibleLevels[v], transparentFrom);
+            }
+        }
+    }
+
+    /// <summary>Adds the shape to the last batch when it draws the same way, else starts one.</summary>
+    private void AddToBatch(in DrawItem item, int level, int batchesFrom)
+    {
+        var (mesh, twoSided) = KeyOf(item);
+        if (batches.Count == batchesFrom || batches[^1].Mesh != mesh || batches[^1].Level != level || batches[^1].TwoSided != twoSided)
+        {
+            batches.Add(new ShapeBatch(mesh, level, twoSided, shapeShader.Instances.Count, 0));
+        }
+        shapeShader.Add(item);
+        batches[^1] = batches[^1] with { Count = shapeShader.Instances.Count - batches[^1].First };
+    }
+
+    /// <summary>One number per way of drawing (mesh, level, culling); a distance never sets the sign bit, so keys sort by it first.</summary>
+    private static int BatchKey(in DrawItem item, int level)
+    {
+        var (mesh, twoSided) = KeyOf(item);
+        return (((int)mesh * MeshDetail.Levels) + level) * 2 + (twoSided ? 1 : 0);
     }
 
     private static bool IsOpaque(in DrawItem item) => item.Renderer.color.A >= 0.99f;
@@ -214,7 +263,8 @@ internal sealed class SceneRenderer : IDisposable
             {
                 Rlgl.DisableBackfaceCulling();
             }
-            shapeShader.Instances.Draw(meshes[batch.Mesh], batch.First, batch.Count);
+            shapeShader.SetTwoSided(batch.TwoSided);
+            shapeShader.Instances.Draw(meshes[batch.Mesh, batch.Level], batch.First, batch.Count);
             if (batch.TwoSided)
             {
                 Rlgl.EnableBackfaceCulling();

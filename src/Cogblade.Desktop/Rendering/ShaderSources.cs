@@ -59,18 +59,7 @@ internal static class ShaderSources
         uniform float fogDistance;
         out vec4 finalColor;
 
-        float patternMask()
-        {
-            int pattern = int(fragSurface.y + 0.5);
-            if (pattern == 0) return 0.0;
-            vec3 a = abs(fragLocalNormal);
-            vec2 uv = (a.x > a.y && a.x > a.z) ? fragLocal.zy : ((a.y > a.z) ? fragLocal.xz : fragLocal.xy);
-            uv = uv / max(fragSurface.z, 0.001) + vec2(fragSurface.w, fragOffsetY);
-            if (pattern == 1) return step(0.5, fract(uv.x + uv.y));
-            if (pattern == 2) return mod(floor(uv.x) + floor(uv.y), 2.0);
-            vec2 edge = abs(fract(uv) - 0.5);
-            return step(0.43, max(edge.x, edge.y));
-        }
+        """ + PatternMask + """
 
         void main()
         {
@@ -89,6 +78,125 @@ internal static class ShaderSources
             float fog = clamp(length(viewPosition - fragWorld) / max(fogDistance, 1.0), 0.0, 1.0);
             color = mix(color, fogColor, fog * fog * 0.6);
             finalColor = vec4(color, fragColor.a);
+        }
+        """;
+
+    /// <summary>
+    /// The cheap lighting for a picture drawn in software: light, rim and shine are worked out at
+    /// the corners and blended across each triangle, so a pixel only mixes its pattern, the light
+    /// and the fog.
+    /// </summary>
+    public const string ShapeVertexSimple = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in mat4 instanceModel;
+        layout(location = 7) in mat3 instanceNormal;
+        layout(location = 10) in vec4 instanceColor;
+        layout(location = 11) in vec4 instancePatternColor;
+        layout(location = 12) in vec4 instanceSurface;
+        layout(location = 13) in vec4 instanceSize;
+        uniform mat4 viewProjection;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform float fogDistance;
+        uniform int twoSided;
+        out vec3 fragLocal;
+        out vec3 fragLocalNormal;
+        out vec3 fragLight;
+        out vec3 fragAdded;
+        out float fragFog;
+        out vec3 fragPlain;
+        flat out vec4 fragColor;
+        flat out vec4 fragPatternColor;
+        flat out vec4 fragSurface;
+        flat out float fragOffsetY;
+
+        """ + SimpleShade + """
+
+        void main()
+        {
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(instanceNormal * vertexNormal);
+            vec3 toEye = normalize(viewPosition - vec3(world));
+            if (twoSided != 0 && dot(n, toEye) < 0.0) n = -n;
+            vec3 toLight = -normalize(lightDirection);
+            float diffuse = max(dot(n, toLight), 0.0);
+            vec3 hemisphere = mix(ambientColor * 0.7, ambientColor * 1.15, n.y * 0.5 + 0.5);
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.22;
+            float shine = pow(max(dot(reflect(-toLight, n), toEye), 0.0), 24.0) * 0.18;
+            fragLight = hemisphere + lightColor * diffuse;
+            fragAdded = (rim + shine) * lightColor;
+            float fog = clamp(length(viewPosition - vec3(world)) / max(fogDistance, 1.0), 0.0, 1.0);
+            fragFog = fog * fog * 0.6;
+            fragPlain = shade(instanceColor.rgb, instanceSurface.x, fragLight, fragAdded, fragFog);
+            fragLocal = vertexPosition * instanceSize.xyz;
+            fragLocalNormal = vertexNormal;
+            fragColor = instanceColor;
+            fragPatternColor = instancePatternColor;
+            fragSurface = instanceSurface;
+            fragOffsetY = instanceSize.w;
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    public const string ShapeFragmentSimple = """
+        #version 330
+        in vec3 fragLocal;
+        in vec3 fragLocalNormal;
+        in vec3 fragLight;
+        in vec3 fragAdded;
+        in float fragFog;
+        in vec3 fragPlain;
+        flat in vec4 fragColor;
+        flat in vec4 fragPatternColor;
+        flat in vec4 fragSurface;
+        flat in float fragOffsetY;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+
+        """ + SimpleShade + PatternMask + """
+
+        void main()
+        {
+            // Most shapes have no pattern: their colour was finished at the corners.
+            if (fragSurface.y < 0.5)
+            {
+                finalColor = vec4(fragPlain, fragColor.a);
+                return;
+            }
+            vec3 base = mix(fragColor.rgb, fragPatternColor.rgb, patternMask() * fragPatternColor.a);
+            finalColor = vec4(shade(base, fragSurface.x, fragLight, fragAdded, fragFog), fragColor.a);
+        }
+        """;
+
+    /// <summary>A colour under the simple lighting and the fog, with its glow.</summary>
+    private const string SimpleShade = """
+        vec3 shade(vec3 base, float glow, vec3 light, vec3 added, float fog)
+        {
+            vec3 lit = base * light + added;
+            vec3 color = mix(lit, base * 1.1, clamp(glow, 0.0, 1.0)) + base * glow * 0.15;
+            return mix(color, fogColor, fog);
+        }
+
+        """;
+
+    /// <summary>The surface pattern of a shape (stripes, checks, tiles) at a pixel, 0 where the plain colour shows.</summary>
+    private const string PatternMask = """
+        float patternMask()
+        {
+            int pattern = int(fragSurface.y + 0.5);
+            if (pattern == 0) return 0.0;
+            vec3 a = abs(fragLocalNormal);
+            vec2 uv = (a.x > a.y && a.x > a.z) ? fragLocal.zy : ((a.y > a.z) ? fragLocal.xz : fragLocal.xy);
+            uv = uv / max(fragSurface.z, 0.001) + vec2(fragSurface.w, fragOffsetY);
+            if (pattern == 1) return step(0.5, fract(uv.x + uv.y));
+            if (pattern == 2) return mod(floor(uv.x) + floor(uv.y), 2.0);
+            vec2 edge = abs(fract(uv) - 0.5);
+            return step(0.43, max(edge.x, edge.y));
         }
         """;
 

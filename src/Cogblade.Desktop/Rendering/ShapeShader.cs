@@ -7,7 +7,8 @@ namespace Cogblade.Desktop.Rendering;
 /// <summary>
 /// The lit shape shader and its instance data: the lighting and the camera are set once a frame,
 /// everything that differs between shapes (pose, colour, glow, surface pattern) travels with each
-/// instance, so a whole batch of one mesh is one draw.
+/// instance, so a whole batch of one mesh is one draw. The full lighting is worked out per pixel;
+/// <see cref="LightingQuality.Simple"/> works it out per corner, for pictures drawn in software.
 /// </summary>
 internal sealed class ShapeShader : IDisposable
 {
@@ -18,10 +19,13 @@ internal sealed class ShapeShader : IDisposable
     private readonly int viewPosition;
     private readonly int fogColor;
     private readonly int fogDistance;
+    private readonly int twoSided;
 
-    public ShapeShader()
+    public ShapeShader(LightingQuality quality = LightingQuality.Full)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.ShapeVertex, ShaderSources.ShapeFragment);
+        Shader = quality == LightingQuality.Simple
+            ? Raylib.LoadShaderFromMemory(ShaderSources.ShapeVertexSimple, ShaderSources.ShapeFragmentSimple)
+            : Raylib.LoadShaderFromMemory(ShaderSources.ShapeVertex, ShaderSources.ShapeFragment);
         viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
         lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
@@ -29,6 +33,7 @@ internal sealed class ShapeShader : IDisposable
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         fogDistance = Raylib.GetShaderLocation(Shader, "fogDistance");
+        twoSided = Raylib.GetShaderLocation(Shader, "twoSided");
     }
 
     public Shader Shader { get; }
@@ -47,6 +52,15 @@ internal sealed class ShapeShader : IDisposable
         SetVector(viewPosition, lighting.ViewPosition);
         SetVector(fogColor, lighting.FogColor);
         Raylib.SetShaderValue(Shader, fogDistance, lighting.FogDistance, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Tells the simple lighting that the next draws are seen from both sides (it turns their normals to the eye).</summary>
+    public void SetTwoSided(bool seenFromBothSides)
+    {
+        if (twoSided >= 0)
+        {
+            Raylib.SetShaderValue(Shader, twoSided, seenFromBothSides ? 1 : 0, ShaderUniformDataType.Int);
+        }
     }
 
     /// <summary>Adds a shape's instance: what the uniforms of a one-by-one draw used to carry.</summary>

@@ -6,7 +6,9 @@ namespace Cogblade.Engine;
 
 /// <summary>
 /// Reads what <see cref="RecordingWriter"/> wrote; a line it cannot read stops it with the line's
-/// number. A recording is refused before it can cost much memory: runs of frames are kept as
+/// number. The first line names the format, and one this build does not replay (from
+/// <see cref="OldestFormat"/> to <see cref="RecordingWriter.Format"/>) is refused there, saying
+/// whether a newer or an older build made it. A recording is refused before it can cost much memory: runs of frames are kept as
 /// counts, a whole recording holds at most <see cref="MostSeconds"/> of play in at most
 /// <see cref="MostFrames"/> frames, a line is at most <see cref="LongestLine"/> characters and the
 /// stored profile inflates to at most <see cref="LongestProfile"/> bytes, the save file's own cap.

@@ -8,16 +8,20 @@ public sealed class StateHash
     private const uint Offset = 2166136261;
     private const uint Prime = 16777619;
 
+    /// <summary>A byte's step and two zero bytes' steps in one: (h ^ b) * Prime * Prime * Prime, modulo 2^32.</summary>
+    private const uint PrimeCubed = unchecked(Prime * Prime * Prime);
+
     public uint Value { get; private set; } = Offset;
 
+    // The bytes are hashed one by one, lowest first, as FNV-1a does; written out so the hash stays in a register.
     public StateHash Add(int value)
     {
         var bits = unchecked((uint)value);
-        for (var i = 0; i < 4; i++)
-        {
-            Value = unchecked((Value ^ (bits & 0xff)) * Prime);
-            bits >>= 8;
-        }
+        var hash = Value;
+        hash = unchecked((hash ^ (bits & 0xff)) * Prime);
+        hash = unchecked((hash ^ ((bits >> 8) & 0xff)) * Prime);
+        hash = unchecked((hash ^ ((bits >> 16) & 0xff)) * Prime);
+        Value = unchecked((hash ^ (bits >> 24)) * Prime);
         return this;
     }
 
@@ -40,10 +44,14 @@ public sealed class StateHash
             return Add(-1);
         }
         Add(value.Length);
+        // Each character counts as the four bytes of its number: two of them, then two zeros.
+        var hash = Value;
         foreach (var c in value)
         {
-            Add((int)c);
+            hash = unchecked((hash ^ (c & 0xffu)) * Prime);
+            hash = unchecked((hash ^ (uint)(c >> 8)) * PrimeCubed);
         }
+        Value = hash;
         return this;
     }
 }

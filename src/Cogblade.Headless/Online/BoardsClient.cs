@@ -12,7 +12,6 @@ internal sealed class BoardsClient : IOnlineBoards, IDisposable
 
     private readonly HttpClient http;
     private readonly PlayerKey key;
-    private readonly string name;
 
     public BoardsClient(Uri server, PlayerKey key, string name, HttpMessageHandler? handler = null)
     {
@@ -20,7 +19,19 @@ internal sealed class BoardsClient : IOnlineBoards, IDisposable
         http.BaseAddress = server;
         http.Timeout = TimeSpan.FromSeconds(20);
         this.key = key;
-        this.name = name;
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Lets the game being played in this data folder reach the server its settings name, signing with the folder's key.</summary>
+    public static void ConnectGame(string dataDirectory)
+    {
+        SharedBoards.Connect(dataDirectory, (server, name) =>
+        {
+            var key = PlayerKey.LoadOrCreate(dataDirectory);
+            return new BoardsClient(new Uri(server), key, new OnlineSettings(true, server, name).NameOr(key)) { ownsKey = true };
+        });
     }
 
     public async Task<SubmitAnswer> SubmitAsync(string recordingText, CancellationToken cancel = default)
@@ -29,8 +40,8 @@ internal sealed class BoardsClient : IOnlineBoards, IDisposable
         using var request = new HttpRequestMessage(HttpMethod.Post, "api/runs") { Content = new ByteArrayContent(body) };
         request.Content.Headers.ContentType = new("text/plain") { CharSet = "utf-8" };
         request.Headers.Add(RunSignature.KeyHeader, key.PublicKey);
-        request.Headers.Add(RunSignature.NameHeader, name);
-        request.Headers.Add(RunSignature.SignatureHeader, key.Sign(name, body));
+        request.Headers.Add(RunSignature.NameHeader, Name);
+        request.Headers.Add(RunSignature.SignatureHeader, key.Sign(Name, body));
         try
         {
             using var response = await http.SendAsync(request, cancel).ConfigureAwait(false);
@@ -86,7 +97,16 @@ internal sealed class BoardsClient : IOnlineBoards, IDisposable
         }
     }
 
-    public void Dispose() => http.Dispose();
+    private bool ownsKey;
+
+    public void Dispose()
+    {
+        http.Dispose();
+        if (ownsKey)
+        {
+            key.Dispose();
+        }
+    }
 
     private static async Task<T?> Read<T>(HttpResponseMessage response, CancellationToken cancel) where T : class
     {

@@ -37,6 +37,7 @@ public static class ClassWideState
         noEnergyColorAnimator.ResetClassWide();
         DebugOptions.Reset();
         GhostSettings.ResetClassWide();
+        RaceGhosts.ResetClassWide();
         SaveNotice.ResetClassWide();
         BindingCapture.ResetClassWide();
     }

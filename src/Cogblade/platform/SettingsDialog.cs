@@ -27,6 +27,7 @@ public sealed class SettingsDialog : Component
     public const int SpeedDown = 9;
     public const int SpeedUp = 10;
     public const int Open = 11;
+    public const int OnlineSwitch = 12;
     public const int KeyFirst = 100;
     public const int PadFirst = 200;
 
@@ -104,6 +105,7 @@ public sealed class SettingsDialog : Component
             case TouchSwitch: settings.TouchControls = (TouchControlsMode)(((int)settings.TouchControls + 1) % 3); break;
             case SpeedDown: settings.GameSpeed -= GameSettings.GameSpeedStep; break;
             case SpeedUp: settings.GameSpeed += GameSettings.GameSpeedStep; break;
+            case OnlineSwitch: settings.OnlineBoards = !settings.OnlineBoards; break;
             case >= PadFirst when number - PadFirst < ControlBindings.Actions.Length:
                 BindingCapture.Request(ControlBindings.Actions[number - PadFirst], gamepad: true);
                 return;
@@ -122,6 +124,7 @@ public sealed class SettingsDialog : Component
         {
             return;
         }
+        BuildOnlineRow();
         screen.SetActive(true);
         focus = 0;
         Input.KeyHolder = this;
@@ -189,7 +192,7 @@ public sealed class SettingsDialog : Component
 
     private static int[] BuildFocusOrder()
     {
-        var order = new List<int> { MusicUp, EffectsUp, FullscreenSwitch, VsyncSwitch, TouchSwitch, SpeedUp };
+        var order = new List<int> { MusicUp, EffectsUp, FullscreenSwitch, VsyncSwitch, TouchSwitch, SpeedUp, OnlineSwitch };
         for (var i = 0; i < ControlBindings.Actions.Length; i++)
         {
             order.Add(KeyFirst + i);
@@ -214,6 +217,7 @@ public sealed class SettingsDialog : Component
             _ => "AUTO",
         });
         SetLabel(SpeedUp - 100, Percent(settings.GameSpeed) + (settings.IsAssisted ? "  assist" : ""));
+        SetLabel(OnlineSwitch, settings.OnlineBoards ? "ON  " + ServerShown(settings.BoardsServer) : "OFF");
         for (var i = 0; i < ControlBindings.Actions.Length; i++)
         {
             var action = ControlBindings.Actions[i];
@@ -330,6 +334,27 @@ public sealed class SettingsDialog : Component
         }
         make.Label(w, "AssistNote", new Vector2(40, 90 + 6 * 72 - 8), new Vector2(540, 30), "Times run below 100 % speed are marked assist", 16, TextAlign.Left, new Color(0.8f, 0.78f, 0.9f));
     }
+
+    /// <summary>
+    /// The "online boards" row, built when the screen first opens (a recorded run opens it at the
+    /// same frame, so its objects never shift a replay's). The server's address is kept in the
+    /// settings file.
+    /// </summary>
+    private void BuildOnlineRow()
+    {
+        if (window is null || buttons.ContainsKey(OnlineSwitch))
+        {
+            return;
+        }
+        var make = new SettingsScreenBuilder(World, GameObject);
+        make.Label(window.Transform, "Online boards", new Vector2(40, 548), new Vector2(260, 40), "Online boards", 22, TextAlign.Left);
+        labels[OnlineSwitch] = make.Button(window.Transform, "OnlineSwitch", new Vector2(330, 548), new Vector2(230, 40), "", OnlineSwitch);
+        labels[OnlineSwitch].fontSize = 16;
+        buttons[OnlineSwitch] = labels[OnlineSwitch].Transform.Parent!.GameObject;
+    }
+
+    private static string ServerShown(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri.Authority : address;
 
     private void BuildControls(SettingsScreenBuilder make, Transform w)
     {

@@ -101,7 +101,7 @@ public sealed class Manager : Component
 
     private readonly PlayerData saved = new();
     private SaveFileStore? store;
-    private SaveLayoutDifference? toldDifference;
+    private string? toldDifference;
 
     /// <summary>Members of the file that this build does not know, kept to be written back.</summary>
     internal IReadOnlyList<KeptMember> KeptMembers { get; set; } = [];
@@ -154,12 +154,13 @@ public sealed class Manager : Component
 
     private void TellLayoutDifference(SaveLayoutDifference? difference)
     {
-        if (difference is null || difference.Describe() == toldDifference?.Describe())
+        var told = difference?.Describe(Store.FilePath);
+        if (told is null || told == toldDifference)
         {
             return;
         }
-        toldDifference = difference;
-        World.Log.Line($"{difference.Describe()} ({Store.FilePath})");
+        toldDifference = told;
+        World.Log.Line(told);
     }
 
     private SaveFileStore Store => store ??= new SaveFileStore(World.Device.DataDirectory, World.Log.Line);

@@ -7,8 +7,8 @@ namespace Cogblade.Profile;
 /// </summary>
 internal sealed record SaveLayoutDifference(IReadOnlyList<string> Missing, IReadOnlyList<string> Kept, IReadOnlyList<string> Dropped)
 {
-    /// <summary>One sentence for the log.</summary>
-    public string Describe()
+    /// <summary>One sentence for the log about the file at <paramref name="path"/>.</summary>
+    public string Describe(string path)
     {
         var parts = new List<string>(3);
         if (Missing.Count > 0)
@@ -23,7 +23,7 @@ internal sealed record SaveLayoutDifference(IReadOnlyList<string> Missing, IRead
         {
             parts.Add($"{Count(Dropped)} this build does not know and cannot write {Verb(Dropped, "is", "are")} left out ({Names(Dropped)})");
         }
-        return $"The profile was written by another build of the game: {string.Join("; ", parts)}.";
+        return $"The profile {path} was written by another build of the game: {string.Join("; ", parts)}.";
     }
 
     private static string Count(IReadOnlyList<string> names) => names.Count == 1 ? "1 member" : $"{names.Count} members";

@@ -7,6 +7,9 @@ namespace Cogblade.Services.Boards;
 /// </summary>
 public interface IOnlineBoards
 {
+    /// <summary>The name this install's runs are shown under.</summary>
+    string Name { get; }
+
     Task<SubmitAnswer> SubmitAsync(string recordingText, CancellationToken cancel = default);
 
     Task<RunState> RunAsync(string runId, CancellationToken cancel = default);

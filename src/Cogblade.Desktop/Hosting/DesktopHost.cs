@@ -95,6 +95,8 @@ internal sealed class DesktopHost
             TemporaryFolders.RemoveStaleInBackground(log);
         }
         settings = new DesktopSettings(live, plan.Game.DataDirectory, options.Fullscreen && !IsScreenshotRun, plan.Game.SavingOff is not null, log);
+        // Before the sound device starts opening beside the window: both print through the library's log.
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         if (live)
         {
             Headless.Online.BoardsClient.ConnectGame(plan.Game.DataDirectory);
@@ -375,7 +377,6 @@ internal sealed class DesktopHost
         {
             flags |= ConfigFlags.VSyncHint;
         }
-        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, "Cogblade");
         if (!Raylib.IsWindowReady())

@@ -8,9 +8,10 @@ namespace Cogblade.Bench;
 
 /// <summary>
 /// `-- verify [RUNS]`: where a verification's time goes, without the benchmark harness. For the
-/// level-1 and gallery minutes of <see cref="VerificationBench"/>: the whole verification through
-/// <see cref="RunVerifier"/>, then its parts measured apart (building the world, stepping its
-/// frames, taking the fingerprints, and the rest: the data folder, the profile, the summary).
+/// level-1 and gallery minutes of <see cref="VerificationBench"/>: the processor time of a whole
+/// verification through <see cref="RunVerifier"/> (the process's, so a loaded machine counts less),
+/// then its parts measured apart on the clock (building the world, stepping its frames, taking the
+/// fingerprints, and the rest: the data folder, the profile, the summary).
 /// </summary>
 internal static class VerificationReport
 {
@@ -25,6 +26,14 @@ internal static class VerificationReport
             {
                 verifier.Verify(recording);
             }
+            var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+            var verifications = Stopwatch.StartNew();
+            for (var i = 0; i < runs; i++)
+            {
+                verifier.Verify(recording);
+            }
+            verifications.Stop();
+            var cpuEach = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / runs;
             var whole = new List<double>();
             var build = new List<double>();
             var step = new List<double>();
@@ -43,8 +52,12 @@ internal static class VerificationReport
                 checks.Add(fingerprints);
             }
             var median = Median(whole);
+            // Processor time is what a busy machine takes least from: a core's runs a second are one over it.
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{scene}: {median:0.0} ms a verification ({1000 / median:0.0} a second on one core); building the world {Median(build):0.0} ms, "
+                $"{scene}: {cpuEach:0.0} ms of processor time a verification ({1000 / cpuEach:0.0} a second on one core), "
+                + $"{verifications.Elapsed.TotalMilliseconds / runs:0.0} ms on the clock"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  on the clock, median: {median:0.0} ms a verification; building the world {Median(build):0.0} ms, "
                 + $"stepping {Median(step):0.0} ms, fingerprints {Median(checks):0.0} ms, the rest {median - Median(build) - Median(step) - Median(checks):0.0} ms"));
         }
     }

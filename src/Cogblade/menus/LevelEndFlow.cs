@@ -30,6 +30,10 @@ public sealed class LevelEndFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes
         nextLevel = ConfirmDialog.Take(parts.Require(Name, sureToNextLevel, "next-level dialog (tag 'nextLevelAndCoins')"));
         restartWithCoins = ConfirmDialog.Take(parts.Require(Name, sureToRestartCoinPanel, "retry-with-banking dialog (tag 'sureToRestartCoins')"));
         restart = ConfirmDialog.Take(parts.Require(Name, sureToRestartPanels, "retry dialog (tag 'sureToRestartPanel')"));
+        if (Kind == SceneKind.Survival)
+        {
+            DressForTheArena(restart);
+        }
         parts.Require(Name, Menu.realTimerManager, "story energy store (tag 'realTimer')");
         parts.Require(Name, Menu.levelManager, "level manager (tag 'LevelManager')");
     }
@@ -77,11 +81,23 @@ public sealed class LevelEndFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes
         scenes.Load(sceneNumber);
     }
 
-    /// <summary>Replays the level for one unit of story energy, banking nothing.</summary>
+    /// <summary>The arena's own retry, which the retry dialog stands for in a survival run.</summary>
+    public SurvivalFlow? Survival { get; set; }
+
+    /// <summary>
+    /// Replays the level for one unit of story energy, banking nothing. In the arena it starts a new
+    /// run as the run-end retry does: the run is banked and one unit of survival energy is taken.
+    /// </summary>
     public void restartLevel()
     {
         if (World.IsSceneLoadPending)
         {
+            return;
+        }
+        if (Kind == SceneKind.Survival && Survival is { } arena)
+        {
+            Close(restart);
+            arena.retryInfiniteMode();
             return;
         }
         var scene = SceneNumbers.SceneOfLevel(LevelNumber);
@@ -203,6 +219,21 @@ public sealed class LevelEndFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes
         Menu.clickUISound?.PlayOneShot();
         dialog.Notice?.SetActive(false);
         dialog.Window?.SetActive(false);
+    }
+
+    // In the arena the retry dialog offers a new run, paid for with survival energy.
+    private static void DressForTheArena(ConfirmDialog dialog)
+    {
+        if (dialog.Window is not { } holder)
+        {
+            return;
+        }
+        var window = holder.Part("Window", 0);
+        window.Part<UiText>("Title", 0).text = "NEW RUN?";
+        window.Part<UiText>("Question", 1).text = "Bank this run and start a new one";
+        var icon = window.Part<UiImage>("EnergyIcon", 2);
+        icon.shape = UiShape.Ring;
+        icon.color = new Color(1f, 0.6f, 0.24f);
     }
 
     /// <summary>A confirmation dialog (child 0 of its holder) and its no-energy notice (child 6 of the dialog's child 0).</summary>

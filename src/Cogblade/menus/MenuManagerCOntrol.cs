@@ -160,6 +160,10 @@ public sealed partial class MenuManagerCOntrol : Component
         Hud = HoldIfAny(hud);
         LevelEnd = HoldIfAny(LevelEndFlow.In(this, scenes));
         Survival = HoldIfAny(SurvivalFlow.In(this, scenes, pause, death));
+        if (LevelEnd is not null)
+        {
+            LevelEnd.Survival = Survival;
+        }
         Selector = HoldIfAny(SelectorFlow.In(this));
         Shop = HoldIfAny(ShopFlow.In(this, scenes, pause, hud, models));
         Potions = HoldIfAny(PotionShopFlow.In(this));

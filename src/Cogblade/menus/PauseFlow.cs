@@ -1,4 +1,5 @@
 using Cogblade.Engine;
+using Cogblade.Level;
 
 namespace Cogblade.Menus;
 
@@ -9,6 +10,7 @@ public sealed class PauseFlow(MenuManagerCOntrol menu, GameObject pausePanel, De
     public GameObject? pauseButton = menu.World.FindWithTag(Tags.PauseButton);
 
     private GameObject? pauseDialog;
+    private GameObject? retryButton, marketButton;
 
     public override string Name => "pause flow";
 
@@ -19,6 +21,8 @@ public sealed class PauseFlow(MenuManagerCOntrol menu, GameObject pausePanel, De
     public override void Start(MenuParts parts)
     {
         pauseDialog = pausePanel.Part("PauseDialog", 0);
+        retryButton = pauseDialog.Part("Retry", 0, 2);
+        marketButton = pauseDialog.Part("Hub", 0, 3);
         parts.Require(Name, pauseButton, "pause button (tag 'pauseButton')");
     }
 
@@ -38,6 +42,10 @@ public sealed class PauseFlow(MenuManagerCOntrol menu, GameObject pausePanel, De
         if (Time.TimeScale == 1f)
         {
             MenuManagerCOntrol.isOnPause = true;
+            // In the hub there is no run to retry, and the market is where the player already is.
+            var inHub = Kind == SceneKind.Hub;
+            retryButton?.SetActive(!inHub);
+            marketButton?.SetActive(!inHub);
             pauseDialog?.SetActive(true);
             Menu.tableUISound?.PlayOneShot();
             Time.TimeScale = 0f;

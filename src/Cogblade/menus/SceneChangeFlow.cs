@@ -42,6 +42,9 @@ public sealed class SceneChangeFlow(MenuManagerCOntrol menu, DeathFlow? death) :
         Load(sceneNumber);
     }
 
+    /// <summary>What this scene must settle before any scene change, whichever door it goes through (a survival run's banking).</summary>
+    public Action? BeforeLeaving { get; set; }
+
     /// <summary>Back to the title screen; nothing is banked and no energy is taken.</summary>
     public void ReturnMenu()
     {
@@ -64,6 +67,7 @@ public sealed class SceneChangeFlow(MenuManagerCOntrol menu, DeathFlow? death) :
     /// </summary>
     public void Load(int sceneNumber)
     {
+        BeforeLeaving?.Invoke();
         // Story enemies read the wave count too: a run's wave must not follow the player out of the arena.
         if (Menu.infiniteManager is not null)
         {

@@ -33,6 +33,10 @@ public sealed class SurvivalFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes
 
     public override void Start(MenuParts parts)
     {
+        if (Menu.infiniteManager is not null)
+        {
+            scenes.BeforeLeaving = BankOnAnyLeave;
+        }
         entryDialog = infiniteModePanel?.Part("EntryDialog", 0);
         runningWave = inGameInfiniteModePanel?.Part("CurrentWave", 1);
         runningBest = inGameInfiniteModePanel?.Part("BestWave", 2);
@@ -127,6 +131,21 @@ public sealed class SurvivalFlow(MenuManagerCOntrol menu, SceneChangeFlow scenes
         Time.TimeScale = 1f;
         runningWave?.SetActive(true);
         runningBest?.SetActive(true);
+    }
+
+    // A run left by another door (the pause dialog's Market or Title screen) is banked and posted
+    // as the run-end leave does; after the run-end choices there is nothing left to bank twice.
+    private void BankOnAnyLeave()
+    {
+        if (Profile is not { } profile)
+        {
+            return;
+        }
+        if (profile.bestWave < WaveReached)
+        {
+            (Menu.googlePlayGames?.GetComponent<PlayGamesServices>())?.PostScoreToLeaderboard(WaveReached);
+        }
+        RunBank.BankSurvivalRun(profile, WaveReached);
     }
 
     // What leaving and retrying share.

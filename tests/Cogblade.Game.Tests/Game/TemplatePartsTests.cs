@@ -11,26 +11,30 @@ namespace Cogblade.Tests.Game;
 [Collection(ClassWideCollection.Name)]
 public sealed class TemplatePartsTests
 {
-    /// <summary>The template, the text changed in it, then the object named and the reason given.</summary>
-    public static TheoryData<string, string, string, string, string> ChangedTemplates() => new()
+    /// <summary>
+    /// The template changed, the text changed in it, then the template of the object named (a part of
+    /// a model template is missed by the character that uses it), the object and the reason given.
+    /// </summary>
+    public static TheoryData<string, string, string, string, string, string> ChangedTemplates() => new()
     {
         {
-            "Dedizi", "\"name\": \"AtackPoint\"", "\"name\": \"Muzzle\"", "\"Dedizi\"",
+            "Dedizi", "\"name\": \"AtackPoint\"", "\"name\": \"Muzzle\"", "Dedizi", "\"Dedizi\"",
             "DediziPlayerController needs the part 'AtackPoint' at child 3, but the child there is called 'Muzzle'"
         },
         {
-            "Rivara", "\"name\": \"LeftHandEffect\"", "\"name\": \"LeftGlow\"", "\"Rivara\"",
+            "RivaraModel", "\"name\": \"LeftHandEffect\"", "\"name\": \"LeftGlow\"", "Rivara", "\"Rivara\"",
             "RivaraPlayerController needs the part 'LeftHandEffect' at child path 1/0/0/2/0/0/0/0/0/0/0, but the child there is called 'LeftGlow'"
         },
         {
-            "AudioHolder", "\"name\": \"coinSound\"", "\"name\": \"coins\"", "\"AudioHolder\"",
+            "AudioHolder", "\"name\": \"coinSound\"", "\"name\": \"coins\"", "AudioHolder", "\"AudioHolder\"",
             "AudioManager needs the part 'coinSound' at child 5, but the child there is called 'coins'"
         },
     };
 
     [Theory]
     [MemberData(nameof(ChangedTemplates))]
-    public void AStoryLevelRefusesToLoadWhenATemplateItUsesLostAPart(string template, string before, string after, string place, string reason)
+    public void AStoryLevelRefusesToLoadWhenATemplateItUsesLostAPart(string template, string before, string after, string reported, string place,
+        string reason)
     {
         var content = new ChangedContent($"{SceneCatalog.TemplateFolder}/{template}.json", before, after);
         var catalog = GameLauncher.CreateCatalog(content);
@@ -38,7 +42,7 @@ public sealed class TemplatePartsTests
 
         var error = Assert.Throws<SceneFileException>(() => world.LoadSceneNow(SceneNumbers.FirstLevelScene));
 
-        Assert.EndsWith($"templates/{template}.json", error.File, StringComparison.Ordinal);
+        Assert.EndsWith($"templates/{reported}.json", error.File, StringComparison.Ordinal);
         Assert.NotNull(error.Line);
         Assert.Equal(place, error.Place);
         Assert.Equal(reason, error.Reason);

@@ -106,6 +106,21 @@ public sealed class HudTests
         Assert.False(dialog.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePauseDialogOffersRetryAndMarketOnlyOutsideTheHub(bool inHub)
+    {
+        using var scene = inHub ? HubScene.With() : new MenuScene(Level1Scene);
+        scene.Game.Seconds(0.3f);
+        scene.Menu.pause();
+
+        Assert.Equal(!inHub, scene.Shows("Retry"));
+        Assert.Equal(!inHub, scene.Shows("Hub"));
+        Assert.True(scene.Shows("Resume"));
+        Assert.True(scene.Shows("Quit"));
+    }
+
     [Fact]
     public void ThePauseDialogsSwitchesTurnTheSettingsOffInTheFile()
     {

@@ -14,7 +14,8 @@ public sealed class LevelEndSceneTests
     /// <summary>
     /// "Next level" loads the following level for one unit and the hub after the last level for
     /// nothing; "replay with banking" reloads the level for one unit; a plain replay banks nothing
-    /// and charges only where there is a story level to reload.
+    /// and charges only where there is a story level to reload; in the arena it is the run's retry,
+    /// which banks the run and takes survival energy, never story energy.
     /// </summary>
     [Theory]
     [InlineData(nameof(MenuManagerCOntrol.nextLevelAndCOins), 2, 3, 2, 5)]
@@ -27,7 +28,7 @@ public sealed class LevelEndSceneTests
     [InlineData(nameof(MenuManagerCOntrol.restartLevel), 2, 2, 2, 0)]
     [InlineData(nameof(MenuManagerCOntrol.restartLevel), 20, 20, 2, 0)]
     [InlineData(nameof(MenuManagerCOntrol.restartLevel), 1, 1, 3, 0)]
-    [InlineData(nameof(MenuManagerCOntrol.restartLevel), 19, 19, 3, 0)]
+    [InlineData(nameof(MenuManagerCOntrol.restartLevel), 19, 19, 3, 5)]
     public void EachLevelEndChoiceLoadsItsSceneChargesAndBanksAsItShould(string choice, int scene, int expectedScene, int energyLeft, int banked)
     {
         using var level = new MenuScene(scene);

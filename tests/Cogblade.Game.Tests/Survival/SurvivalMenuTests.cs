@@ -104,6 +104,49 @@ public sealed class SurvivalMenuTests
         Assert.Equal(1, infiniteModeManager.waveNumberStatic);
     }
 
+    [Theory]
+    [InlineData("Hub")]
+    [InlineData("TitleScreen")]
+    public void ARunLeftThroughThePauseDialogIsBankedAndItsNewBestPosted(string door)
+    {
+        var (arena, board) = ArenaAtWave(6, 2);
+        using var _arena = arena;
+        arena.Takings(coins: 25, gearCoins: 0, experience: 10);
+        var coinsBefore = arena.Profile.coin;
+        arena.Game.Seconds(2.5f);
+
+        arena.Menu.pause();
+        Assert.True(arena.World.Ui.ClickByName(door));
+        arena.Game.Frames(1);
+
+        var saved = arena.Saved;
+        Assert.Equal(6, saved.bestWave);
+        Assert.Equal(coinsBefore + 25, saved.coin);
+        Assert.Equal(0, saved.levelCoins);
+        Assert.Equal([6L], board.Posted);
+    }
+
+    [Fact]
+    public void RetryFromThePauseDialogStartsANewRunForOneUnitOfSurvivalEnergy()
+    {
+        var (arena, board) = ArenaAtWave(4, 2, energy: 2);
+        using var _arena = arena;
+        arena.Game.Seconds(2.5f);
+
+        arena.Menu.pause();
+        Assert.True(arena.World.Ui.ClickByName("Retry"));
+        arena.Game.Frames(1);
+        Assert.Equal("NEW RUN?", arena.World.FindWithTag(Tags.SureToRestartPanel)!.Part("Dialog", 0).Part<UiText>("Title", 0, 0).text);
+        Assert.True(arena.World.Ui.ClickByName("Yes"));
+
+        Assert.Equal(SceneNumbers.SurvivalScene, arena.NextFrameScene());
+        var saved = arena.Saved;
+        Assert.Equal(1, saved.totalSurvivalEnergy);
+        Assert.Equal(4, saved.bestWave);
+        Assert.Empty(board.Posted);
+        Assert.Equal(1f, arena.World.Clock.TimeScale);
+    }
+
     [Fact]
     public void BackToTheRunFromThePauseDialogSetsTimeRunningAgain()
     {

@@ -63,9 +63,20 @@ internal sealed class RunStop : IDisposable
             Reason ??= reason;
             if ((atOnce || leavesAtOnce) && lastResort is null)
             {
-                lastResort = new Timer(_ => LeaveNow(), null, Grace, Timeout.InfiniteTimeSpan);
+                lastResort = new Timer(_ => LeaveAtOnce(), null, Grace, Timeout.InfiniteTimeSpan);
             }
         }
+    }
+
+    // A run that does not reach the end of its frame in time (still starting, or stuck) still says why it stopped.
+    private void LeaveAtOnce()
+    {
+        Console.Error.WriteLine($"The headless run stopped: {Reason}.");
+        if (OwnedFolder is { } folder)
+        {
+            TemporaryFolders.TryRemove(folder);
+        }
+        Environment.Exit(HeadlessRunner.ExitStopped);
     }
 
     public void Dispose()
@@ -76,17 +87,6 @@ internal sealed class RunStop : IDisposable
             watch.Dispose();
         }
         watches.Clear();
-    }
-
-    /// <summary>The run did not stop in time (it may not have reached its first frame): say why, and end the process.</summary>
-    private void LeaveNow()
-    {
-        Console.Error.WriteLine($"The headless run stopped: {Reason}.");
-        if (OwnedFolder is { } folder)
-        {
-            TemporaryFolders.TryRemove(folder);
-        }
-        Environment.Exit(HeadlessRunner.ExitStopped);
     }
 
     private void WatchInput()

@@ -7,8 +7,9 @@ namespace Cogblade.Bench;
 /// `-- startup [RUNS [GAME_DLL]]`: whole-process times, in one paired run, of the game starting on the title
 /// and leaving after its first frame (a one-frame screenshot run) and of an empty window doing the
 /// same (bench/Cogblade.EmptyWindow), taken in turn so both see the same machine. Needs a display
-/// (run under xvfb-run) and both built in Release; GAME_DLL points at another build of the game,
-/// such as a ready-to-run publish.
+/// (run under xvfb-run) and both built in Release; GAME_DLL points at another build of the game:
+/// a ready-to-run publish's .dll, or the executable of a player's package (build/package.sh),
+/// which is started as players start it, without the dotnet host.
 /// </summary>
 internal static class StartupReport
 {
@@ -36,8 +37,12 @@ internal static class StartupReport
 
     private static double Time(string dll, string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(dll);
+        var isAssembly = dll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(isAssembly ? "dotnet" : dll) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (isAssembly)
+        {
+            start.ArgumentList.Add(dll);
+        }
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

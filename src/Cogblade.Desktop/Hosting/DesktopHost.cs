@@ -29,6 +29,9 @@ internal sealed class DesktopHost
     private DesktopSettings? settings;
     private LightingQuality lighting;
     private GhostTracks? ghosts;
+    private Task<RaylibAudioBackend>? sound;
+    private LateAudioBackend? late;
+    private RaylibAudioBackend? audio;
 
     public DesktopHost(DesktopOptions options, ILog log)
     {
@@ -76,50 +79,93 @@ internal sealed class DesktopHost
             TemporaryFolders.RemoveStaleInBackground(log);
         }
         settings = new DesktopSettings(live, plan.Game.DataDirectory, options.Fullscreen && !IsScreenshotRun, plan.Game.SavingOff is not null, log);
+        // Before the sound device starts opening beside the window: both print through the library's log.
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         if (live)
         {
             Headless.Online.BoardsClient.ConnectGame(plan.Game.DataDirectory);
         }
-        // The scenes are read and checked, and the sound device opened and the clips synthesised,
-        // while the window opens: none of the three waits for another. Screenshot runs are for
-        // checking pictures: no sound device, no start-up synthesis.
-        var catalog = Task.Run(() => GameLauncher.LoadCatalog());
-        var sound = IsScreenshotRun ? null : Task.Run(() => new RaylibAudioBackend(log));
+        // The scenes are read and checked and the title is built, and the sound device opened and
+        // the clips synthesised, while the window opens: none of the three waits for another, and the
+        // title shows before its music is ready (it starts when the sound is). Screenshot runs are
+        // for checking pictures: no sound device, no start-up synthesis.
+        sound = IsScreenshotRun ? null : Task.Run(() => new RaylibAudioBackend(log));
+        late = sound is null ? null : new LateAudioBackend();
+        var device = NewDevice();
+        var building = Task.Run(() => BuildFirstWorld(device));
         OpenWindow();
-        // Joined before any message: the sound library's start mutes the error output meanwhile.
-        using var audio = sound?.GetAwaiter().GetResult();
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Could not open the game window.");
-            return ExitFailure;
-        }
         try
         {
-            return RunWorld(audio, catalog);
+            if (!Raylib.IsWindowReady())
+            {
+                WaitForSound();
+                Console.Error.WriteLine("Could not open the game window.");
+                return ExitFailure;
+            }
+            try
+            {
+                return RunWorld(building, device);
+            }
+            finally
+            {
+                Raylib.CloseWindow();
+                WriteReport();
+            }
         }
         finally
         {
-            Raylib.CloseWindow();
-            WriteReport();
+            WaitForSound();
+            audio?.Dispose();
         }
     }
 
-    private int RunWorld(RaylibAudioBackend? audio, Task<SceneCatalog> catalog)
+    private IDevice NewDevice()
+    {
+        IDevice device = new DesktopDevice(plan!.Game.DataDirectory, shake, log);
+        return plan.IsLive ? device : new QuietDevice(device, log);
+    }
+
+    private World BuildFirstWorld(IDevice device)
+    {
+        scenes = GameLauncher.LoadCatalog();
+        return GameLauncher.CreateWorld(plan!.Game, WorldAudio(), device, log, plan.Clock, plan.CreateRandom(), scenes);
+    }
+
+    /// <summary>The sound a new world plays through: the device once it is open, until then the late one.</summary>
+    private IAudioBackend WorldAudio() => (IAudioBackend?)audio ?? (IAudioBackend?)late ?? new SilentAudioBackend();
+
+    /// <summary>Takes up the sound device once it has opened; a world already playing starts its music then.</summary>
+    private void TakeUpSound()
+    {
+        if (audio is null && sound is { IsCompleted: true })
+        {
+            audio = sound.GetAwaiter().GetResult();
+            late!.Attach(audio);
+            settings!.MarkChanged();
+        }
+    }
+
+    /// <summary>Waits for the sound device: its start mutes the error output meanwhile, so this comes before any message.</summary>
+    private void WaitForSound()
+    {
+        if (sound is not null)
+        {
+            sound.Wait();
+            TakeUpSound();
+        }
+    }
+
+    private int RunWorld(Task<World> building, IDevice device)
     {
         var plan = this.plan!;
-        IDevice device = new DesktopDevice(plan.Game.DataDirectory, shake, log);
-        if (!plan.IsLive)
-        {
-            device = new QuietDevice(device, log);
-        }
         World world;
         try
         {
-            scenes = catalog.GetAwaiter().GetResult();
-            world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom(), scenes);
+            world = building.GetAwaiter().GetResult();
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
+            WaitForSound();
             Console.Error.WriteLine($"The game could not start: {error.Message}");
             return ExitFailure;
         }
@@ -129,11 +175,12 @@ internal sealed class DesktopHost
         int exitCode;
         try
         {
-            exitCode = Loop(ref world, ref drawer, audio, banner, demo, device);
+            exitCode = Loop(ref world, ref drawer, banner, demo, device);
         }
         catch (SceneFileException error)
         {
             // A scene loaded during play that lacks a part it needs: say which file and where, keep the profile.
+            WaitForSound();
             Console.Error.WriteLine($"The game stopped: {error.Message}");
             exitCode = ExitFailure;
         }
@@ -145,7 +192,7 @@ internal sealed class DesktopHost
         return exitCode;
     }
 
-    private int Loop(ref World world, ref FrameDrawer drawer, RaylibAudioBackend? audio, ProfileBanner banner, TitleDemo demo, IDevice device)
+    private int Loop(ref World world, ref FrameDrawer drawer, ProfileBanner banner, TitleDemo demo, IDevice device)
     {
         var frames = 0;
         var feed = new WindowFrames(world, plan!, log);
@@ -163,7 +210,7 @@ internal sealed class DesktopHost
                 if (!demo.Advance(seconds))
                 {
                     demo.Stop(audio);
-                    StartOverOnTitle(ref world, ref drawer, ref feed, audio, device);
+                    StartOverOnTitle(ref world, ref drawer, ref feed, device);
                 }
             }
             else if (IsScreenshotRun && (plan!.IsLive || feed.IsFinished))
@@ -188,6 +235,7 @@ internal sealed class DesktopHost
                     demo.Start(audio);
                 }
             }
+            TakeUpSound();
             settings!.ApplyIfChanged(audio, feed);
             audio?.Update();
             shake.Advance(seconds);
@@ -243,11 +291,11 @@ internal sealed class DesktopHost
     }
 
     /// <summary>After the title's demo the game starts over on the title screen, as if just started.</summary>
-    private void StartOverOnTitle(ref World world, ref FrameDrawer drawer, ref WindowFrames feed, RaylibAudioBackend? audio, IDevice device)
+    private void StartOverOnTitle(ref World world, ref FrameDrawer drawer, ref WindowFrames feed, IDevice device)
     {
         plan = plan!.RestartedOnTitle();
         drawer.Dispose();
-        world = GameLauncher.CreateWorld(plan.Game, audio ?? (IAudioBackend)new SilentAudioBackend(), device, log, plan.Clock, plan.CreateRandom(), scenes);
+        world = GameLauncher.CreateWorld(plan.Game, WorldAudio(), device, log, plan.Clock, plan.CreateRandom(), scenes);
         drawer = NewDrawer(world);
         feed = new WindowFrames(world, plan, log);
         settings!.MarkChanged();
@@ -286,7 +334,6 @@ internal sealed class DesktopHost
         {
             flags |= ConfigFlags.VSyncHint;
         }
-        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, "Cogblade");
         if (!Raylib.IsWindowReady())

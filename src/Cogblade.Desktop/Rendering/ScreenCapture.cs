@@ -16,7 +16,13 @@ internal static unsafe class ScreenCapture
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            return Raylib.ExportImage(image, path);
+            using var file = File.Create(path);
+            PngWriter.Write(file, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
         finally
         {

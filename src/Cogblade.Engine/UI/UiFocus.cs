@@ -31,9 +31,9 @@ public sealed class UiFocus
 
     /// <summary>
     /// Whether the focus ring is drawn: a dialog or modal scope is up, the last input was not the
-    /// pointer, and no screen holds the keys for its own rows (the settings).
+    /// pointer, no screen holds the keys for its own rows, and the scope does not mark its focus itself.
     /// </summary>
-    public bool Visible => Focused is not null && IsModal && !pointerUsedLast && world.Input.KeyHolder is null;
+    public bool Visible => Focused is not null && IsModal && !pointerUsedLast && world.Input.KeyHolder is null && Scope is not { ownMark: true };
 
     /// <summary>A dialog or modal scope is up: the arrows and the stick move the focus, not the character.</summary>
     public bool HoldsStick => IsModal;

@@ -23,6 +23,9 @@ public sealed class UiFocusScope : Component
     /// </summary>
     public bool pressWithEnter = true;
 
+    /// <summary>The screen marks its focused button itself, so the shared ring is not drawn over it.</summary>
+    public bool ownMark;
+
     protected override void OnCreate() => World.Ui.Register(this);
 
     protected override void OnRemoved() => World.Ui.Unregister(this);

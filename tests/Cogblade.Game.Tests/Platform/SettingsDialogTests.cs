@@ -61,19 +61,39 @@ public sealed class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_keyboard_moves_through_the_rows_and_changes_them()
+    public void The_focus_ring_moves_over_the_screens_buttons_and_enter_presses_them()
     {
         Tap(Key.Escape);
         Assert.True(Dialog.IsOpen);
+        game.Frames(1);
         var before = SettingsStore.Current.MusicVolume;
+        Assert.Equal("Music volumeUp", game.World.Ui.Focus.Focused!.GameObject.Name);
 
         Tap(Key.Left);
+        Tap(Key.Enter);
         Tap(Key.Down);
         Tap(Key.Down);
         Tap(Key.Enter);
 
         Assert.Equal(before - GameSettings.VolumeStep, SettingsStore.Current.MusicVolume, 3);
         Assert.True(SettingsStore.Current.Fullscreen);
+        Assert.Equal("ON", game.World.Objects.First(o => o.IsLive && o.Name == "FullscreenSwitch").Transform.GetChild(0).GameObject.GetComponent<UiText>()!.text);
+
+        // Escape presses the screen's back button and does not open it again in the same frame.
+        Tap(Key.Escape);
+        Assert.False(Dialog.IsOpen);
+    }
+
+    [Fact]
+    public void The_screen_shows_one_key_and_one_gamepad_button_for_each_action_under_its_name()
+    {
+        for (var i = 0; i < ControlBindings.Actions.Length; i++)
+        {
+            var name = game.World.Objects.First(o => o.Name == "Action" + i).GetComponent<UiText>()!.text;
+            Assert.Equal(ControlBindings.Label(ControlBindings.Actions[i]), name);
+        }
+        Assert.Equal(ControlBindings.Actions.Length, Dialog.Screen!.keyLabels.Count);
+        Assert.Equal(ControlBindings.Actions.Length, Dialog.Screen!.padLabels.Count);
     }
 
     [Fact]

@@ -6,9 +6,14 @@ namespace Cogblade.Characters;
 /// <summary>The camera offsets that the camera zone volumes of the levels (listed in the level catalogue) set while a character is inside.</summary>
 public static class CameraZones
 {
-    public static readonly Vector3 LevelOffset = new(0, 13, -18);
-    public static readonly Vector3 BossFightOffset = new(0, 28, -20);
-    public static readonly Vector3 AfterBossFightOffset = new(0, 18.5f, -17);
+    /// <summary>
+    /// The follow view of the levels: close enough that the robot stands about 130 px tall in a
+    /// 720-line window (at 50 degrees of view), and 110 px while the camera trails it at a full run.
+    /// </summary>
+    public static readonly Vector3 LevelOffset = new(0, 7.5f, -11.5f);
+
+    /// <summary>The boss arena seen from behind and above, the core in view from the arena's mouth, the robot still about 68 px tall.</summary>
+    public static readonly Vector3 BossFightOffset = new(0, 14, -22);
 
     /// <summary>The survival arena's view: high and steep, so its walls and stands never stand between the camera and the character.</summary>
     public static readonly Vector3 ArenaOffset = new(0, 22, -13);

@@ -78,6 +78,10 @@ public abstract partial class CharacterControllerBase
         {
             Transform.Position = checkPoint;
             Vitals.VideoWached = false;
+            // Back at the checkpoint with the after-hit protection, so an enemy that followed the
+            // character there cannot take the new life before it can step away.
+            dañoActivo = false;
+            inmortalAfterDamage = 0f;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cogblade.Characters;
 using Cogblade.Engine;
 
 namespace Cogblade.Level;
@@ -22,7 +23,7 @@ public sealed class CameraManager : Component
     public float smoothSpeed = 0.125f;
 
     /// <summary>The camera's place relative to the character; the level and the camera zones set it.</summary>
-    public Vector3 offset = new(0, 13, -18);
+    public Vector3 offset = CameraZones.LevelOffset;
 
     internal static void ResetClassWide() => isOnShop = false;
 

@@ -259,7 +259,7 @@ public sealed class LevelManager : Component
     {
         if (cam is not null)
         {
-            cam.offset = peacefulZone ? new Vector3(0, 18.5f, -17) : new Vector3(0, 13, -18);
+            cam.offset = peacefulZone ? new Vector3(0, 18.5f, -17) : CameraZones.LevelOffset;
         }
     }
 

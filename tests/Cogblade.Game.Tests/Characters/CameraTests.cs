@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cogblade.Characters;
 using Cogblade.Engine;
 using Cogblade.Level;
 using Cogblade.Platform;
@@ -9,7 +10,7 @@ namespace Cogblade.Tests.Characters;
 [Collection(ClassWideCollection.Name)]
 public sealed class CameraTests : IDisposable
 {
-    private static readonly Vector3 Offset = new(0, 13, -18);
+    private static readonly Vector3 Offset = CameraZones.LevelOffset;
 
     private readonly World world = new(new EngineServices { Log = new MemoryLog(), Random = new SeededRandom(3) });
 
@@ -53,6 +54,22 @@ public sealed class CameraTests : IDisposable
             var toPlayer = player.Transform.Position - camera.Transform.Position;
             Assert.True(toPlayer.Length() >= Offset.Length() * 0.5f - 0.01f, $"camera {toPlayer.Length():0.00} from the character");
             Assert.Equal(1f, Vector3.Dot(camera.Transform.Forward, Vector3.Normalize(toPlayer)), 3);
+        }
+    }
+
+    /// <summary>
+    /// How tall the robot (about 2.3 units) stands in a 720-line window at 50 degrees of view: the
+    /// follow view of the levels keeps it at 110 px or more, every camera zone of a level at 60 or more.
+    /// </summary>
+    [Fact]
+    public void NoLevelViewShrinksTheRobotBelowItsSize()
+    {
+        static float Pixels(Vector3 offset) => 2.3f * 720f / (2f * offset.Length() * 0.46630766f);
+        Assert.True(Pixels(CameraZones.LevelOffset) >= 110f, $"the follow view shows the robot {Pixels(CameraZones.LevelOffset):0} px tall");
+        foreach (var zone in LevelCatalog.Story.SelectMany(level => level.CameraZones))
+        {
+            Assert.True(Pixels(zone.Enter) >= 60f, $"{zone.Tag} shows the robot {Pixels(zone.Enter):0} px tall");
+            Assert.True(Pixels(zone.Exit) >= 110f, $"leaving {zone.Tag} shows the robot {Pixels(zone.Exit):0} px tall");
         }
     }
 

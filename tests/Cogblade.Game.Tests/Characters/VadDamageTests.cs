@@ -175,7 +175,16 @@ public sealed class VadDamageTests : IDisposable
         Assert.False(PlayerController.videoWached);
         Assert.Equal(spawn.X, rig.Position.X, 3);
         Assert.Equal(spawn.Z, rig.Position.Z, 3);
+
+        // An enemy waiting at the checkpoint cannot take the new life at once.
+        rig.Vad.sistemaDaño(50);
+        Assert.Equal(100f, PlayerController.life);
+        rig.Steps(Steps(2.05f));
+        rig.Vad.sistemaDaño(50);
+        Assert.Equal(50f, PlayerController.life);
     }
+
+    private static int Steps(float seconds) => (int)MathF.Round(seconds / Cogblade.Engine.FrameClock.FixedStep);
 
     [Fact]
     public void CameraZonesSetTheOffsetOnEntryAndPutItBackOnExit()
@@ -184,17 +193,17 @@ public sealed class VadDamageTests : IDisposable
         rig.Settle();
         var zone = rig.AddVolume("level5CameraChange1", rig.Position);
         rig.Steps(1);
-        Assert.Equal(new Vector3(0, 8, -34), rig.Camera.offset);
+        Assert.Equal(new Vector3(0, 7, -27), rig.Camera.offset);
         zone.Transform.Position += new Vector3(30, 0, 0);
         rig.Steps(1);
-        Assert.Equal(new Vector3(0, 13, -18), rig.Camera.offset);
+        Assert.Equal(CameraZones.LevelOffset, rig.Camera.offset);
 
         var boss = rig.AddVolume(Tags.BossFight, rig.Position);
         rig.Steps(1);
-        Assert.Equal(new Vector3(0, 28, -20), rig.Camera.offset);
+        Assert.Equal(CameraZones.BossFightOffset, rig.Camera.offset);
         boss.Transform.Position += new Vector3(30, 0, 0);
         rig.Steps(1);
-        Assert.Equal(new Vector3(0, 18.5f, -17), rig.Camera.offset);
+        Assert.Equal(CameraZones.LevelOffset, rig.Camera.offset);
     }
 
     [Fact]

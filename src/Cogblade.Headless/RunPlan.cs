@@ -160,6 +160,7 @@ internal sealed class RunPlan
         if (KeepsBestRuns && Game.SavingOff is null)
         {
             BestRunKeeper.Attach(world, driver, new BestRunFiles(Game.DataDirectory), Console.Error.WriteLine);
+            Survival.SurvivalRunKeeper.Attach(world, driver, Game.DataDirectory, Console.Error.WriteLine);
         }
         return driver;
     }

@@ -46,7 +46,7 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
                 await BoardsHost.VerdictAsync(client, id);
             }
             var slow = await BoardsHost.VerdictAsync(client, annSlow);
-            Assert.Equal(("verified", 0, 11.45), (slow.Status, slow.Level!.Value, Math.Round(slow.Time!.Value, 2)));
+            Assert.Equal(("verified", 0, Claimed(Runs.LevelRun(delay: 1))), (slow.Status, slow.Level!.Value, (float)slow.Time!.Value));
             Assert.Null(slow.Rank);
             Assert.Equal(2, (await BoardsHost.VerdictAsync(client, annFast)).Rank);
             Assert.Equal(1, (await BoardsHost.VerdictAsync(client, bosRun)).Rank);
@@ -55,13 +55,34 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
         using (var client = await restarted.StartAsync())
         {
             var board = (await client.GetFromJsonAsync<List<BoardEntry>>("/api/boards/level/0?top=10", BoardsHost.Json))!;
-            Assert.Equal([(1, "Bo", 10.45), (2, "Ann", 10.65)], board.Select(e => (e.Rank, e.Player, Math.Round(e.Time!.Value, 2))));
+            Assert.Equal([(1, "Bo", Claimed(Runs.LevelRun())), (2, "Ann", Claimed(Runs.LevelRun(delay: 0.2)))],
+                board.Select(e => (e.Rank, e.Player, (float)e.Time!.Value)));
             Assert.Equal(bosRun, board[0].RunId);
             var ghost = await client.GetStringAsync($"/api/runs/{bosRun}/recording");
-            Assert.Equal(new Engine.BestRunMark(20, 0, 627, 10.450012f), Engine.RecordingReader.Read(new StringReader(ghost)).Header.BestRun);
+            Assert.Equal(Mark(Runs.LevelRun()), Mark(ghost));
             Assert.Empty((await client.GetFromJsonAsync<List<BoardEntry>>("/api/boards/level/1", BoardsHost.Json))!);
             Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync("/api/boards/level/18")).StatusCode);
         }
+    }
+
+    [SkippableFact]
+    public async Task A_survival_run_is_ranked_by_the_wave_its_replay_reached_and_a_level_run_is_not_one()
+    {
+        SkipUnlessAvailable();
+        using var host = await NewHost();
+        using var client = await host.StartAsync();
+        var key = players.New();
+        var survival = await BoardsHost.SubmitAsync(client, Runs.SurvivalRun(), key, "Kai");
+        var notFinished = await BoardsHost.SubmitAsync(client,
+            System.Text.RegularExpressions.Regex.Replace(Runs.LevelRun(), "^best-run .*\n", "", System.Text.RegularExpressions.RegexOptions.Multiline),
+            key, "Kai");
+
+        var verdict = await BoardsHost.VerdictAsync(client, survival);
+
+        Assert.Equal(("verified", true, 1, 1), (verdict.Status, verdict.Survival, verdict.Wave!.Value, verdict.Rank!.Value));
+        Assert.Equal("not a survival run", (await BoardsHost.VerdictAsync(client, notFinished)).Reason);
+        var board = (await client.GetFromJsonAsync<List<BoardEntry>>("/api/boards/survival", BoardsHost.Json))!;
+        Assert.Equal([(1, "Kai", 1)], board.Select(e => (e.Rank, e.Player, e.Wave!.Value)));
     }
 
     [SkippableFact]
@@ -106,7 +127,7 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
             "signed by another key" => Resigned(BoardsHost.Submission(run, key, "Di"), players.New(), "Di", run),
             "changed after signing" => WithBody(BoardsHost.Submission(run, key, "Di"), RecordedRuns.WithOneInputChanged(run)),
             "unsigned" => WithoutSignature(BoardsHost.Submission(run, key, "Di")),
-            "oversize" => BoardsHost.Submission(run + new string('#', 2 << 20), key, "Di"),
+            "oversize" => BoardsHost.Submission(run + new string('#', new BoardsOptions().MaxRecordingBytes), key, "Di"),
             "another version" => BoardsHost.Submission(run.Replace($"game {BoardsServer.BuiltGameVersion}", "game 0.9.0", StringComparison.Ordinal), key, "Di"),
             "not a recording" => BoardsHost.Submission("hello", key, "Di"),
             "a name with a slash" => BoardsHost.Submission(run, key, "Di/../x"),
@@ -185,7 +206,8 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
         var state = await Headless.Online.SubmitCommand.WaitForVerdict(client, answer.Id!);
         var board = await client.BoardAsync(0, 10);
 
-        Assert.Equal("verified level 0 time 10.45 rank 1", Headless.Online.SubmitCommand.Describe(state));
+        Assert.Equal(System.FormattableString.Invariant($"verified level 0 time {Claimed(Runs.LevelRun()):0.00} rank 1"),
+            Headless.Online.SubmitCommand.Describe(state));
         Assert.Equal("Jo", Assert.Single(board!).Player);
         Assert.NotNull(await client.RecordingAsync(board![0].RunId));
         Assert.Equal("already submitted", (await client.SubmitAsync(Runs.LevelRun())).Reason);
@@ -211,6 +233,10 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
         }
         return new BoardsHost(folder, Postgres, more);
     }
+
+    private static Engine.BestRunMark? Mark(string recording) => Engine.RecordingReader.Read(new StringReader(recording)).Header.BestRun;
+
+    private static float Claimed(string recording) => Mark(recording)!.Value.Seconds;
 
     private static HttpRequestMessage Resigned(HttpRequestMessage request, PlayerKey other, string name, string run)
     {

@@ -256,6 +256,11 @@ internal sealed class DesktopHost
             Rlgl.DrawRenderBatchActive();
             var drawn = Stopwatch.GetTimestamp();
             frames++;
+            if (frames == 1 && !IsScreenshotRun)
+            {
+                // The title is on the screen: from here the code of later scenes is compiled aside.
+                CodeWarmer.WarmInBackground(CodeWarmer.GameAssemblies());
+            }
             if (IsScreenshotRun && frames >= options.ScreenshotFrames)
             {
                 var saved = ScreenCapture.SavePng(options.ScreenshotPath!);

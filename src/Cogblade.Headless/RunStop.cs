@@ -60,9 +60,16 @@ internal sealed class RunStop : IDisposable
             Reason ??= reason;
             if ((atOnce || leavesAtOnce) && lastResort is null)
             {
-                lastResort = new Timer(_ => Environment.Exit(HeadlessRunner.ExitStopped), null, Grace, Timeout.InfiniteTimeSpan);
+                lastResort = new Timer(_ => LeaveAtOnce(), null, Grace, Timeout.InfiniteTimeSpan);
             }
         }
+    }
+
+    // A run that does not reach the end of its frame in time (still starting, or stuck) still says why it stopped.
+    private void LeaveAtOnce()
+    {
+        Console.Error.WriteLine($"The headless run stopped: {Reason}.");
+        Environment.Exit(HeadlessRunner.ExitStopped);
     }
 
     public void Dispose()

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Json;
 using System.Text;
+using Cogblade.Level;
 using Cogblade.Server.Api;
 using Cogblade.Services.Boards;
 
@@ -61,7 +62,7 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
             var ghost = await client.GetStringAsync($"/api/runs/{bosRun}/recording");
             Assert.Equal(Mark(Runs.LevelRun()), Mark(ghost));
             Assert.Empty((await client.GetFromJsonAsync<List<BoardEntry>>("/api/boards/level/1", BoardsHost.Json))!);
-            Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync("/api/boards/level/18")).StatusCode);
+            Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync($"/api/boards/level/{LevelCatalog.SlotCount}")).StatusCode);
         }
     }
 

@@ -50,6 +50,7 @@ public sealed class UiFocus
     public bool TookBack { get; private set; }
 
     private bool pointerUsedLast;
+    private Vector2? lastPointer;
     private bool movedByPlayer;
 
     internal void Update(IReadOnlyList<UiButton> buttons, IReadOnlyList<UiFocusScope> scopes)
@@ -57,7 +58,9 @@ public sealed class UiFocus
         TookConfirm = false;
         TookBack = false;
         var input = world.Input;
-        if (input.PointerWentDown)
+        var pointerMoved = lastPointer is { } last && Vector2.DistanceSquared(input.PointerPosition, last) > 0.25f;
+        lastPointer = input.PointerPosition;
+        if (input.PointerWentDown || pointerMoved)
         {
             pointerUsedLast = true;
         }
@@ -97,6 +100,12 @@ public sealed class UiFocus
         else if (Focused is null || !candidates.Contains(Focused) || (!movedByPlayer && preferred is not null))
         {
             Focused = preferred ?? FirstInOrder();
+        }
+        // The pointer resting on a button takes the focus there, so only one button is ever lit.
+        if (pointerMoved && Hovered(input) is { } hovered)
+        {
+            Focused = hovered;
+            movedByPlayer = true;
         }
         if (IsModal)
         {
@@ -299,6 +308,23 @@ public sealed class UiFocus
     // A dialog's shade takes the pointer but is not one of its buttons: it is not a place for the focus.
     private static bool IsCandidate(UiButton button, GameObject root) =>
         button.onClick.Count > 0 && button.GameObject != root && button.CanBeClicked && UiSystem.IsWithin(button.GameObject, root);
+
+    private UiButton? Hovered(InputState input)
+    {
+        UiButton? hovered = null;
+        var order = -1;
+        foreach (var button in candidates)
+        {
+            var rect = button.GetComponent<UiRect>();
+            var at = world.OrderOf(button.GameObject);
+            if (rect is not null && at > order && rect.Contains(input.ScreenSize, input.PointerPosition))
+            {
+                hovered = button;
+                order = at;
+            }
+        }
+        return hovered;
+    }
 
     private static UiButton? BackButton(UiFocusScope scope)
     {

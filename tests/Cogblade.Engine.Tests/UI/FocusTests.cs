@@ -221,6 +221,23 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void ThePointerRestingOnAButtonTakesTheFocusSoOnlyOneButtonIsLit()
+    {
+        Grid();
+        world.Step(1f / 60f);
+        Assert.Equal("B", FocusedName);
+        Assert.True(Focus.Visible);
+
+        world.Input.PointerPosition = new Vector2(150, 320);
+        world.Step(1f / 60f);
+        Assert.Equal("C", FocusedName);
+        Assert.False(Focus.Visible);
+
+        Press(Key.Enter);
+        Assert.Equal(["C"], presses.Seen);
+    }
+
+    [Fact]
     public void ThePointerHidesTheRingAndAKeyShowsItAgain()
     {
         Grid();

@@ -276,7 +276,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_repeated_save_skips_the_disk_but_a_change_or_a_lost_file_is_written()
+    public void A_repeated_save_skips_the_disk_and_a_change_is_written_even_after_the_file_was_lost()
     {
         var store = StoreIn(_folder.Path);
         var data = new PlayerData { coin = 10 };
@@ -295,9 +295,10 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.Equal(11, CoinsOnDisk(store));
 
         File.Delete(store.FilePath);
+        data.coin = 12;
         Assert.True(store.Save(data));
         Assert.True(store.Flush());
-        Assert.Equal(11, CoinsOnDisk(store));
+        Assert.Equal(12, CoinsOnDisk(store));
     }
 
     private static void AssertUntouched(string caseName, string path)

@@ -397,9 +397,9 @@ public sealed class UiFocus
                 continue;
             }
             var sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            // A button more to the side than ahead is only taken when none lies that way at all:
-            // on a scattered screen (the HUD) Down must not jump to a button across the screen.
-            var score = ahead + 2f * sideways + (sideways > ahead ? OffConePenalty : 0f);
+            // A button far more to the side than ahead is only taken when none lies that way at
+            // all: on a scattered screen (the HUD) Down must not jump to a button across the screen.
+            var score = ahead + 2f * sideways + (sideways > 3f * ahead ? OffConePenalty : 0f);
             if (score < bestScore)
             {
                 best = button;

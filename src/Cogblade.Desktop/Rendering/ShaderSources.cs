@@ -9,15 +9,8 @@ internal static class ShaderSources
 {
     public const string ShapeVertex = """
         #version 330
-        layout(location = 0) in vec3 vertexPosition;
-        layout(location = 2) in vec3 vertexNormal;
-        layout(location = 3) in mat4 instanceModel;
-        layout(location = 7) in mat3 instanceNormal;
-        layout(location = 10) in vec4 instanceColor;
-        layout(location = 11) in vec4 instancePatternColor;
-        layout(location = 12) in vec4 instanceSurface;
-        layout(location = 13) in vec4 instanceSize;
-        uniform mat4 viewProjection;
+
+        """ + InstanceInputs + """
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec3 fragLocal;
@@ -88,15 +81,8 @@ internal static class ShaderSources
     /// </summary>
     public const string ShapeVertexSimple = """
         #version 330
-        layout(location = 0) in vec3 vertexPosition;
-        layout(location = 2) in vec3 vertexNormal;
-        layout(location = 3) in mat4 instanceModel;
-        layout(location = 7) in mat3 instanceNormal;
-        layout(location = 10) in vec4 instanceColor;
-        layout(location = 11) in vec4 instancePatternColor;
-        layout(location = 12) in vec4 instanceSurface;
-        layout(location = 13) in vec4 instanceSize;
-        uniform mat4 viewProjection;
+
+        """ + InstanceInputs + """
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -181,6 +167,20 @@ internal static class ShaderSources
             vec3 color = mix(lit, base * 1.1, clamp(glow, 0.0, 1.0)) + base * glow * 0.15;
             return mix(color, fogColor, fog);
         }
+
+        """;
+
+    /// <summary>What a vertex of an instanced shape draw reads: the mesh's corner and the instance's pose, colours, surface and size.</summary>
+    private const string InstanceInputs = """
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in mat4 instanceModel;
+        layout(location = 7) in mat3 instanceNormal;
+        layout(location = 10) in vec4 instanceColor;
+        layout(location = 11) in vec4 instancePatternColor;
+        layout(location = 12) in vec4 instanceSurface;
+        layout(location = 13) in vec4 instanceSize;
+        uniform mat4 viewProjection;
 
         """;
 

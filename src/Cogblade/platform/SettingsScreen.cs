@@ -92,9 +92,18 @@ public sealed class SettingsScreen : Component
             Write(keyLabels[i], waitingKey ? "press a key" : SettingsDialog.Shown(settings.Bindings.Keyboard(action)));
             Write(padLabels[i], waitingPad ? "press a button" : SettingsDialog.ShownPad(settings.Bindings.Gamepad(action)));
         }
-        Write(hint, BindingCapture.IsWaiting
+        Write(hint, HintLine());
+    }
+
+    private static string HintLine()
+    {
+        if (BindingCapture.Note.Length > 0)
+        {
+            return BindingCapture.Note;
+        }
+        return BindingCapture.IsWaiting
             ? (BindingCapture.ForGamepad ? "Press a gamepad button for " : "Press a key for ") + ControlBindings.Label(BindingCapture.Action!.Value) + " (Escape cancels)"
-            : Hint);
+            : Hint;
     }
 
     /// <summary>The window shrinks as a whole to fit a narrow or low window, with a margin.</summary>

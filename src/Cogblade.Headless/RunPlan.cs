@@ -121,6 +121,7 @@ internal sealed class RunPlan
             OwnsDataFolder = ownsFolder,
             FrameLimit = options.GhostTrackPath is not null && replay?.Header.BestRun is { } mark ? mark.FinishFrame + 1 : null,
         };
+        plan.Stop.OwnedFolder = ownsFolder ? game.DataDirectory : null;
         plan.Stop.Arm(options.WatchInput, options.TimeLimit);
         return plan;
     }

@@ -18,6 +18,9 @@ internal sealed class RunStop : IDisposable
     private bool leavesAtOnce;
     private Timer? lastResort;
 
+    /// <summary>The fresh data folder the run made, removed too when the process has to leave at once.</summary>
+    public string? OwnedFolder { get; set; }
+
     /// <summary>Why the run was stopped; null while it runs on.</summary>
     public string? Reason { get; private set; }
 
@@ -69,6 +72,10 @@ internal sealed class RunStop : IDisposable
     private void LeaveAtOnce()
     {
         Console.Error.WriteLine($"The headless run stopped: {Reason}.");
+        if (OwnedFolder is { } folder)
+        {
+            TemporaryFolders.TryRemove(folder);
+        }
         Environment.Exit(HeadlessRunner.ExitStopped);
     }
 

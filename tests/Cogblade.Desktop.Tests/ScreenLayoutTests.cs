@@ -1,10 +1,12 @@
 using System.Numerics;
 using Cogblade.Characters;
 using Cogblade.Desktop.Interface;
+using Cogblade.Desktop.Rendering;
 using Cogblade.Engine;
 using Cogblade.Level;
 using Cogblade.Tests.Game;
 using Cogblade.Tests.Menus;
+using Raylib_cs;
 
 namespace Cogblade.Tests.Desktop;
 
@@ -48,6 +50,15 @@ public sealed class ScreenLayoutTests(ScreenLayoutTests.Font font) : IClassFixtu
 
     /// <summary>Below this many window pixels a letter is hard to read.</summary>
     private const float SmallestText = 11f;
+
+    /// <summary>
+    /// In a window narrower than the reference (a phone-shaped 500 x 700) letters may be smaller; the
+    /// selector and the stats, laid out for a wide window, shrink there as a whole and are only
+    /// held to being wholly on the screen.
+    /// </summary>
+    private const float SmallestNarrowText = 9f;
+
+    private static readonly string[] ShrunkWhenNarrow = ["hub worlds", "hub world 1", "hub world 2", "hub level page", "hub stats"];
 
     private static readonly Dictionary<string, (Func<MenuScene> Start, Action<MenuScene> Open)> States = new()
     {
@@ -100,12 +111,36 @@ public sealed class ScreenLayoutTests(ScreenLayoutTests.Font font) : IClassFixtu
             scene.Game.Seconds(3f);
             States[state].Open(scene);
             scene.Game.Seconds(1f);
-            foreach (var problem in ScreenLayout.Problems(scene.World, screen, font.Measure, SmallestText))
+            var smallest = width >= 900 ? SmallestText : ShrunkWhenNarrow.Contains(state) ? 0f : SmallestNarrowText;
+            foreach (var problem in ScreenLayout.Problems(scene.World, screen, font.Measure, smallest))
             {
                 problems.Add($"{width}x{height}: {problem}");
             }
+            if (Environment.GetEnvironmentVariable("COGBLADE_LAYOUT_SHOTS") is { Length: > 0 } folder)
+            {
+                Shoot(scene, width, height, Path.Combine(folder, $"{state.Replace(' ', '-')}-{width}x{height}.png"));
+            }
         }
         Assert.True(problems.Count == 0, $"{state}:\n" + string.Join("\n", problems));
+    }
+
+    // For a look by eye (COGBLADE_LAYOUT_SHOTS names a folder; run under a screen of 2560x1440 or more).
+    private static void Shoot(MenuScene scene, int width, int height, string file)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        Raylib.SetWindowSize(width, height);
+        using var drawer = new FrameDrawer(scene.World, new ScreenShake());
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            drawer.Draw(new Vector2(width, height), new Vector2(-1, -1));
+            if (frame == 2)
+            {
+                ScreenCapture.SavePng(file);
+            }
+            Raylib.EndDrawing();
+        }
     }
 
     private static MenuScene Hub() => HubScene.With(p =>

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Http.Json;
-using System.Text;
 using Cogblade.Server;
 using Cogblade.Services.Boards;
 using Microsoft.AspNetCore.Builder;
@@ -121,15 +120,7 @@ internal static class Measure
         return (latencies[latencies.Length / 2], latencies[(int)(latencies.Length * 0.99)], answered, latencies.Length, elapsed);
     }
 
-    private static HttpRequestMessage Submission(string recording, PlayerKey key, string name)
-    {
-        var body = Encoding.UTF8.GetBytes(recording);
-        var request = new HttpRequestMessage(HttpMethod.Post, "api/runs") { Content = new ByteArrayContent(body) };
-        request.Headers.Add(RunSignature.KeyHeader, key.PublicKey);
-        request.Headers.Add(RunSignature.NameHeader, name);
-        request.Headers.Add(RunSignature.SignatureHeader, key.Sign(name, body));
-        return request;
-    }
+    private static HttpRequestMessage Submission(string recording, PlayerKey key, string name) => key.Submission(recording, name);
 
     private sealed record IdAnswer(string Id);
 

@@ -110,6 +110,8 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
         { "oversize", HttpStatusCode.RequestEntityTooLarge, "too large" },
         { "another version", HttpStatusCode.UnprocessableEntity, "wrong version: the run was recorded by version 0.9.0 of the game" },
         { "not a recording", HttpStatusCode.BadRequest, "not a recording: line 1" },
+        { "test tools on", HttpStatusCode.UnprocessableEntity, "the run was played with the test tools on" },
+        { "a scene file", HttpStatusCode.UnprocessableEntity, "not a run of the game's own scenes" },
         { "a name with a slash", HttpStatusCode.BadRequest, "the name may hold" },
         { "a name too long", HttpStatusCode.BadRequest, "the name is longer than 20" },
     };
@@ -131,6 +133,8 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
             "oversize" => BoardsHost.Submission(run + new string('#', new BoardsOptions().MaxRecordingBytes), key, "Di"),
             "another version" => BoardsHost.Submission(run.Replace($"game {BoardsServer.BuiltGameVersion}", "game 0.9.0", StringComparison.Ordinal), key, "Di"),
             "not a recording" => BoardsHost.Submission("hello", key, "Di"),
+            "test tools on" => BoardsHost.Submission(run.Replace("debug off", "debug on", StringComparison.Ordinal), key, "Di"),
+            "a scene file" => BoardsHost.Submission(run.Replace("scene 20\n", "scene-file /etc/hostname\n", StringComparison.Ordinal), key, "Di"),
             "a name with a slash" => BoardsHost.Submission(run, key, "Di/../x"),
             _ => BoardsHost.Submission(run, key, new string('d', 21)),
         };

@@ -20,6 +20,9 @@ internal sealed class SaveFileWriter
 
     private static readonly Dictionary<string, SaveFileWriter> Writers = new(StringComparer.Ordinal);
 
+    // A writer with nothing to write for this long lets its thread go; a game saving now and then keeps it.
+    private static readonly TimeSpan IdleEnd = TimeSpan.FromSeconds(30);
+
     private readonly object gate = new();
     private readonly Queue<string> messages = new();
     private readonly MemoryStream encoded = new();
@@ -160,7 +163,8 @@ internal sealed class SaveFileWriter
         lock (gate)
         {
             pending = record;
-            if (!failing)
+            // A failed write waits for its retry time on the thread; only a writer without one starts it now.
+            if (!failing || thread is null)
             {
                 Wake();
             }
@@ -293,9 +297,11 @@ internal sealed class SaveFileWriter
                     {
                         Monitor.Wait(gate, TimeSpan.FromSeconds(Math.Max(0.001, (double)(retryAt - Stopwatch.GetTimestamp()) / Stopwatch.Frequency)));
                     }
-                    else
+                    else if (!Monitor.Wait(gate, IdleEnd) && !MayWrite() && pending is null)
                     {
-                        Monitor.Wait(gate);
+                        // Nothing to write for a while: the thread ends, and the next save starts another.
+                        thread = null;
+                        return;
                     }
                 }
                 record = pending!;

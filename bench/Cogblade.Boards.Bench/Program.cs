@@ -68,12 +68,21 @@ internal static class Measure
         await using var server = await Server.Start(Path.Combine(work, $"verify-{workers}-{warm}"), workers, warm);
         using var key = PlayerKey.LoadOrCreate(Path.Combine(work, $"key-{workers}-{warm}"));
         var clock = Stopwatch.StartNew();
-        var ids = new List<string>();
-        foreach (var recording in recordings)
+        // Sent eight at a time, so the submissions outpace the workers and the queue never runs dry.
+        using var sending = new SemaphoreSlim(8);
+        var ids = await Task.WhenAll(recordings.Select(async recording =>
         {
-            using var response = await server.Http.SendAsync(Submission(recording, key, "Bench"));
-            ids.Add((await response.Content.ReadFromJsonAsync<IdAnswer>())!.Id);
-        }
+            await sending.WaitAsync();
+            try
+            {
+                using var response = await server.Http.SendAsync(Submission(recording, key, "Bench"));
+                return (await response.Content.ReadFromJsonAsync<IdAnswer>())!.Id;
+            }
+            finally
+            {
+                sending.Release();
+            }
+        }));
         var verified = 0;
         foreach (var id in ids)
         {

@@ -13,6 +13,7 @@ namespace Cogblade.Engine;
 public sealed class UiFocus
 {
     private const float StickPush = 0.6f, StickRest = 0.3f;
+    private const float OffConePenalty = 100_000f;
 
     private readonly World world;
     private readonly List<UiButton> candidates = [];
@@ -396,7 +397,9 @@ public sealed class UiFocus
                 continue;
             }
             var sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            var score = ahead + 2f * sideways;
+            // A button far more to the side than ahead is only taken when none lies that way at
+            // all: on a scattered screen (the HUD) Down must not jump to a button across the screen.
+            var score = ahead + 2f * sideways + (sideways > 3f * ahead ? OffConePenalty : 0f);
             if (score < bestScore)
             {
                 best = button;

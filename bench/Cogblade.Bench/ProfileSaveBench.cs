@@ -25,11 +25,11 @@ public class ProfileSaveBench
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(folder, recursive: true);
 
-    /// <summary>A save of what is already on disk: encoded and compared, not written.</summary>
+    /// <summary>A save of what was handed over last: the frame's whole cost is one comparison, no system call.</summary>
     [Benchmark]
     public bool Save() => store.Save(record);
 
-    /// <summary>A save of a changed profile: written to a temporary file, flushed and moved over.</summary>
+    /// <summary>A save of a changed profile, on the frame: a copy handed to the writer thread, which encodes and writes it.</summary>
     [Benchmark]
     public bool SaveChanged()
     {

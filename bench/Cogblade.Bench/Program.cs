@@ -10,7 +10,8 @@ internal static class Program
     /// bytes written per frame while an energy store refills; `-- crowd [KIND [COUNT]]` the frame cost of growing
     /// crowds of enemies and its slope; `-- survival` the survival arena at wave 30 and with 200 enemies;
     /// `-- startup [RUNS [GAME_DLL]]` the game's start-up against an empty window's; `-- verify [RUNS]` where a
-    /// verification's time goes.
+    /// verification's time goes; `-- scene-frames [FRAMES [GAME]]` the whole frames of every scene in a window,
+    /// and title to hub.
     /// </summary>
     public static void Main(string[] args)
     {
@@ -22,6 +23,11 @@ internal static class Program
         if (args.Length > 0 && args[0] == "startup")
         {
             StartupReport.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 9, args.Length > 2 ? args[2] : null);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "scene-frames")
+        {
+            SceneFrameReport.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 300, args.Length > 2 ? args[2] : null);
             return;
         }
         if (args.Length > 0 && args[0] == "crowd")

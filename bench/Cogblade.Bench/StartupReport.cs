@@ -16,7 +16,7 @@ internal static class StartupReport
     public static void Print(int runs, string? gameDll)
     {
         var root = RepositoryRoot();
-        var game = gameDll ?? Path.Combine(root, "src", "Cogblade.Desktop", "bin", "Release", "net10.0", "Cogblade.Desktop.dll");
+        var game = gameDll ?? DefaultGame();
         var empty = Path.Combine(root, "bench", "Cogblade.EmptyWindow", "bin", "Release", "net10.0", "Cogblade.EmptyWindow.dll");
         var folder = Path.Combine(Path.GetTempPath(), "cogblade-startup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -34,6 +34,9 @@ internal static class StartupReport
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{runs} runs each, medians: game to its first title frame {gameMedian:F0} ms, empty window {emptyMedian:F0} ms, ratio {gameMedian / emptyMedian:F2}"));
     }
+
+    /// <summary>The Release build of the game in this repository.</summary>
+    public static string DefaultGame() => Path.Combine(RepositoryRoot(), "src", "Cogblade.Desktop", "bin", "Release", "net10.0", "Cogblade.Desktop.dll");
 
     private static double Time(string dll, string[] args)
     {

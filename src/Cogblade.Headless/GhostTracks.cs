@@ -38,14 +38,26 @@ internal sealed class GhostTracks(string dataDirectory, ILog log) : IDisposable
         {
             // The file is looked at on the build's own thread: a finish never waits on the disk.
             var previous = build;
-            build = new Build(Task.Run(() => MakeIfChanged(scene, previous), closing.Token));
+            var stopping = CancellationTokenSource.CreateLinkedTokenSource(closing.Token);
+            build = new Build(Task.Run(() => MakeIfChanged(scene, previous, stopping.Token), stopping.Token), stopping);
             builds[scene] = build;
+            previous?.Stopping.Dispose();
         }
         if (WaitForTracks)
         {
             build.Making.Wait();
         }
         return build;
+    }
+
+    /// <summary>Ends the child still making this track (its level was left); the next start of the level makes it anew.</summary>
+    public static void Stop(Build build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        if (!build.Making.IsCompleted)
+        {
+            build.Stopping.Cancel();
+        }
     }
 
     /// <summary>Ends every child still making a track; their folders go with them.</summary>
@@ -73,7 +85,7 @@ internal sealed class GhostTracks(string dataDirectory, ILog log) : IDisposable
         return RaceGhosts.IsRacing(scene) && File.Exists(race) ? race : files.PathOf(scene);
     }
 
-    private async Task<(DateTime Stamp, GhostTrack? Track)> MakeIfChanged(int scene, Build? previous)
+    private async Task<(DateTime Stamp, GhostTrack? Track)> MakeIfChanged(int scene, Build? previous, CancellationToken stop)
     {
         var path = PathFor(scene);
         var stamp = File.Exists(path) ? File.GetLastWriteTimeUtc(path) : DateTime.MinValue;
@@ -95,10 +107,11 @@ internal sealed class GhostTracks(string dataDirectory, ILog log) : IDisposable
             log.Line($"The best run of this level is not used: it is {(header.BestRun is { } mark ? $"the best run of scene {mark.Scene}" : "not a best run")}.");
             return (stamp, null);
         }
-        return (stamp, await Make(path).ConfigureAwait(false));
+        return (stamp, await Make(path, stop).ConfigureAwait(false));
     }
 
-    private async Task<GhostTrack?> Make(string bestRun)
+    /// <summary>The track of the best run, made by a child; a stop ends the child and cancels the task (so it is not kept as "no track").</summary>
+    private async Task<GhostTrack?> Make(string bestRun, CancellationToken stop)
     {
         var work = TemporaryFolders.Fresh(TemporaryFolders.GhostPrefix);
         var track = Path.Combine(work, "ghost.track");
@@ -112,7 +125,7 @@ internal sealed class GhostTracks(string dataDirectory, ILog log) : IDisposable
             }
             var errors = process.StandardError.ReadToEndAsync();
             var output = process.StandardOutput.ReadToEndAsync();
-            using var limit = CancellationTokenSource.CreateLinkedTokenSource(closing.Token);
+            using var limit = CancellationTokenSource.CreateLinkedTokenSource(stop);
             limit.CancelAfter(LongestReplay + Slack);
             try
             {
@@ -122,10 +135,8 @@ internal sealed class GhostTracks(string dataDirectory, ILog log) : IDisposable
             {
                 process.Kill(entireProcessTree: true);
                 await process.WaitForExitAsync(CancellationToken.None).ConfigureAwait(false);
-                if (!closing.IsCancellationRequested)
-                {
-                    log.Line("The ghost of the best run took too long to make; this level shows none.");
-                }
+                stop.ThrowIfCancellationRequested();
+                log.Line("The ghost of the best run took too long to make; this level shows none.");
                 return null;
             }
             await output.ConfigureAwait(false);
@@ -177,9 +188,10 @@ internal sealed class GhostTracks(string dataDirectory, ILog log) : IDisposable
     }
 
     /// <summary>A track in the making; <see cref="Track"/> is null until it is done (and stays null if there is none or it failed).</summary>
-    internal sealed class Build(Task<(DateTime Stamp, GhostTrack? Track)> making)
+    internal sealed class Build(Task<(DateTime Stamp, GhostTrack? Track)> making, CancellationTokenSource stopping)
     {
         public Task<(DateTime Stamp, GhostTrack? Track)> Making { get; } = making;
+        public CancellationTokenSource Stopping { get; } = stopping;
         public GhostTrack? Track => Making.IsCompletedSuccessfully ? Making.Result.Track : null;
     }
 }

@@ -42,7 +42,7 @@ internal static class RunOptionParser
         var game = options.Game;
         switch (name)
         {
-            case "--scene": game = game with { StartScene = ReadInt(name, value(), 0, int.MaxValue) }; break;
+            case "--scene": game = game with { StartScene = ReadInt(name, value(), 0, SceneNumbers.SceneCount - 1) }; break;
             case "--scene-file": game = game with { SceneFile = ReadPath(name, value()) }; break;
             case "--data-dir": options = options with { ExplicitDataDirectory = ReadPath(name, value()) }; break;
             case "--player": game = game with { PlayerOverride = ReadInt(name, value(), 1, 4) }; break;
@@ -169,7 +169,7 @@ internal static class RunOptionParser
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
         {
             var range = max == int.MaxValue ? $"a whole number of at least {min}" : $"a whole number from {min} to {max}";
-            throw new FormatException($"{name} takes {range}, not '{text}'.");
+            throw new FormatException($"{name} takes {range}, not '{Excerpt.Of(text)}'.");
         }
         return value;
     }

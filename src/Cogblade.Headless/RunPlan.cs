@@ -76,6 +76,11 @@ internal sealed class RunPlan
             errors.WriteLine($"Cannot read {options.ReplayPath ?? options.InputScriptPath}: {error.Message}");
             return null;
         }
+        if (replay?.Header.StartScene is { } scene && (scene < 0 || scene >= SceneNumbers.SceneCount))
+        {
+            errors.WriteLine($"Cannot read {options.ReplayPath}: line {HeaderLine(options.ReplayPath!, "scene ")}: scene {scene} is not a scene of this game (0 to {SceneNumbers.SceneCount - 1})");
+            return null;
+        }
         return Prepare(options, replay, script, errors);
     }
 
@@ -93,11 +98,20 @@ internal sealed class RunPlan
         {
             return null;
         }
-        var folderLock = folderProblem is null ? DataFolderLock.TryTake(game.DataDirectory, out folderProblem) : null;
-        if (folderProblem is not null)
+        // A folder that cannot be written now is saved to once it can be; only another game's lock stops saving.
+        var folderLock = DataFolderLock.TryTake(game.DataDirectory, out var lockProblem, watched: replay is null && script is null);
+        if (folderLock is null)
         {
-            game = game with { SavingOff = folderProblem };
-            errors.WriteLine($"{SavingOffNotice(folderProblem)} ({game.DataDirectory})");
+            game = game with { SavingOff = lockProblem };
+            errors.WriteLine($"{SavingOffNotice(lockProblem!)} ({game.DataDirectory})");
+        }
+        else
+        {
+            game = game with { FolderGuard = folderLock.Hold };
+            if ((lockProblem ?? folderProblem) is { } later)
+            {
+                errors.WriteLine($"Progress is not saved yet: {later}; saving is tried again every 20 s. ({game.DataDirectory})");
+            }
         }
         var seed = replay?.Header.Seed ?? script?.Seed ?? Environment.TickCount;
         var clock = replay?.Header.StartClock ?? script?.StartClock ?? WholeSeconds(DateTime.Now);
@@ -107,6 +121,7 @@ internal sealed class RunPlan
             OwnsDataFolder = ownsFolder,
             FrameLimit = options.GhostTrackPath is not null && replay?.Header.BestRun is { } mark ? mark.FinishFrame + 1 : null,
         };
+        plan.Stop.OwnedFolder = ownsFolder ? game.DataDirectory : null;
         plan.Stop.Arm(options.WatchInput, options.TimeLimit);
         return plan;
     }
@@ -160,6 +175,7 @@ internal sealed class RunPlan
         if (KeepsBestRuns && Game.SavingOff is null)
         {
             BestRunKeeper.Attach(world, driver, new BestRunFiles(Game.DataDirectory), Console.Error.WriteLine);
+            Survival.SurvivalRunKeeper.Attach(world, driver, Game.DataDirectory, Console.Error.WriteLine);
         }
         return driver;
     }
@@ -196,6 +212,10 @@ internal sealed class RunPlan
             return false;
         }
     }
+
+    // The header is short: its lines are looked for among the first few of the file.
+    private static int HeaderLine(string path, string start) =>
+        File.ReadLines(path).Take(100).Select((text, index) => (text, index)).FirstOrDefault(line => line.text.StartsWith(start, StringComparison.Ordinal)).index + 1;
 
     private static GameOptions ChooseGame(RunOptions options, InputRecording? replay, bool scripted, out bool ownsFolder)
     {

@@ -18,6 +18,9 @@ internal sealed class RunStop : IDisposable
     private bool leavesAtOnce;
     private Timer? lastResort;
 
+    /// <summary>The fresh data folder the run made, removed too when the process has to leave at once.</summary>
+    public string? OwnedFolder { get; set; }
+
     /// <summary>Why the run was stopped; null while it runs on.</summary>
     public string? Reason { get; private set; }
 
@@ -60,9 +63,20 @@ internal sealed class RunStop : IDisposable
             Reason ??= reason;
             if ((atOnce || leavesAtOnce) && lastResort is null)
             {
-                lastResort = new Timer(_ => Environment.Exit(HeadlessRunner.ExitStopped), null, Grace, Timeout.InfiniteTimeSpan);
+                lastResort = new Timer(_ => LeaveAtOnce(), null, Grace, Timeout.InfiniteTimeSpan);
             }
         }
+    }
+
+    // A run that does not reach the end of its frame in time (still starting, or stuck) still says why it stopped.
+    private void LeaveAtOnce()
+    {
+        Console.Error.WriteLine($"The headless run stopped: {Reason}.");
+        if (OwnedFolder is { } folder)
+        {
+            TemporaryFolders.TryRemove(folder);
+        }
+        Environment.Exit(HeadlessRunner.ExitStopped);
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Cogblade.Engine;
 using Cogblade.Platform;
 
@@ -16,9 +17,11 @@ public sealed class RunVerifier
 {
     private static readonly object OneAtATime = new();
     private readonly SceneCatalog catalog;
-    private readonly ILog log = new MemoryLog();
 
     public RunVerifier(SceneCatalog? catalog = null) => this.catalog = catalog ?? GameLauncher.LoadCatalog();
+
+    /// <summary>A run still replaying after this is stopped and refused: a day of idle frames must not hold a core for half an hour.</summary>
+    public TimeSpan Longest { get; init; } = TimeSpan.FromMinutes(5);
 
     /// <summary>Reads and replays the recording at <paramref name="path"/>; a file that is not one is refused with its line.</summary>
     public Verification VerifyFile(string path)
@@ -48,9 +51,16 @@ public sealed class RunVerifier
             {
                 return Verification.Refused(errors.ToString().Trim(), Stopwatch.GetElapsedTime(started));
             }
+            using var limit = new Timer(_ => plan.Stop.Request(string.Create(CultureInfo.InvariantCulture,
+                $"it ran over the {Longest.TotalSeconds:0.###} s a verification may take")), null, Longest, Timeout.InfiniteTimeSpan);
             try
             {
-                var result = HeadlessRunner.Execute(plan, log, catalog: catalog);
+                // A log of its own each run: a verifier lives long and keeps nothing of the runs it saw.
+                var result = HeadlessRunner.Execute(plan, new MemoryLog(), catalog: catalog);
+                if (plan.Stop.Reason is { } reason)
+                {
+                    return Verification.Refused(reason, Stopwatch.GetElapsedTime(started));
+                }
                 var summary = result.Summary;
                 return new Verification(null, summary.Scene, summary.IsCompleted, summary.LevelTime, summary.Wave, result.Frames,
                     result.MatchedChecks, result.Divergence?.FrameIndex + 1, Stopwatch.GetElapsedTime(started));

@@ -11,8 +11,8 @@ public sealed class BoardsOptions
     /// <summary>In-process verification workers; 0 leaves the queue to worker processes elsewhere.</summary>
     public int Workers { get; set; } = 1;
 
-    /// <summary>The largest recording taken, in bytes: an hour of jittery frames is about one megabyte.</summary>
-    public int MaxRecordingBytes { get; set; } = 2 << 20;
+    /// <summary>The largest recording taken, in bytes: the largest best run the game keeps (a session of hours before the level).</summary>
+    public int MaxRecordingBytes { get; set; } = (int)Level.Ghost.BestRunFiles.MostBytes;
 
     /// <summary>The game version whose runs this server verifies; empty: the version of the game it was built with.</summary>
     public string GameVersion { get; set; } = "";
@@ -39,7 +39,8 @@ public sealed class VerifierOptions
     /// <summary>The headless runner; empty: the game's runner built beside the server.</summary>
     public string Game { get; set; } = "";
 
-    public int TimeoutSeconds { get; set; } = 120;
+    /// <summary>A run replays 50 to 100 times faster than it was played: an hour-long session takes about a minute.</summary>
+    public int TimeoutSeconds { get; set; } = 300;
     public int MemoryMegabytes { get; set; } = 768;
     public int MaxOutputBytes { get; set; } = 64 << 10;
 

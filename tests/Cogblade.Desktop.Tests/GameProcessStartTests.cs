@@ -39,7 +39,47 @@ public sealed class GameProcessStartTests : IDisposable
         Assert.DoesNotContain("INFO:", output, StringComparison.Ordinal);
     }
 
-    private static (int ExitCode, string Output) RunGame(Action<ProcessStartInfo>? adjust, params string[] arguments)
+    [SkippableFact]
+    public void Asked_to_stop_by_the_system_the_game_closes_as_by_its_window_and_writes_its_recording()
+    {
+        Skip.IfNot(RenderHarness.HasDisplay, RenderHarness.NoDisplayReason);
+        var recording = Path.Combine(Folder, "stopped.rec");
+        var start = GameStart("--scene", "2", "--data-dir", Folder, "--record", recording);
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var profile = Path.Combine(Folder, Cogblade.Platform.SaveFileStore.FileName);
+        for (var waited = 0; !File.Exists(profile) && waited < 600 && !process.HasExited; waited++)
+        {
+            Thread.Sleep(100); // the level has started once its energy store has saved
+        }
+        Thread.Sleep(500);
+
+        using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        Assert.True(process.WaitForExit(30_000), "the game did not stop");
+        Assert.True(process.ExitCode == DesktopHost.ExitOk, $"exit {process.ExitCode}: {errors.Result}");
+        var read = Cogblade.Engine.RecordingReader.ReadFile(recording);
+        Assert.Equal(2, read.Header.StartScene);
+        Assert.NotEmpty(read.Frames);
+    }
+
+    [SkippableFact]
+    public void A_last_save_the_disk_refuses_is_told_in_the_window_and_the_log_and_the_exit_is_not_clean()
+    {
+        Skip.IfNot(RenderHarness.HasDisplay, RenderHarness.NoDisplayReason);
+        var blocker = Path.Combine(Folder, "blocker");
+        File.WriteAllText(blocker, "a file where the data folder should be");
+
+        var (exitCode, output) = RunGame(null, "--scene", "2", "--input", "0.5 end", "--data-dir", Path.Combine(blocker, "data"));
+
+        Assert.True(exitCode == DesktopHost.ExitUnsaved, $"exit {exitCode}: {output}");
+        Assert.Contains("Your progress could not be saved", output, StringComparison.Ordinal);
+    }
+
+    private static ProcessStartInfo GameStart(params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Cogblade.Desktop.dll"));
@@ -47,6 +87,12 @@ public sealed class GameProcessStartTests : IDisposable
         {
             start.ArgumentList.Add(argument);
         }
+        return start;
+    }
+
+    private static (int ExitCode, string Output) RunGame(Action<ProcessStartInfo>? adjust, params string[] arguments)
+    {
+        var start = GameStart(arguments);
         adjust?.Invoke(start);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();

@@ -27,18 +27,14 @@ public sealed class GhostHelperProcessTests : IDisposable
         using var game = Process.Start(GameStart("--scene", LongBestRun.Scene.ToString(System.Globalization.CultureInfo.InvariantCulture)))!;
         try
         {
-            var helper = WaitForHelperOf(game.Id, TimeSpan.FromSeconds(60));
+            var helper = ProcessTable.WaitFor("--ghost-track", TimeSpan.FromSeconds(60), parent: game.Id);
             Assert.True(helper > 0, "the game started no helper");
 
             game.Kill();
-            var killed = Stopwatch.StartNew();
-            while (IsRunning(helper) && killed.Elapsed < TimeSpan.FromSeconds(5))
-            {
-                Thread.Sleep(20);
-            }
+            var ended = ProcessTable.WaitForEnd(helper, TimeSpan.FromSeconds(5));
 
-            Assert.False(IsRunning(helper), "the helper outlived its game");
-            Assert.True(killed.Elapsed < TimeSpan.FromSeconds(1.5), $"the helper ended {killed.Elapsed.TotalSeconds:0.00} s after its game");
+            Assert.False(ProcessTable.IsRunning(helper), "the helper outlived its game");
+            Assert.True(ended < TimeSpan.FromSeconds(1.5), $"the helper ended {ended.TotalSeconds:0.00} s after its game");
         }
         finally
         {
@@ -78,54 +74,5 @@ public sealed class GhostHelperProcessTests : IDisposable
         start.Environment["TMPDIR"] = temporary.Path;
         start.Environment["DOTNET_EnableDiagnostics"] = "0";
         return start;
-    }
-
-    /// <summary>The id of the game's ghost helper (a child replaying with --ghost-track), once the game has started one; 0 if it never does.</summary>
-    private static int WaitForHelperOf(int game, TimeSpan longest)
-    {
-        var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < longest)
-        {
-            foreach (var entry in Directory.EnumerateDirectories("/proc"))
-            {
-                if (int.TryParse(Path.GetFileName(entry), out var id) && ParentOf(id) == game && CommandLineOf(id).Contains("--ghost-track", StringComparison.Ordinal))
-                {
-                    return id;
-                }
-            }
-            Thread.Sleep(50);
-        }
-        return 0;
-    }
-
-    /// <summary>Running: in /proc and not a zombie waiting for its new parent to collect it.</summary>
-    private static bool IsRunning(int id) => StatFields(id) is { } fields && fields[0] != "Z";
-
-    private static int ParentOf(int id) => StatFields(id) is { } fields && int.TryParse(fields[1], out var parent) ? parent : -1;
-
-    /// <summary>The fields of /proc/ID/stat after the command name (state, parent, ...); null once the process is gone.</summary>
-    private static string[]? StatFields(int id)
-    {
-        try
-        {
-            var stat = File.ReadAllText($"/proc/{id}/stat");
-            return stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
-
-    private static string CommandLineOf(int id)
-    {
-        try
-        {
-            return File.ReadAllText($"/proc/{id}/cmdline").Replace('\0', ' ');
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return "";
-        }
     }
 }

@@ -3,6 +3,7 @@ using Cogblade.Engine;
 using Cogblade.Level.Ghost;
 using Cogblade.Platform;
 using Cogblade.Tests.Game;
+using Cogblade.Tests.Headless;
 using Cogblade.Tests.Recording;
 
 namespace Cogblade.Tests.Desktop;
@@ -36,5 +37,32 @@ public sealed class GhostRendererTests : GhostTestBase
 
         Assert.True(drawn > 10, $"the ghost drew {drawn} shapes");
         Assert.Equal(without.Recording!.Checks, with.Recording!.Checks);
+    }
+
+    [SkippableFact]
+    public void LeavingTheLevelEndsTheHelperStillMakingItsGhost()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the helper is found in /proc");
+        var data = NewFolder();
+        var bestRun = LongBestRun.Place(data);
+        using var tracks = Tracks(data, new MemoryLog(), wait: false);
+        GhostRenderer? ghost = null;
+        var helper = 0;
+        var frame = 0;
+
+        Play("3.0 end", data, world =>
+        {
+            ghost ??= new GhostRenderer(world, tracks);
+            ghost.AddTo([]);
+            if (++frame == 30)
+            {
+                helper = ProcessTable.WaitFor(bestRun, TimeSpan.FromSeconds(30));
+                world.LoadScene(SceneNumbers.TitleScene);
+            }
+        });
+        ProcessTable.WaitForEnd(helper, TimeSpan.FromSeconds(10));
+
+        Assert.True(helper > 0, "the level started no helper");
+        Assert.False(ProcessTable.IsRunning(helper), "the helper outlived its level");
     }
 }

@@ -40,22 +40,93 @@ public sealed class HostStartTests : IDisposable
     }
 
     [Fact]
-    public void A_data_folder_that_cannot_be_made_still_starts_the_game_without_saving()
+    public void A_data_folder_that_cannot_be_made_at_start_is_locked_and_saved_to_once_it_can_be()
     {
         File.WriteAllText(folder, "a file where the folder should be");
+        var data = Path.Combine(folder, "data");
+        var errors = new StringWriter();
+        var plan = RunPlan.Prepare(new RunOptions { Game = new GameOptions { DataDirectory = data } }, errors)!;
         try
         {
-            var errors = new StringWriter();
-            var plan = RunPlan.Prepare(new RunOptions { Game = new GameOptions { DataDirectory = Path.Combine(folder, "data") } }, errors);
+            Assert.Null(plan.Game.SavingOff);
+            Assert.Contains("Progress is not saved yet", errors.ToString(), StringComparison.Ordinal);
+            var store = StartedStore(plan);
+            store.Save(new Cogblade.Profile.PlayerData { coin = 130_000 });
+            Assert.False(store.Flush());
 
-            Assert.NotNull(plan);
-            Assert.StartsWith("the data folder cannot be used", plan.Game.SavingOff, StringComparison.Ordinal);
-            Assert.Contains("Progress is not saved", errors.ToString(), StringComparison.Ordinal);
+            File.Delete(folder);
+
+            Assert.True(store.Flush());
+            Assert.Equal(130_000, CoinsIn(data));
+            Assert.Equal("another Cogblade is running on this data folder", SecondGameOn(data));
         }
         finally
         {
-            File.Delete(folder);
+            plan.FolderLock?.Dispose();
+            SaveFileStore.BeginRun(data, null);
+            Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void A_data_folder_deleted_while_the_game_runs_is_locked_again_before_the_next_save()
+    {
+        var plan = RunPlan.Prepare(new RunOptions { Game = new GameOptions { DataDirectory = folder } }, TextWriter.Null)!;
+        try
+        {
+            var store = StartedStore(plan);
+            store.Save(new Cogblade.Profile.PlayerData { coin = 1 });
+            Assert.True(store.Flush());
+
+            Directory.Delete(folder, recursive: true);
+            store.Save(new Cogblade.Profile.PlayerData { coin = 2 });
+            Assert.True(store.Flush());
+
+            Assert.Equal(2, CoinsIn(folder));
+            Assert.Equal("another Cogblade is running on this data folder", SecondGameOn(folder));
+            Directory.Delete(folder, recursive: true);
+            Assert.Null(plan.FolderLock!.Hold()); // what the lock's own watch does every two seconds
+            Assert.Equal("another Cogblade is running on this data folder", SecondGameOn(folder));
+        }
+        finally
+        {
+            plan.FolderLock?.Dispose();
+            SaveFileStore.BeginRun(folder, null);
+        }
+    }
+
+    [Theory]
+    [InlineData("99")]
+    [InlineData("2147483647")]
+    public void A_recording_of_a_scene_this_game_lacks_is_refused_with_its_line_and_the_scenes_there_are(string scene)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "odd.rec");
+        File.WriteAllText(path, $"cogblade-recording 1\ngame 1\nseed 1\nscene {scene}\ninput\nend 0\n");
+        var errors = new StringWriter();
+
+        Assert.Null(RunPlan.Prepare(new RunOptions { ReplayPath = path }, errors));
+        Assert.Equal($"Cannot read {path}: line 4: scene {scene} is not a scene of this game (0 to 20)", errors.ToString().Trim());
+    }
+
+    private static SaveFileStore StartedStore(RunPlan plan)
+    {
+        SaveFileStore.BeginRun(plan.Game.DataDirectory, plan.Game.SavingOff, plan.Game.FolderGuard);
+        return new SaveFileStore(plan.Game.DataDirectory, _ => { });
+    }
+
+    private static string? SecondGameOn(string data)
+    {
+        var second = RunPlan.Prepare(new RunOptions { Game = new GameOptions { DataDirectory = data } }, TextWriter.Null)!;
+        second.FolderLock?.Dispose();
+        return second.Game.SavingOff;
+    }
+
+    private static int CoinsIn(string data)
+    {
+        using var file = File.OpenRead(Path.Combine(data, SaveFileStore.FileName));
+        Assert.True(Cogblade.Profile.PlayerDataFormat.TryRead(file, out var record, out var error), error);
+        return record.coin;
     }
 
     [SkippableTheory]

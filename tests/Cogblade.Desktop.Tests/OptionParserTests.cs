@@ -55,6 +55,8 @@ public sealed class OptionParserTests
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--scene -1", "--scene takes")]
     [InlineData("--scene two", "--scene takes")]
+    [InlineData("--scene 21", "--scene takes a whole number from 0 to 20, not '21'")]
+    [InlineData("--scene 2147483647", "--scene takes a whole number from 0 to 20")]
     [InlineData("--player 0", "--player takes a whole number from 1 to 4")]
     [InlineData("--player 5", "--player takes a whole number from 1 to 4")]
     [InlineData("--frames 0", "--frames takes")]

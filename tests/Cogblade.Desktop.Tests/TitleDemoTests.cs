@@ -17,7 +17,8 @@ public sealed class TitleDemoTests : IDisposable
     [Fact]
     public void Only_files_named_after_a_level_scene_are_routes_and_they_play_in_scene_order()
     {
-        foreach (var name in new[] { "20.txt", "02.txt", "00.txt", "21.txt", "notes.txt", "7.md" })
+        // 00 is the title and the scene count is past the last scene: neither is a level.
+        foreach (var name in new[] { "20.txt", "02.txt", "00.txt", $"{SceneNumbers.SceneCount}.txt", "notes.txt", "7.md" })
         {
             File.WriteAllText(Path.Combine(folder, name), "1.0 end");
         }

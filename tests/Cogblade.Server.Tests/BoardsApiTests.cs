@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Json;
 using System.Text;
+using Cogblade.Level;
 using Cogblade.Server.Api;
 using Cogblade.Services.Boards;
 
@@ -46,7 +47,7 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
                 await BoardsHost.VerdictAsync(client, id);
             }
             var slow = await BoardsHost.VerdictAsync(client, annSlow);
-            Assert.Equal(("verified", 0, 11.45), (slow.Status, slow.Level!.Value, Math.Round(slow.Time!.Value, 2)));
+            Assert.Equal(("verified", 0, Claimed(Runs.LevelRun(delay: 1))), (slow.Status, slow.Level!.Value, (float)slow.Time!.Value));
             Assert.Null(slow.Rank);
             Assert.Equal(2, (await BoardsHost.VerdictAsync(client, annFast)).Rank);
             Assert.Equal(1, (await BoardsHost.VerdictAsync(client, bosRun)).Rank);
@@ -55,13 +56,34 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
         using (var client = await restarted.StartAsync())
         {
             var board = (await client.GetFromJsonAsync<List<BoardEntry>>("/api/boards/level/0?top=10", BoardsHost.Json))!;
-            Assert.Equal([(1, "Bo", 10.45), (2, "Ann", 10.65)], board.Select(e => (e.Rank, e.Player, Math.Round(e.Time!.Value, 2))));
+            Assert.Equal([(1, "Bo", Claimed(Runs.LevelRun())), (2, "Ann", Claimed(Runs.LevelRun(delay: 0.2)))],
+                board.Select(e => (e.Rank, e.Player, (float)e.Time!.Value)));
             Assert.Equal(bosRun, board[0].RunId);
             var ghost = await client.GetStringAsync($"/api/runs/{bosRun}/recording");
-            Assert.Equal(new Engine.BestRunMark(20, 0, 627, 10.450012f), Engine.RecordingReader.Read(new StringReader(ghost)).Header.BestRun);
+            Assert.Equal(Mark(Runs.LevelRun()), Mark(ghost));
             Assert.Empty((await client.GetFromJsonAsync<List<BoardEntry>>("/api/boards/level/1", BoardsHost.Json))!);
-            Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync("/api/boards/level/18")).StatusCode);
+            Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync($"/api/boards/level/{LevelCatalog.SlotCount}")).StatusCode);
         }
+    }
+
+    [SkippableFact]
+    public async Task A_survival_run_is_ranked_by_the_wave_its_replay_reached_and_a_level_run_is_not_one()
+    {
+        SkipUnlessAvailable();
+        using var host = await NewHost();
+        using var client = await host.StartAsync();
+        var key = players.New();
+        var survival = await BoardsHost.SubmitAsync(client, Runs.SurvivalRun(), key, "Kai");
+        var notFinished = await BoardsHost.SubmitAsync(client,
+            System.Text.RegularExpressions.Regex.Replace(Runs.LevelRun(), "^best-run .*\n", "", System.Text.RegularExpressions.RegexOptions.Multiline),
+            key, "Kai");
+
+        var verdict = await BoardsHost.VerdictAsync(client, survival);
+
+        Assert.Equal(("verified", true, 1, 1), (verdict.Status, verdict.Survival, verdict.Wave!.Value, verdict.Rank!.Value));
+        Assert.Equal("not a survival run", (await BoardsHost.VerdictAsync(client, notFinished)).Reason);
+        var board = (await client.GetFromJsonAsync<List<BoardEntry>>("/api/boards/survival", BoardsHost.Json))!;
+        Assert.Equal([(1, "Kai", 1)], board.Select(e => (e.Rank, e.Player, e.Wave!.Value)));
     }
 
     [SkippableFact]
@@ -88,6 +110,8 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
         { "oversize", HttpStatusCode.RequestEntityTooLarge, "too large" },
         { "another version", HttpStatusCode.UnprocessableEntity, "wrong version: the run was recorded by version 0.9.0 of the game" },
         { "not a recording", HttpStatusCode.BadRequest, "not a recording: line 1" },
+        { "test tools on", HttpStatusCode.UnprocessableEntity, "the run was played with the test tools on" },
+        { "a scene file", HttpStatusCode.UnprocessableEntity, "not a run of the game's own scenes" },
         { "a name with a slash", HttpStatusCode.BadRequest, "the name may hold" },
         { "a name too long", HttpStatusCode.BadRequest, "the name is longer than 20" },
     };
@@ -106,9 +130,11 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
             "signed by another key" => Resigned(BoardsHost.Submission(run, key, "Di"), players.New(), "Di", run),
             "changed after signing" => WithBody(BoardsHost.Submission(run, key, "Di"), RecordedRuns.WithOneInputChanged(run)),
             "unsigned" => WithoutSignature(BoardsHost.Submission(run, key, "Di")),
-            "oversize" => BoardsHost.Submission(run + new string('#', 2 << 20), key, "Di"),
+            "oversize" => BoardsHost.Submission(run + new string('#', new BoardsOptions().MaxRecordingBytes), key, "Di"),
             "another version" => BoardsHost.Submission(run.Replace($"game {BoardsServer.BuiltGameVersion}", "game 0.9.0", StringComparison.Ordinal), key, "Di"),
             "not a recording" => BoardsHost.Submission("hello", key, "Di"),
+            "test tools on" => BoardsHost.Submission(run.Replace("debug off", "debug on", StringComparison.Ordinal), key, "Di"),
+            "a scene file" => BoardsHost.Submission(run.Replace("scene 20\n", "scene-file /etc/hostname\n", StringComparison.Ordinal), key, "Di"),
             "a name with a slash" => BoardsHost.Submission(run, key, "Di/../x"),
             _ => BoardsHost.Submission(run, key, new string('d', 21)),
         };
@@ -185,7 +211,8 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
         var state = await Headless.Online.SubmitCommand.WaitForVerdict(client, answer.Id!);
         var board = await client.BoardAsync(0, 10);
 
-        Assert.Equal("verified level 0 time 10.45 rank 1", Headless.Online.SubmitCommand.Describe(state));
+        Assert.Equal(System.FormattableString.Invariant($"verified level 0 time {Claimed(Runs.LevelRun()):0.00} rank 1"),
+            Headless.Online.SubmitCommand.Describe(state));
         Assert.Equal("Jo", Assert.Single(board!).Player);
         Assert.NotNull(await client.RecordingAsync(board![0].RunId));
         Assert.Equal("already submitted", (await client.SubmitAsync(Runs.LevelRun())).Reason);
@@ -211,6 +238,10 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
         }
         return new BoardsHost(folder, Postgres, more);
     }
+
+    private static Engine.BestRunMark? Mark(string recording) => Engine.RecordingReader.Read(new StringReader(recording)).Header.BestRun;
+
+    private static float Claimed(string recording) => Mark(recording)!.Value.Seconds;
 
     private static HttpRequestMessage Resigned(HttpRequestMessage request, PlayerKey other, string name, string run)
     {

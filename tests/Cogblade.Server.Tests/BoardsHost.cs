@@ -1,5 +1,4 @@
 using System.Net.Http.Json;
-using System.Text;
 using System.Text.Json;
 using Cogblade.Server.Api;
 using Cogblade.Services.Boards;
@@ -54,15 +53,7 @@ public sealed class BoardsHost : WebApplicationFactory<Program>
     }
 
     /// <summary>A request that submits the recording as the key's owner under the name.</summary>
-    public static HttpRequestMessage Submission(string recording, PlayerKey key, string name)
-    {
-        var body = Encoding.UTF8.GetBytes(recording);
-        var request = new HttpRequestMessage(HttpMethod.Post, "/api/runs") { Content = new ByteArrayContent(body) };
-        request.Headers.Add(RunSignature.KeyHeader, key.PublicKey);
-        request.Headers.Add(RunSignature.NameHeader, name);
-        request.Headers.Add(RunSignature.SignatureHeader, key.Sign(name, body));
-        return request;
-    }
+    public static HttpRequestMessage Submission(string recording, PlayerKey key, string name) => key.Submission(recording, name, "/api/runs");
 
     public static async Task<string> Reason(HttpResponseMessage response) =>
         (await response.Content.ReadFromJsonAsync<JsonElement>(Json)).GetProperty("reason").GetString()!;

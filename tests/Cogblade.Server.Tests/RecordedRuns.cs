@@ -32,6 +32,23 @@ public sealed partial class RecordedRuns : IDisposable
         }
     }
 
+    /// <summary>A short run in the survival arena (it ends on wave 1), recorded as the game records a session.</summary>
+    public string SurvivalRun()
+    {
+        lock (gate)
+        {
+            if (!made.TryGetValue("survival", out var text))
+            {
+                var path = Path.Combine(folder, "survival.rec");
+                Run(["--scene", "19", "--input", "1.0 hold up 0.5; 3.0 end", "--headless", "--data-dir", Path.Combine(folder, "survival"),
+                    "--record", path]);
+                text = File.ReadAllText(path);
+                made["survival"] = text;
+            }
+            return text;
+        }
+    }
+
     /// <summary>The recording with one stick change moved off its value: a run that was not played as recorded.</summary>
     public static string WithOneInputChanged(string recording)
     {
@@ -50,12 +67,18 @@ public sealed partial class RecordedRuns : IDisposable
         var data = Path.Combine(folder, name);
         var scriptPath = Path.Combine(folder, name + ".txt");
         File.WriteAllText(scriptPath, $"seed {seed}\n{script}");
+        Run(["--scene", "20", "--input-script", scriptPath, "--headless", "--data-dir", data]);
+        return File.ReadAllText(Path.Combine(data, "ghosts", "scene-20.rec"));
+    }
+
+    private static void Run(string[] arguments)
+    {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var argument in (string[])[GameRunner, "--scene", "20", "--input-script", scriptPath, "--headless", "--data-dir", data])
+        foreach (var argument in (string[])[GameRunner, .. arguments])
         {
             start.ArgumentList.Add(argument);
         }
@@ -64,7 +87,6 @@ public sealed partial class RecordedRuns : IDisposable
         process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         Assert.True(process.ExitCode == 0, errors.Result);
-        return File.ReadAllText(Path.Combine(data, "ghosts", "scene-20.rec"));
     }
 
     private static string Delayed(string script, double delay) => delay == 0 ? script

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Cogblade.Desktop.Audio;
 using Cogblade.Desktop.Device;
 using Cogblade.Desktop.Rendering;
@@ -16,6 +17,12 @@ internal sealed class DesktopHost
 {
     public const int ExitOk = HeadlessRunner.ExitOk;
     public const int ExitFailure = HeadlessRunner.ExitFailure;
+
+    /// <summary>The game closed without its last save on the disk.</summary>
+    public const int ExitUnsaved = 4;
+
+    private static readonly TimeSpan LostProgressShown = TimeSpan.FromSeconds(4);
+    private static readonly TimeSpan LostProgressFrame = TimeSpan.FromMilliseconds(100);
     private const float ScreenshotStep = 1f / 60f;
     private const float LongestFrame = 0.1f;
 
@@ -40,7 +47,16 @@ internal sealed class DesktopHost
         report = options.FrameReportPath is null ? null : new FrameTimeReport();
     }
 
+    private volatile bool closeAsked;
+
     private bool IsScreenshotRun => options.ScreenshotPath is not null;
+
+    // A second signal while the game closes ends it at once.
+    private void AskToClose(PosixSignalContext context)
+    {
+        context.Cancel = !closeAsked;
+        closeAsked = true;
+    }
 
     public int Run()
     {
@@ -157,6 +173,11 @@ internal sealed class DesktopHost
 
     private int RunWorld(Task<World> building, IDevice device)
     {
+        // Asked to stop by the system (logout, kill, Ctrl+C): close as the window's close button
+        // does, so the recording and the last save are written.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToClose);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToClose);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, AskToClose);
         var plan = this.plan!;
         World world;
         try
@@ -187,9 +208,31 @@ internal sealed class DesktopHost
         drawer.Dispose();
         ghosts?.Dispose();
         world.NotifyQuitting();
-        SaveFileStore.FlushAll();
         GhostFileWriter.FlushAll();
+        if (SaveFileStore.LostAtExit() is { } lost)
+        {
+            TellLostProgress(lost, banner);
+            exitCode = ExitUnsaved;
+        }
         return exitCode;
+    }
+
+    /// <summary>The last save could not be written: the log says why, and the window shows it a few seconds before it closes.</summary>
+    private void TellLostProgress(string lost, ProfileBanner banner)
+    {
+        var message = $"Your progress could not be saved ({lost}). It is lost when the game closes.";
+        log.Line(message);
+        SaveNotice.Post(message);
+        var shown = Stopwatch.StartNew();
+        while (shown.Elapsed < LostProgressShown && !IsScreenshotRun)
+        {
+            banner.Advance((float)LostProgressFrame.TotalSeconds);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            banner.Draw(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            Raylib.EndDrawing();
+            Thread.Sleep(LostProgressFrame); // a still message: a few frames a second keep the window alive
+        }
     }
 
     private int Loop(ref World world, ref FrameDrawer drawer, ProfileBanner banner, TitleDemo demo, IDevice device)
@@ -198,7 +241,7 @@ internal sealed class DesktopHost
         var feed = new WindowFrames(world, plan!, log);
         var demoAllowed = plan!.IsLive && !IsScreenshotRun;
         var frameStarted = Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !closeAsked)
         {
             var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var seconds = IsScreenshotRun ? ScreenshotStep : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
@@ -256,6 +299,11 @@ internal sealed class DesktopHost
             Rlgl.DrawRenderBatchActive();
             var drawn = Stopwatch.GetTimestamp();
             frames++;
+            if (frames == 1 && !IsScreenshotRun)
+            {
+                // The title is on the screen: from here the code of later scenes is compiled aside.
+                CodeWarmer.WarmInBackground(CodeWarmer.GameAssemblies());
+            }
             if (IsScreenshotRun && frames >= options.ScreenshotFrames)
             {
                 var saved = ScreenCapture.SavePng(options.ScreenshotPath!);

@@ -87,6 +87,11 @@ internal sealed class GhostRenderer
     {
         var found = world.SceneIndex >= 0 ? world.FindComponent<LevelManager>() : null;
         level = found is { peacefulZone: false } ? found : null;
+        // A helper still making the ghost of the level left is ended; coming back makes it again.
+        if (build is not null)
+        {
+            GhostTracks.Stop(build);
+        }
         build = null;
         asked = false;
     }

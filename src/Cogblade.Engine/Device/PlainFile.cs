@@ -28,6 +28,9 @@ public static class PlainFile
     private const int DoNotFollow = 0x100;
     private const int EmptyPath = 0x1000;
     private const uint WantTypeAndSize = 0x001 | 0x200;
+    private const uint WantIdentity = 0x100;
+    private const int InodeOffset = 32;
+    private const int DeviceOffset = 136;
     private const int StatxBufferSize = 256;
     private const int ModeOffset = 28;
     private const int SizeOffset = 40;
@@ -107,6 +110,29 @@ public static class PlainFile
             // A folder at the name: the exclusive creation below reports it.
         }
         return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="path"/> still names the file <paramref name="handle"/> has open (not
+    /// a new file made at that name after the old one was deleted). Where the system cannot be
+    /// asked, a file existing at the path counts as the same.
+    /// </summary>
+    public static bool IsStillAt(SafeFileHandle handle, string path)
+    {
+        ArgumentNullException.ThrowIfNull(handle);
+        if (!HasStatx)
+        {
+            return File.Exists(path);
+        }
+        var open = new byte[StatxBufferSize];
+        var named = new byte[StatxBufferSize];
+        var descriptor = (int)handle.DangerousGetHandle();
+        if (Statx(descriptor, "", EmptyPath, WantIdentity, open) != 0 || Statx(CurrentFolder, path, DoNotFollow, WantIdentity, named) != 0)
+        {
+            return false;
+        }
+        return BitConverter.ToUInt64(open, InodeOffset) == BitConverter.ToUInt64(named, InodeOffset)
+            && BitConverter.ToUInt64(open, DeviceOffset) == BitConverter.ToUInt64(named, DeviceOffset);
     }
 
     private static string TooLong(long length, int maxBytes, string what) =>

@@ -141,7 +141,7 @@ public sealed class InputScript
             "click" => Exactly(line, arguments, 1, new ScriptAction(line, time, ScriptVerb.Click, Button: ButtonOf(line, arguments))),
             "stick" => StickAction(line, time, arguments),
             "end" => Exactly(line, arguments, 0, new ScriptAction(line, time, ScriptVerb.End)),
-            _ => throw new RecordingFormatException(line, $"unknown verb '{words[1]}' (hold, release, press, click, stick, end)"),
+            _ => throw new RecordingFormatException(line, $"unknown verb '{Excerpt.Of(words[1])}' (hold, release, press, click, stick, end)"),
         };
     }
 
@@ -161,7 +161,7 @@ public sealed class InputScript
     }
 
     private static ScriptAction Exactly(int line, List<string> arguments, int count, ScriptAction action) =>
-        arguments.Count <= count ? action : throw new RecordingFormatException(line, $"unexpected '{arguments[count]}' at the end of the line");
+        arguments.Count <= count ? action : throw new RecordingFormatException(line, $"unexpected '{Excerpt.Of(arguments[count])}' at the end of the line");
 
     private static Key KeyOf(int line, List<string> arguments)
     {
@@ -171,7 +171,7 @@ public sealed class InputScript
         }
         if (!TryReadKey(arguments[0], out var key))
         {
-            throw new RecordingFormatException(line, $"unknown key '{arguments[0]}'");
+            throw new RecordingFormatException(line, $"unknown key '{Excerpt.Of(arguments[0])}'");
         }
         return key;
     }
@@ -184,7 +184,7 @@ public sealed class InputScript
         }
         if (arguments.Count > at + 1)
         {
-            throw new RecordingFormatException(line, $"unexpected '{arguments[at + 1]}' at the end of the line");
+            throw new RecordingFormatException(line, $"unexpected '{Excerpt.Of(arguments[at + 1])}' at the end of the line");
         }
         var seconds = Number(line, arguments[at], "a number of seconds");
         return seconds > 0 ? seconds : throw new RecordingFormatException(line, "a hold lasts more than 0 seconds");
@@ -211,7 +211,7 @@ public sealed class InputScript
         double.TryParse(word, NumberStyles.AllowDecimalPoint | NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
         && double.IsFinite(value) && value < 1_000_000
             ? value
-            : throw new RecordingFormatException(line, $"'{word}' is not {what}");
+            : throw new RecordingFormatException(line, $"'{Excerpt.Of(word)}' is not {what}");
 
     private static List<string> SplitOutsideQuotes(string text, char separator)
     {

@@ -101,7 +101,7 @@ public static class RecordingReader
                 "parts" => header with { CheckParts = PartNames(line, rest) },
                 "best-run" => header with { BestRun = BestRun(line, rest) },
                 "profile" => header with { StartProfile = rest == "none" ? null : Unpack(line, rest) },
-                _ => throw new RecordingFormatException(line.Number, $"unknown header line '{word}'"),
+                _ => throw new RecordingFormatException(line.Number, $"unknown header line '{Excerpt.Of(word)}'"),
             };
         }
         throw new RecordingFormatException(lines.Count, "the recording ends before its input");
@@ -154,7 +154,7 @@ public static class RecordingReader
         {
             if (!int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var tenths) || tenths > 100_000)
             {
-                throw new RecordingFormatException(line.Number, $"frame times are tenths of a millisecond, not '{word}'");
+                throw new RecordingFormatException(line.Number, $"frame times are tenths of a millisecond, not '{Excerpt.Of(word)}'");
             }
             state = state with { Duration = tenths / RecordingWriter.TenthsPerSecond };
             length.Add(line, 1, state.Duration);
@@ -170,7 +170,7 @@ public static class RecordingReader
         if (recording.Frames.Count == 0 || words.Length == 0 || words[0].Length != 8
             || !uint.TryParse(words[0], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value))
         {
-            throw new RecordingFormatException(line.Number, $"a check must follow a frame and be 8 hex digits, not '{rest}'");
+            throw new RecordingFormatException(line.Number, $"a check must follow a frame and be 8 hex digits, not '{Excerpt.Of(rest)}'");
         }
         var names = recording.Header.CheckParts?.Split(' ') ?? [];
         if (words.Length > 1 && words.Length != names.Length + 1)
@@ -201,7 +201,7 @@ public static class RecordingReader
         {
             return new BestRunMark(scene, first, finish, seconds);
         }
-        throw new RecordingFormatException(line.Number, $"a best run is its scene, first frame, finish frame and seconds, not '{rest}'");
+        throw new RecordingFormatException(line.Number, $"a best run is its scene, first frame, finish frame and seconds, not '{Excerpt.Of(rest)}'");
     }
 
     /// <summary>The names of the parts of a check: lower-case words.</summary>
@@ -210,7 +210,7 @@ public static class RecordingReader
         var names = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (names.Length == 0 || !names.All(name => name.All(char.IsAsciiLetterLower)))
         {
-            throw new RecordingFormatException(line.Number, $"the parts of a check are named by lower-case words, not '{rest}'");
+            throw new RecordingFormatException(line.Number, $"the parts of a check are named by lower-case words, not '{Excerpt.Of(rest)}'");
         }
         return string.Join(' ', names);
     }
@@ -224,7 +224,7 @@ public static class RecordingReader
         "tap" => state with { TappedKeys = Taps(line, rest) },
         "stick" => state with { Stick = Pair(line, rest) },
         "pointer" => Pointer(line, rest, state),
-        _ => throw new RecordingFormatException(line.Number, $"unknown input line '{word}'"),
+        _ => throw new RecordingFormatException(line.Number, $"unknown input line '{Excerpt.Of(word)}'"),
     };
 
     private static InputFrame Pointer(Line line, string rest, InputFrame state)
@@ -236,7 +236,7 @@ public static class RecordingReader
         var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != 3 || parts[2] is not ("down" or "up" or "tap"))
         {
-            throw new RecordingFormatException(line.Number, $"a pointer line is 'X Y down', 'X Y up', 'X Y tap' or 'drop', not '{rest}'");
+            throw new RecordingFormatException(line.Number, $"a pointer line is 'X Y down', 'X Y up', 'X Y tap' or 'drop', not '{Excerpt.Of(rest)}'");
         }
         var at = Pair(line, $"{parts[0]} {parts[1]}");
         return parts[2] == "tap"
@@ -277,7 +277,7 @@ public static class RecordingReader
         if (!decimal.TryParse(rest, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
             || Math.Abs(seconds) > 1_000_000_000m)
         {
-            throw new RecordingFormatException(line.Number, $"a clock step is signed seconds, not '{rest}'");
+            throw new RecordingFormatException(line.Number, $"a clock step is signed seconds, not '{Excerpt.Of(rest)}'");
         }
         return TimeSpan.FromTicks((long)(seconds * TimeSpan.TicksPerSecond));
     }
@@ -286,7 +286,7 @@ public static class RecordingReader
     {
         if (!float.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value) || value < 0f)
         {
-            throw new RecordingFormatException(line.Number, $"a frame time is seconds of at least 0, not '{rest}'");
+            throw new RecordingFormatException(line.Number, $"a frame time is seconds of at least 0, not '{Excerpt.Of(rest)}'");
         }
         return value;
     }
@@ -300,30 +300,30 @@ public static class RecordingReader
         {
             return new Vector2(x, y);
         }
-        throw new RecordingFormatException(line.Number, $"expected two numbers, not '{rest}'");
+        throw new RecordingFormatException(line.Number, $"expected two numbers, not '{Excerpt.Of(rest)}'");
     }
 
     private static int Whole(Line line, string rest) =>
         int.TryParse(rest, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= 0
             ? value
-            : throw new RecordingFormatException(line.Number, $"expected a whole number, not '{rest}'");
+            : throw new RecordingFormatException(line.Number, $"expected a whole number, not '{Excerpt.Of(rest)}'");
 
     // The same range --player takes.
     private static int Player(Line line, string rest) =>
         int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value is >= 1 and <= 4
             ? value
-            : throw new RecordingFormatException(line.Number, $"the player is a character from 1 to 4 (or '-'), not '{rest}'");
+            : throw new RecordingFormatException(line.Number, $"the player is a character from 1 to 4 (or '-'), not '{Excerpt.Of(rest)}'");
 
     private static int Integer(Line line, string rest) =>
         int.TryParse(rest, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
             ? value
-            : throw new RecordingFormatException(line.Number, $"expected a whole number, not '{rest}'");
+            : throw new RecordingFormatException(line.Number, $"expected a whole number, not '{Excerpt.Of(rest)}'");
 
     private static bool OnOff(Line line, string rest) => rest switch
     {
         "on" => true,
         "off" => false,
-        _ => throw new RecordingFormatException(line.Number, $"expected on or off, not '{rest}'"),
+        _ => throw new RecordingFormatException(line.Number, $"expected on or off, not '{Excerpt.Of(rest)}'"),
     };
 
     // The clock is the wall time the player's machine showed. Older recordings carry that
@@ -331,7 +331,7 @@ public static class RecordingReader
     private static DateTime Moment(Line line, string rest) =>
         DateTimeOffset.TryParseExact(rest, "o", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var value)
             ? value.DateTime
-            : throw new RecordingFormatException(line.Number, $"expected a date and time like 2026-12-23T12:00:00.0000000, not '{rest}'");
+            : throw new RecordingFormatException(line.Number, $"expected a date and time like 2026-12-23T12:00:00.0000000, not '{Excerpt.Of(rest)}'");
 
     private static byte[] Unpack(Line line, string rest)
     {
@@ -383,7 +383,7 @@ public static class RecordingReader
             if (seconds > MostSeconds)
             {
                 throw new RecordingFormatException(line.Number, string.Create(CultureInfo.InvariantCulture,
-                    $"the recording would last {seconds / 3600:0.#} hours, longer than the {MostSeconds / 3600:0} hours a recording may last"));
+                    $"the recording would last {seconds:0.###} s, longer than the {MostSeconds:0} s (24 hours) a recording may last"));
             }
         }
     }

@@ -113,7 +113,7 @@ internal sealed class DeclaredParameter
             {
                 case "sets": parameter.ReadTargets(property.Value, shell, roots, templateRoot, place.Child("sets")); break;
                 case "required": parameter.Required = shell.Values.Constant<bool>(property.Value, place.Child("required")); break;
-                default: throw shell.Error(place.Child(property.Name), $"unknown key '{property.Name}' (a parameter has \"sets\" and \"required\")");
+                default: throw shell.Error(place.Child(property.Name), $"unknown key '{Excerpt.Of(property.Name)}' (a parameter has \"sets\" and \"required\")");
             }
         }
         if (parameter.targets.Count == 0)
@@ -143,7 +143,7 @@ internal sealed class DeclaredParameter
         var parts = text.Split('>', StringSplitOptions.TrimEntries);
         if (parts.Length != 2 || parts[0].Length == 0 || parts[1].Length == 0)
         {
-            throw shell.Error(place, $"'{text}' is not \"Object/Child > Component.field\" or \"Object > position\"");
+            throw shell.Error(place, $"'{Excerpt.Of(text)}' is not \"Object/Child > Component.field\" or \"Object > position\"");
         }
         var node = ReferencePath.Resolve("@" + parts[0], roots, templateRoot, out var problem) ?? throw shell.Error(place, problem!);
         if (Array.IndexOf(ObjectProperties, parts[1]) >= 0)

@@ -326,7 +326,7 @@ internal sealed class FieldValueCompiler(SceneFileCompiler file)
                 case "component": component = property.Value; break;
                 case "operation": operation = property.Value; break;
                 case "argument": argument = property.Value; break;
-                default: throw file.Error(place.Child(property.Name), $"unknown key '{property.Name}' (a binding has target, component, operation and argument)");
+                default: throw file.Error(place.Child(property.Name), $"unknown key '{Excerpt.Of(property.Name)}' (a binding has target, component, operation and argument)");
             }
         }
         var reference = Reference(target ?? throw file.Error(place, "a binding needs a \"target\""), place.Child("target"));

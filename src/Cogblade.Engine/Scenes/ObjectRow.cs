@@ -50,7 +50,7 @@ internal static class ObjectRow
                 case "count": count = file.Values.Constant<int>(property.Value, at); break;
                 case "step": step = file.Values.Constant<Vector3>(property.Value, at); break;
                 case "first": first = file.Values.Constant<int>(property.Value, at); break;
-                default: throw file.Error(at, $"unknown key '{property.Name}' (a row has count, step and first)");
+                default: throw file.Error(at, $"unknown key '{Excerpt.Of(property.Name)}' (a row has count, step and first)");
             }
         }
         if (count is not ( >= 1 and <= 1000))

@@ -23,7 +23,7 @@ internal static class ProjectFileReader
         {
             if (property.Name is not ("layers" or "scenes"))
             {
-                throw source.Error(ScenePlace.Top.Child(property.Name), $"unknown key '{property.Name}' (the project file has \"layers\" and \"scenes\")");
+                throw source.Error(ScenePlace.Top.Child(property.Name), $"unknown key '{Excerpt.Of(property.Name)}' (the project file has \"layers\" and \"scenes\")");
             }
         }
         if (top.TryGetProperty("layers", out var layerList))

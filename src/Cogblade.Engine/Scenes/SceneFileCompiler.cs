@@ -71,7 +71,7 @@ internal sealed class SceneFileCompiler
         {
             if (property.Name != "objects")
             {
-                throw Error(ScenePlace.Top.Child(property.Name), $"unknown key '{property.Name}' (a scene file has \"objects\", or \"shell\" and what its shell takes)");
+                throw Error(ScenePlace.Top.Child(property.Name), $"unknown key '{Excerpt.Of(property.Name)}' (a scene file has \"objects\", or \"shell\" and what its shell takes)");
             }
         }
         if (!top.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
@@ -242,7 +242,7 @@ internal sealed class SceneFileCompiler
             }
             if (Array.IndexOf(ObjectKeys, property.Name) < 0)
             {
-                throw Error(place.Child(property.Name), $"unknown key '{property.Name}' (an object has {string.Join(", ", ObjectKeys)})");
+                throw Error(place.Child(property.Name), $"unknown key '{Excerpt.Of(property.Name)}' (an object has {string.Join(", ", ObjectKeys)})");
             }
         }
         ApplyProperties(node, json, place);

@@ -68,7 +68,7 @@ internal sealed class SceneShell
         {
             if (property.Name != SlotKey)
             {
-                throw shell.Error(place.Child(property.Name), $"unknown key '{property.Name}' (a slot marker has only \"slot\")");
+                throw shell.Error(place.Child(property.Name), $"unknown key '{Excerpt.Of(property.Name)}' (a slot marker has only \"slot\")");
             }
         }
         var name = marker.GetProperty(SlotKey);
@@ -119,7 +119,7 @@ internal sealed class SceneShell
         {
             if (property.Name is not ("objects" or ParametersKey))
             {
-                throw shell.Error(ScenePlace.Top.Child(property.Name), $"unknown key '{property.Name}' (a shell file has \"parameters\" and \"objects\")");
+                throw shell.Error(ScenePlace.Top.Child(property.Name), $"unknown key '{Excerpt.Of(property.Name)}' (a shell file has \"parameters\" and \"objects\")");
             }
         }
         if (!top.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
@@ -135,7 +135,7 @@ internal sealed class SceneShell
             if (property.Name is not (ShellKey or ParametersKey) && !slots.ContainsKey(property.Name))
             {
                 throw scene.Error(ScenePlace.Top.Child(property.Name),
-                    $"unknown key '{property.Name}' (shell '{shellName}' takes \"parameters\" and the slots {string.Join(", ", slots.Keys)})");
+                    $"unknown key '{Excerpt.Of(property.Name)}' (shell '{shellName}' takes \"parameters\" and the slots {string.Join(", ", slots.Keys)})");
             }
         }
     }

@@ -13,6 +13,7 @@ namespace Cogblade.Engine;
 public sealed class UiFocus
 {
     private const float StickPush = 0.6f, StickRest = 0.3f;
+    private const float OffConePenalty = 100_000f;
 
     private readonly World world;
     private readonly List<UiButton> candidates = [];
@@ -50,6 +51,7 @@ public sealed class UiFocus
     public bool TookBack { get; private set; }
 
     private bool pointerUsedLast;
+    private Vector2? lastPointer;
     private bool movedByPlayer;
 
     internal void Update(IReadOnlyList<UiButton> buttons, IReadOnlyList<UiFocusScope> scopes)
@@ -57,7 +59,9 @@ public sealed class UiFocus
         TookConfirm = false;
         TookBack = false;
         var input = world.Input;
-        if (input.PointerWentDown)
+        var pointerMoved = lastPointer is { } last && Vector2.DistanceSquared(input.PointerPosition, last) > 0.25f;
+        lastPointer = input.PointerPosition;
+        if (input.PointerWentDown || pointerMoved)
         {
             pointerUsedLast = true;
         }
@@ -97,6 +101,12 @@ public sealed class UiFocus
         else if (Focused is null || !candidates.Contains(Focused) || (!movedByPlayer && preferred is not null))
         {
             Focused = preferred ?? FirstInOrder();
+        }
+        // The pointer resting on a button takes the focus there, so only one button is ever lit.
+        if (pointerMoved && Hovered(input) is { } hovered)
+        {
+            Focused = hovered;
+            movedByPlayer = true;
         }
         if (IsModal)
         {
@@ -300,6 +310,23 @@ public sealed class UiFocus
     private static bool IsCandidate(UiButton button, GameObject root) =>
         button.onClick.Count > 0 && button.GameObject != root && button.CanBeClicked && UiSystem.IsWithin(button.GameObject, root);
 
+    private UiButton? Hovered(InputState input)
+    {
+        UiButton? hovered = null;
+        var order = -1;
+        foreach (var button in candidates)
+        {
+            var rect = button.GetComponent<UiRect>();
+            var at = world.OrderOf(button.GameObject);
+            if (rect is not null && at > order && rect.Contains(input.ScreenSize, input.PointerPosition))
+            {
+                hovered = button;
+                order = at;
+            }
+        }
+        return hovered;
+    }
+
     private static UiButton? BackButton(UiFocusScope scope)
     {
         foreach (var button in scope.back)
@@ -370,7 +397,9 @@ public sealed class UiFocus
                 continue;
             }
             var sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            var score = ahead + 2f * sideways;
+            // A button far more to the side than ahead is only taken when none lies that way at
+            // all: on a scattered screen (the HUD) Down must not jump to a button across the screen.
+            var score = ahead + 2f * sideways + (sideways > 3f * ahead ? OffConePenalty : 0f);
             if (score < bestScore)
             {
                 best = button;

@@ -1,5 +1,4 @@
 using System.Net.Http.Json;
-using System.Text;
 using System.Text.Json;
 using Cogblade.Services.Boards;
 
@@ -36,12 +35,7 @@ internal sealed class BoardsClient : IOnlineBoards, IDisposable
 
     public async Task<SubmitAnswer> SubmitAsync(string recordingText, CancellationToken cancel = default)
     {
-        var body = Encoding.UTF8.GetBytes(recordingText);
-        using var request = new HttpRequestMessage(HttpMethod.Post, "api/runs") { Content = new ByteArrayContent(body) };
-        request.Content.Headers.ContentType = new("text/plain") { CharSet = "utf-8" };
-        request.Headers.Add(RunSignature.KeyHeader, key.PublicKey);
-        request.Headers.Add(RunSignature.NameHeader, Name);
-        request.Headers.Add(RunSignature.SignatureHeader, key.Sign(Name, body));
+        using var request = key.Submission(recordingText, Name);
         try
         {
             using var response = await http.SendAsync(request, cancel).ConfigureAwait(false);

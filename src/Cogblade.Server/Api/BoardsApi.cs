@@ -42,8 +42,8 @@ public static class BoardsApi
         var (run, problem) = SubmissionCheck.Read(body, keyId, version.Value);
         if (run is null)
         {
-            return Refuse(problem!.StartsWith("wrong version", StringComparison.Ordinal) ? StatusCodes.Status422UnprocessableEntity
-                : StatusCodes.Status400BadRequest, problem);
+            return Refuse(problem!.StartsWith("not a recording", StringComparison.Ordinal) ? StatusCodes.Status400BadRequest
+                : StatusCodes.Status422UnprocessableEntity, problem);
         }
         if (await store.RegisterAsync(keyId, key, name).ConfigureAwait(false) is null)
         {

@@ -51,6 +51,15 @@ public static class SubmissionCheck
         {
             return (null, $"wrong version: the run was recorded by version {header.GameVersion} of the game; this server verifies {gameVersion}");
         }
+        // A scene file would have the verifier load a path the submitter chose; the test tools clear waves and add money.
+        if (header.SceneFile is not null)
+        {
+            return (null, "not a run of the game's own scenes");
+        }
+        if (header.Debug)
+        {
+            return (null, "the run was played with the test tools on");
+        }
         // The stored form is the one the game writes: comments and spacing cannot make a copy look new.
         var canonical = new StringWriter();
         RecordingWriter.Write(canonical, recording);

@@ -61,11 +61,12 @@ public static class LevelCatalog
     /// <summary>The entry of a level number; a number the table does not know gets a story level with no scene, slot or rules of its own.</summary>
     public static LevelEntry Of(int levelNumber)
     {
-        foreach (var entry in All)
+        // Asked every frame: an index loop, as a foreach over the interface would allocate its enumerator.
+        for (var i = 0; i < All.Count; i++)
         {
-            if (entry.Number == levelNumber)
+            if (All[i].Number == levelNumber)
             {
-                return entry;
+                return All[i];
             }
         }
         return new LevelEntry(levelNumber, -1, -1, 0, SceneKind.Story, () => new LevelRules(), LevelMusic.None, 1f, NoZones);
@@ -90,13 +91,14 @@ public static class LevelCatalog
     /// <summary>The camera zone of a trigger tag in any level, or null for a tag that is no camera zone.</summary>
     public static CameraZone? ZoneOf(string tag)
     {
-        foreach (var entry in All)
+        for (var i = 0; i < All.Count; i++)
         {
-            foreach (var zone in entry.CameraZones)
+            var zones = All[i].CameraZones;
+            for (var j = 0; j < zones.Count; j++)
             {
-                if (zone.Tag == tag)
+                if (zones[j].Tag == tag)
                 {
-                    return zone;
+                    return zones[j];
                 }
             }
         }

@@ -38,6 +38,7 @@ public static class ClassWideState
         DebugOptions.Reset();
         GhostSettings.ResetClassWide();
         RaceGhosts.ResetClassWide();
+        SurvivalRunKeeper.ResetClassWide();
         SaveNotice.ResetClassWide();
         BindingCapture.ResetClassWide();
     }

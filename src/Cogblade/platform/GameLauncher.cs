@@ -43,7 +43,7 @@ public static class GameLauncher
         GhostSettings.ShowGhosts = options.ShowGhosts;
         if (!string.IsNullOrEmpty(device.DataDirectory))
         {
-            SaveFileStore.BeginRun(device.DataDirectory, options.SavingOff);
+            SaveFileStore.BeginRun(device.DataDirectory, options.SavingOff, options.FolderGuard);
         }
         var world = new World(new EngineServices
         {

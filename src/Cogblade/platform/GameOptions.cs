@@ -26,4 +26,7 @@ public sealed record GameOptions
 
     /// <summary>Why this run reads the profile but never writes it (another game holds the data folder), or null.</summary>
     public string? SavingOff { get; init; }
+
+    /// <summary>Asked before each save: null while the data folder is this game's, else why it is not (the save is then tried again later).</summary>
+    public Func<string?>? FolderGuard { get; init; }
 }

@@ -3,9 +3,9 @@ using Cogblade.Profile;
 namespace Cogblade.Platform;
 
 /// <summary>
-/// Owns playerData.dat in the app's data directory. <see cref="Save"/> encodes the record and hands
-/// the bytes to a background writer that replaces the file atomically (temporary file, flushed,
-/// moved over the old one), so the frame never waits for the disk. A file that is damaged is moved
+/// Owns playerData.dat in the app's data directory. <see cref="Save"/> hands a copy of a changed
+/// record to a long-lived writer that encodes it and replaces the file atomically (temporary file,
+/// flushed, moved over the old one), so the frame never encodes, nor waits for the disk. A file that is damaged is moved
 /// aside under a name of its own; one that cannot be read at all (no permission, not a plain file)
 /// is left untouched, and the game then keeps its profile in memory only. Failures are logged,
 /// never thrown: the game goes on with the values it holds.
@@ -19,11 +19,10 @@ public sealed class SaveFileStore
 
     private readonly Action<string> _log;
     private readonly SaveFileWriter _writer;
-    private readonly MemoryStream _encoded = new();
 
-    // The bytes last handed to the writer. The profile is saved every frame while an energy store
-    // refills, and most of those saves would rewrite the same bytes.
-    private byte[]? _lastHanded;
+    // The record last handed to the writer. The profile is saved every frame while an energy store
+    // refills, and most of those saves hold what was handed before: they cost a comparison, no more.
+    private PlayerData? _lastHanded;
 
     public SaveFileStore(string dataDirectory, Action<string> log)
     {
@@ -53,32 +52,40 @@ public sealed class SaveFileStore
     /// <paramref name="savingOff"/> is given (another game holds the data folder) the run reads the
     /// profile but never writes it.
     /// </summary>
-    public static void BeginRun(string dataDirectory, string? savingOff)
+    public static void BeginRun(string dataDirectory, string? savingOff, Func<string?>? folderGuard = null)
     {
-        SaveFileWriter.For(Path.Combine(dataDirectory, FileName)).BeginRun(savingOff);
+        SaveFileWriter.For(Path.Combine(dataDirectory, FileName)).BeginRun(savingOff, folderGuard);
     }
 
     /// <summary>Waits until every save file holds its latest bytes; false when any could not be written.</summary>
     public static bool FlushAll() => SaveFileWriter.FlushAll();
 
     /// <summary>
-    /// Hands the record to the background writer. False when the file is not being written: saving
-    /// is off for this run, or the last write failed (the record is then kept in memory and written
-    /// when the disk allows).
+    /// The last save of a run, waited for at exit (a little while at most): null when the disk holds
+    /// it (or this run was never to save), else what to tell the player, such as "the disk is full".
+    /// </summary>
+    public static string? LostAtExit()
+    {
+        var lost = SaveFileWriter.Unsaved(SaveFileWriter.ExitWait).FindAll(file => SaveFileWriter.For(file.Path).SavingOff is null);
+        return lost.Count == 0 ? null : string.Join("; ", lost.ConvertAll(file => $"{file.Path}: {file.Problem}"));
+    }
+
+    /// <summary>
+    /// Hands a copy of the record to the background writer, which encodes and writes it; a record
+    /// equal to the last one handed over costs a comparison and no system call. False when the file
+    /// is not being written: saving is off for this run, or the last write failed (the record is
+    /// then kept in memory and written when the disk allows).
     /// </summary>
     public bool Save(PlayerData data)
     {
         ArgumentNullException.ThrowIfNull(data);
         _writer.TakeMessages(_log);
-        _encoded.SetLength(0);
-        PlayerDataFormat.Write(_encoded, data);
-        var encoded = _encoded.GetBuffer().AsSpan(0, (int)_encoded.Length);
         var healthy = _writer.IsHealthy;
-        if (healthy && _lastHanded is not null && encoded.SequenceEqual(_lastHanded) && File.Exists(FilePath))
+        if (_lastHanded is not null && RecordCopy.Same(data, _lastHanded))
         {
-            return true;
+            return healthy;
         }
-        _lastHanded = encoded.ToArray();
+        _lastHanded = RecordCopy.Of(data);
         _writer.Hand(_lastHanded);
         return healthy;
     }
@@ -102,8 +109,8 @@ public sealed class SaveFileStore
         _writer.TakeMessages(_log);
         if (_writer.Unwritten() is { } held)
         {
-            using var memory = new MemoryStream(held, writable: false);
-            return PlayerDataFormat.TryRead(memory, out data, out _) ? SaveLoadResult.Loaded : SaveLoadResult.Damaged;
+            data = RecordCopy.Of(held);
+            return SaveLoadResult.Loaded;
         }
         if (_writer.IsUnreadable)
         {
@@ -125,7 +132,7 @@ public sealed class SaveFileStore
 
     /// <summary>What a run started now would load: the profile held in memory if the disk does not have it yet, else <see cref="ReadBytes"/>.</summary>
     public static byte[]? CurrentBytes(string dataDirectory) =>
-        SaveFileWriter.For(Path.Combine(dataDirectory, FileName)).Unwritten() ?? ReadBytes(dataDirectory);
+        SaveFileWriter.For(Path.Combine(dataDirectory, FileName)).Unwritten() is { } held ? PlayerDataFormat.ToBytes(held) : ReadBytes(dataDirectory);
 
     /// <summary>
     /// The save file's bytes as they are, for storing in a recording; null when there is none or it

@@ -101,6 +101,24 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void OnAScatteredScreenDownTakesTheButtonBelowNotOneAcrossTheScreen()
+    {
+        var hud = world.CreateObject("Hud");
+        hud.AddComponent<UiRect>().stretch = true;
+        Button(hud, "Coins", 100, 100);
+        Button(hud, "Pause", 1000, 110);
+        Button(hud, "Gift", 300, 500);
+        world.Step(1f / 60f);
+        Press(Key.Tab);
+        Assert.Equal("Coins", FocusedName);
+
+        Press(Key.Down);
+        Assert.Equal("Gift", FocusedName);
+        Press(Key.Right);
+        Assert.Equal("Pause", FocusedName);
+    }
+
+    [Fact]
     public void ADialogOpenedFromTheScreenTakesTheFocusAway()
     {
         var hud = world.CreateObject("Hud");
@@ -218,6 +236,23 @@ public sealed class FocusTests
         Press(Key.Down);
         Press(Key.Left);
         Assert.Equal("C", FocusedName);
+    }
+
+    [Fact]
+    public void ThePointerRestingOnAButtonTakesTheFocusSoOnlyOneButtonIsLit()
+    {
+        Grid();
+        world.Step(1f / 60f);
+        Assert.Equal("B", FocusedName);
+        Assert.True(Focus.Visible);
+
+        world.Input.PointerPosition = new Vector2(150, 320);
+        world.Step(1f / 60f);
+        Assert.Equal("C", FocusedName);
+        Assert.False(Focus.Visible);
+
+        Press(Key.Enter);
+        Assert.Equal(["C"], presses.Seen);
     }
 
     [Fact]

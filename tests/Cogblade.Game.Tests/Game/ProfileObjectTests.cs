@@ -79,6 +79,7 @@ public sealed class ProfileObjectTests : IDisposable
         var start = Values(new Manager());
         foreach (var field in StoredFields)
         {
+            SaveFileStore.FlushAll();
             File.Delete(SavePath);
             var profile = AddProfile(NewWorld());
             var changed = ChangedValue(field, start[field.Name]);

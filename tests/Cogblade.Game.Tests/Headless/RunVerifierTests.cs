@@ -48,6 +48,18 @@ public sealed class RunVerifierTests : IDisposable
         Assert.Contains("not a recording of this game", refused.Problem, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void ARunStillReplayingAfterTheVerifiersLimitIsStoppedAndRefused()
+    {
+        var verifier = new RunVerifier(GameHarness.SharedCatalog) { Longest = TimeSpan.FromMilliseconds(1) };
+
+        var verification = verifier.VerifyFile(Gallery);
+
+        Assert.False(verification.IsVerified);
+        Assert.Equal("refused: it ran over the 0.001 s a verification may take", verification.ToLine());
+        Assert.True(new RunVerifier(GameHarness.SharedCatalog).VerifyFile(Gallery).IsVerified, "the next verifier was held up");
+    }
+
     public static TheoryData<string[], string, int, string[]> Commands => new()
     {
         { ["good", "good"], "", HeadlessRunner.ExitOk, ["verified ", "verified ", "verified 2 of 2 in "] },

@@ -32,12 +32,14 @@ public sealed class LevelCatalogTests
     [Theory]
     [InlineData(SceneNumbers.FirstLevel, 2)]
     [InlineData(16, 18)]
-    [InlineData(17, SceneNumbers.HubScene)]
     [InlineData(SceneNumbers.HubLevel, -1)]
     [InlineData(SceneNumbers.SurvivalLevel, -1)]
     [InlineData(50, -1)]
-    public void NextLevelFollowsThePlayOrderAndTheLastGoesBackToTheHub(int levelNumber, int next) =>
+    public void NextLevelFollowsThePlayOrderAndTheLastGoesBackToTheHub(int levelNumber, int next)
+    {
         Assert.Equal(next, SceneNumbers.SceneAfterLevel(levelNumber));
+        Assert.Equal(SceneNumbers.HubScene, SceneNumbers.SceneAfterLevel(LevelCatalog.Story[^1].Number));
+    }
 
     [Fact]
     public void ALevelNumberTheTableDoesNotKnowIsAStoryLevelWithoutSceneSlotOrRules()

@@ -1,4 +1,5 @@
 using Cogblade.Engine;
+using Cogblade.Level;
 using Cogblade.Menus;
 using Cogblade.Tests.Game;
 
@@ -62,7 +63,7 @@ public sealed class SelectorTests
             }
             hub.Menu.CloseLevelSelector(world);
         }
-        Assert.Equal(18, open.Count);
+        Assert.Equal(LevelCatalog.SlotCount, open.Count);
         Assert.True(open[0] && open[1] && open[5] && open[6] && open[11]);
         Assert.False(open[2] || open[7] || open[10] || open[12]);
         Assert.Equal(StarsInLevelSelector.LockedGrey, hub.Named("Level07").GetComponent<UiImage>()!.color);

@@ -94,7 +94,7 @@ public sealed class SideFileSafetyTests : IDisposable
                 UnusableSaveFiles.Place(planted, path + suffix);
             }
 
-            var save = Task.Run(() => Save(name, path));
+            var save = Task.Run(() => Save(name, path, planted.Length));
 
             Assert.True(save.Wait(Hang), $"the save waited on a {planted} at its temporary name");
             Assert.Equal("keep me", File.ReadAllText(victim));
@@ -104,13 +104,13 @@ public sealed class SideFileSafetyTests : IDisposable
         }
     }
 
-    private void Save(string name, string path)
+    private void Save(string name, string path, int coins)
     {
         switch (name)
         {
             case "playerData.dat":
                 var store = new SaveFileStore(folder.Path, log.Add);
-                store.Save(new PlayerData { coin = 7 });
+                store.Save(new PlayerData { coin = coins });
                 Assert.True(store.Flush());
                 break;
             case "settings.txt":

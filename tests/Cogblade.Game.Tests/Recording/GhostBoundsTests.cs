@@ -91,6 +91,30 @@ public sealed class GhostBoundsTests : GhostTestBase
         Assert.True(Mark(best).Seconds > 2f);
     }
 
+    [SkippableFact]
+    public void LeavingTheLevelOrClosingTheGameEndsTheHelperStillMakingItsGhost()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the helper is found in /proc");
+        var data = NewFolder();
+        var bestRun = LongBestRun.Place(data);
+        var leaving = Tracks(data, new MemoryLog(), wait: false);
+        var build = leaving.Start(Level0Scene);
+        var left = ProcessTable.WaitFor(bestRun, TimeSpan.FromSeconds(30));
+
+        GhostTracks.Stop(build);
+        ProcessTable.WaitForEnd(left, TimeSpan.FromSeconds(10));
+
+        Assert.True(left > 0, "no helper was started");
+        Assert.False(ProcessTable.IsRunning(left), "the helper outlived its level");
+        Assert.Throws<AggregateException>(() => build.Making.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Null(build.Track);
+        leaving.Start(Level0Scene);
+        var closed = ProcessTable.WaitFor(bestRun, TimeSpan.FromSeconds(30));
+        leaving.Dispose();
+        Assert.True(closed > 0 && closed != left, "coming back to the level made no new helper");
+        Assert.False(ProcessTable.IsRunning(closed), "the helper outlived its game");
+    }
+
     [Fact]
     public void ATrackFileOfMorePosesThanAGhostHoldsIsRefusedNotRead()
     {

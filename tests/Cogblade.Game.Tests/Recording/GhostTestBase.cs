@@ -28,9 +28,10 @@ public abstract class GhostTestBase : IDisposable
         Directory.Delete(Folder, recursive: true);
     }
 
-    private protected static GhostTracks Tracks(string data, ILog log) => new(data, log)
+    /// <param name="wait">Wait for each track as it is asked for, so it is there from the level's first frame.</param>
+    private protected static GhostTracks Tracks(string data, ILog log, bool wait = true) => new(data, log)
     {
-        WaitForTracks = true,
+        WaitForTracks = wait,
         GameCommand = (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", [Path.Combine(AppContext.BaseDirectory, "Cogblade.Headless.dll")]),
     };
 

@@ -26,6 +26,21 @@ public sealed class InputScriptTests
     [InlineData("1-90:up", 1, "'1-90:up' is not a time")]
     public void AMalformedLineIsRefusedWithItsNumberInBothForms(string text, int line, string problem)
     {
+        AssertRefused(text, line, problem);
+    }
+
+    [Fact]
+    public void AHugeUnknownNameIsQuotedCutShort()
+    {
+        var name = new string('k', 10 << 20);
+
+        var message = AssertRefused($"1 press {name}", 1, $"unknown key '{name[..Excerpt.Longest]}... ({name.Length} characters)'");
+
+        Assert.InRange(message.Length, 1, 200);
+    }
+
+    private static string AssertRefused(string text, int line, string problem)
+    {
         var fromLines = Assert.Throws<RecordingFormatException>(() => InputScript.Parse(text));
         var inline = Assert.Throws<RecordingFormatException>(() => InputScript.ParseInline(text.Replace('\n', ';')));
 
@@ -33,6 +48,7 @@ public sealed class InputScriptTests
         Assert.StartsWith($"line {line}: ", fromLines.Message, StringComparison.Ordinal);
         Assert.Contains(problem, fromLines.Message, StringComparison.Ordinal);
         Assert.Equal(fromLines.Message, inline.Message);
+        return fromLines.Message;
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public sealed class RecordingReaderLimitsTests
     {
         { Top + "input\ndt 0.0166\n" + string.Concat(Enumerable.Repeat("frames 100000000\n", 5)) + "end 500000000\n", 4, "more than the 10368000 a recording may hold" },
         { Top + "input\ndt 0.005\nframes 6000000\nframes 6000000\nend 12000000\n", 5, "more than the 10368000 a recording may hold" },
-        { Top + "input\ndt 1\nframes 50000\nframes 50000\nend 100000\n", 5, "longer than the 24 hours" },
+        { Top + "input\ndt 1\nframes 50000\nframes 50000\nend 100000\n", 5, "would last 100000 s, longer than the 86400 s (24 hours)" },
         { Top + $"profile {Inflating(2 << 20)}\ninput\nend 0\n", 2, "longer than 1048576 bytes" },
         { Top + "player 99\ninput\nend 0\n", 2, "from 1 to 4" },
         { Top + "player 0\ninput\nend 0\n", 2, "from 1 to 4" },

@@ -147,18 +147,16 @@ public sealed class EnergyStoreTests
         using var rig = new EnergyRig(Stored(5, DateTime.MinValue, DateTime.MinValue));
         var store = rig.AddStory();
         rig.Frame();
-        var file = Path.Combine(rig.World.Device.DataDirectory, Cogblade.Platform.SaveFileStore.FileName);
-        File.Delete(file);
+        rig.Profile.coin = 40; // changed without a save of its own
         rig.Frames(3);
         Cogblade.Platform.SaveFileStore.FlushAll();
-        Assert.False(File.Exists(file));
+        Assert.Equal(0, rig.Saved.coin);
 
         store.takeEnergy();
-        Cogblade.Platform.SaveFileStore.FlushAll();
-        File.Delete(file);
+        rig.Profile.coin = 41;
         rig.Frame();
         Cogblade.Platform.SaveFileStore.FlushAll();
-        Assert.True(File.Exists(file));
+        Assert.Equal(41, rig.Saved.coin);
     }
 
     [Fact]

@@ -240,6 +240,26 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_save_is_written_by_the_writer_itself_once_the_disk_allows_without_another_save()
+    {
+        var store = StoreIn(_folder.Path);
+        store.Writer.RetryInterval = TimeSpan.FromMilliseconds(50);
+        Directory.CreateDirectory(store.TemporaryPath);
+        store.Save(new PlayerData { coin = 130_000 });
+        Assert.False(store.Flush());
+
+        Directory.Delete(store.TemporaryPath);
+
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(store.FilePath) && waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(20);
+        }
+        Assert.Equal(130_000, CoinsOnDisk(store));
+        store.Writer.RetryInterval = TimeSpan.FromSeconds(20);
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_be_created_fails_the_save_without_throwing()
     {
         string blocker = Path.Combine(_folder.Path, "blocker");
@@ -276,7 +296,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_repeated_save_skips_the_disk_but_a_change_or_a_lost_file_is_written()
+    public void A_repeated_save_skips_the_disk_and_a_change_is_written_even_after_the_file_was_lost()
     {
         var store = StoreIn(_folder.Path);
         var data = new PlayerData { coin = 10 };
@@ -295,9 +315,10 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.Equal(11, CoinsOnDisk(store));
 
         File.Delete(store.FilePath);
+        data.coin = 12;
         Assert.True(store.Save(data));
         Assert.True(store.Flush());
-        Assert.Equal(11, CoinsOnDisk(store));
+        Assert.Equal(12, CoinsOnDisk(store));
     }
 
     private static void AssertUntouched(string caseName, string path)

@@ -3,32 +3,45 @@ using Cogblade.Engine;
 using Cogblade.Level;
 using Cogblade.Level.Ghost;
 using Cogblade.Platform;
+using Cogblade.Survival;
 
 namespace Cogblade.Services.Boards;
 
 /// <summary>
-/// Under the finished panel of a level, while "online boards" is on and the run just finished is
-/// the level's new kept best: "Submit" sends its recording to the shared boards and tells what the
-/// server's replay made of it. Like the board panels it changes texts and colours only.
+/// Under a level's finished panel, or at the foot of the survival arena's death dialog, while
+/// "online boards" is on and the run just ended was kept as the new best: "Submit" sends its
+/// recording to the shared boards and tells what the server's replay made of it. Like the board
+/// panels it changes texts and colours only.
 /// </summary>
 public sealed class FinishedRunOffer : Component
 {
-    private UiText? line;
-    private UiImage? buttonImage, background;
-    private UiText? buttonLabel;
     /// <summary>How far below the finished panel the offer stands: under the panel's own row of buttons.</summary>
     private const float ClearOfButtons = 76f;
 
+    /// <summary>The kept run is written off the frame: it is looked for every half second for a while.</summary>
+    private const int LookEvery = 30, MostLooks = 20;
+
     private readonly RunSubmission submission = new();
-    private bool looked;
+    private UiText? line, buttonLabel;
+    private UiImage? buttonImage, background;
+    private bool isSurvival;
+    private int frames, looks;
     private string? kept;
 
-    public static FinishedRunOffer Build(World world, Transform finishedPanel)
+    /// <summary>The offer under a level's finished panel.</summary>
+    public static FinishedRunOffer UnderFinishedPanel(World world, Transform finishedPanel) =>
+        Build(world, finishedPanel, new Vector2(0, ClearOfButtons), new Vector2(0.5f, 0f), isSurvival: false);
+
+    /// <summary>The offer at the foot of the survival arena's death dialog.</summary>
+    public static FinishedRunOffer InDeathDialog(World world, Transform deathDialog) =>
+        Build(world, deathDialog, new Vector2(0, -14), new Vector2(0.5f, 1f), isSurvival: true);
+
+    private static FinishedRunOffer Build(World world, Transform parent, Vector2 position, Vector2 pivot, bool isSurvival)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var item = UiPieces.Rect(world, "WorldBoardOffer", finishedPanel, new Vector2(0, ClearOfButtons), new Vector2(640, 56), new Vector2(0.5f, 1f),
-            new Vector2(0.5f, 0f));
+        var item = UiPieces.Rect(world, "WorldBoardOffer", parent, position, new Vector2(640, 56), new Vector2(0.5f, 1f), pivot);
         var offer = item.AddComponent<FinishedRunOffer>();
+        offer.isSurvival = isSurvival;
         offer.background = UiPieces.Panel(item);
         offer.line = UiPieces.Text(world, "Line", item.Transform, new Vector2(-80, 0), new Vector2(440, 40), 19, UiPieces.Row);
         (offer.buttonImage, offer.buttonLabel) = UiPieces.Button(world, "Submit", item.Transform, new Vector2(230, 0), new Vector2(140, 40), item,
@@ -37,12 +50,20 @@ public sealed class FinishedRunOffer : Component
         return offer;
     }
 
-    protected override void OnFrame() => Show();
+    protected override void OnFrame()
+    {
+        if (kept is null && looks < MostLooks && frames++ % LookEvery == 0)
+        {
+            looks++;
+            kept = KeptRun();
+        }
+        Show();
+    }
 
-    /// <summary>"Submit": sends the kept best run of this level and follows its verification.</summary>
+    /// <summary>"Submit": sends the run just kept and follows its verification.</summary>
     public void Submit()
     {
-        if (KeptRun() is { } path && SharedBoards.Client is { } client)
+        if (kept is { } path && SharedBoards.Client is { } client)
         {
             submission.Send(client, path);
         }
@@ -50,22 +71,26 @@ public sealed class FinishedRunOffer : Component
 
     private void Show()
     {
-        var offered = SettingsStore.Current.OnlineBoards && SharedBoards.Client is not null && KeptRun() is not null;
+        var offered = SettingsStore.Current.OnlineBoards && SharedBoards.Client is not null && kept is not null;
         UiPieces.Look(background, UiPieces.Window, UiPieces.Outline, offered);
         UiPieces.Look(buttonImage, UiPieces.ButtonColor, Color.Clear, offered && !submission.IsSent);
-        UiPieces.SetText(line, offered ? (submission.IsSent ? submission.Status : "A new best: send it to the world board?") : "");
+        var question = isSurvival ? "A new best wave: send this run to the world board?" : "A new best: send it to the world board?";
+        UiPieces.SetText(line, offered ? (submission.IsSent ? submission.Status : question) : "");
         UiPieces.SetText(buttonLabel, offered && !submission.IsSent ? "Submit" : "");
     }
 
-    /// <summary>The kept best run, when it is the run that was just finished (looked up once, when the level is over).</summary>
+    /// <summary>The run kept as the new best by the run that just ended; null while there is none.</summary>
     private string? KeptRun()
     {
-        if (!looked && LevelManager.isCompleted && SharedBoards.DataDirectory is { } folder)
+        if (SharedBoards.DataDirectory is not { } folder)
         {
-            looked = true;
-            var path = new BestRunFiles(folder).PathOf(World.SceneIndex);
-            kept = BestRunFiles.ReadMark(path) is { } mark && mark.Seconds == LevelManager.gameTimer ? path : null;
+            return null;
         }
-        return kept;
+        if (isSurvival)
+        {
+            return SurvivalRunKeeper.WaveKeptThisRun > 0 ? SurvivalRunKeeper.PathIn(folder) : null;
+        }
+        var path = new BestRunFiles(folder).PathOf(World.SceneIndex);
+        return LevelManager.isCompleted && BestRunFiles.ReadMark(path) is { } mark && mark.Seconds == LevelManager.gameTimer ? path : null;
     }
 }

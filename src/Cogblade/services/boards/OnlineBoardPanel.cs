@@ -53,16 +53,16 @@ public sealed class OnlineBoardPanel : Component
             TextAlign.Center);
         panel.local = UiPieces.Text(world, "YourBest", item.Transform, new Vector2(0, top + 56 + (SharedBoards.Top * RowStep)),
             new Vector2(width, RowStep), 17, UiPieces.Gold);
+        var buttonY = (size.Y / 2) - 62;
         if (level is not null)
         {
-            var buttonY = (size.Y / 2) - 62;
             (panel.raceImage, panel.raceLabel) = UiPieces.Button(world, "Race", item.Transform, new Vector2(-74, buttonY), new Vector2(136, 38), item,
                 nameof(OnlineBoardPanel), nameof(Race));
-            (panel.submitImage, panel.submitLabel) = UiPieces.Button(world, "SubmitBest", item.Transform, new Vector2(74, buttonY),
-                new Vector2(136, 38), item, nameof(OnlineBoardPanel), nameof(SubmitBest));
-            panel.status = UiPieces.Text(world, "Status", item.Transform, new Vector2(0, (size.Y / 2) - 22), new Vector2(width, 24), 15,
-                UiPieces.Quiet, TextAlign.Center);
         }
+        (panel.submitImage, panel.submitLabel) = UiPieces.Button(world, "SubmitBest", item.Transform, new Vector2(level is null ? 0 : 74, buttonY),
+            new Vector2(136, 38), item, nameof(OnlineBoardPanel), nameof(SubmitBest));
+        panel.status = UiPieces.Text(world, "Status", item.Transform, new Vector2(0, (size.Y / 2) - 22), new Vector2(width, 24), 15,
+            UiPieces.Quiet, TextAlign.Center);
         panel.Show(SharedBoards.View(panel.Board), isOn: false);
         return panel;
     }
@@ -77,7 +77,7 @@ public sealed class OnlineBoardPanel : Component
         if (isOn && !wasShown)
         {
             keptRun = KeptRun();
-            keptSeconds = keptRun is null ? null : BestRunFiles.ReadMark(keptRun)?.Seconds;
+            keptSeconds = keptRun is null || level < 0 ? null : BestRunFiles.ReadMark(keptRun)?.Seconds;
         }
         wasShown = isOn;
 
@@ -111,13 +111,14 @@ public sealed class OnlineBoardPanel : Component
         }
     }
 
+    /// <summary>The kept best run of this board's level, or the kept survival run.</summary>
     private string? KeptRun()
     {
-        if (level < 0 || SharedBoards.DataDirectory is not { } folder)
+        if (SharedBoards.DataDirectory is not { } folder)
         {
             return null;
         }
-        var path = new BestRunFiles(folder).PathOf(BoardLevels.SceneOf(level));
+        var path = level < 0 ? Survival.SurvivalRunKeeper.PathIn(folder) : new BestRunFiles(folder).PathOf(BoardLevels.SceneOf(level));
         return File.Exists(path) ? path : null;
     }
 
@@ -148,7 +149,7 @@ public sealed class OnlineBoardPanel : Component
 
     // The line of whichever was pressed last.
     private string StatusLine() => raceMessage is null && submission.IsSent ? submission.Status
-        : raceMessage ?? (RaceGhosts.IsRacing(BoardLevels.SceneOf(level)) ? "Racing the world's best." : "");
+        : raceMessage ?? (level >= 0 && RaceGhosts.IsRacing(BoardLevels.SceneOf(level)) ? "Racing the world's best." : "");
 
     public static string Line(OnlineBoardEntry entry)
     {

@@ -19,6 +19,18 @@ public sealed class PlayerKey : IDisposable
 
     public string Sign(string name, ReadOnlySpan<byte> recording) => RunSignature.Sign(key, name, recording);
 
+    /// <summary>A submission of the recording under the name, signed with this key, for the server's "api/runs" at <paramref name="path"/>.</summary>
+    public HttpRequestMessage Submission(string recording, string name, string path = "api/runs")
+    {
+        var body = System.Text.Encoding.UTF8.GetBytes(recording);
+        var request = new HttpRequestMessage(HttpMethod.Post, new Uri(path, UriKind.Relative)) { Content = new ByteArrayContent(body) };
+        request.Content.Headers.ContentType = new("text/plain") { CharSet = "utf-8" };
+        request.Headers.Add(RunSignature.KeyHeader, PublicKey);
+        request.Headers.Add(RunSignature.NameHeader, name);
+        request.Headers.Add(RunSignature.SignatureHeader, Sign(name, body));
+        return request;
+    }
+
     /// <summary>The data folder's key pair, made and written now when it has none.</summary>
     public static PlayerKey LoadOrCreate(string dataDirectory)
     {

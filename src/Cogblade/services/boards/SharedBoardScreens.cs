@@ -6,7 +6,7 @@ namespace Cogblade.Services.Boards;
 /// <summary>
 /// Puts the shared boards beside the screens that show local bests: a world top ten to the right
 /// of each level's pop-up in the selector and of the hub's "Best waves", and the offer to submit
-/// under a level's finished panel. Each piece is built the first time its screen opens, which a
+/// under a level's finished panel and in the survival arena's death dialog. Each piece is built the first time its screen opens, which a
 /// recorded run does at the same frame, so the pieces never shift a replay's objects; and none
 /// moves the screens' own buttons, which stay where a recorded click finds them.
 /// </summary>
@@ -32,7 +32,10 @@ public sealed class SharedBoardScreens : Component
                     waiting.Add((item, () => BesideWindow(item, window.GameObject, null, 270f)));
                     break;
                 case ("LevelFinish", "FinishedPanel"):
-                    waiting.Add((item, () => FinishedRunOffer.Build(World, item.Transform)));
+                    waiting.Add((item, () => FinishedRunOffer.UnderFinishedPanel(World, item.Transform)));
+                    break;
+                case (_, "DeathDialog") when World.SceneIndex == SceneNumbers.SurvivalScene:
+                    waiting.Add((item, () => FinishedRunOffer.InDeathDialog(World, item.Transform)));
                     break;
             }
         }

@@ -51,16 +51,7 @@ internal static class SceneFrameReport
 
     private static void Run(string game, string folder, string[] args)
     {
-        var isAssembly = game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
-        var start = new ProcessStartInfo(isAssembly ? "dotnet" : game) { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (isAssembly)
-        {
-            start.ArgumentList.Add(game);
-        }
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
+        var start = GameProcess.StartInfo(game, args);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(Path.Combine(folder, "data-" + Guid.NewGuid().ToString("N")));
         using var process = Process.Start(start)!;

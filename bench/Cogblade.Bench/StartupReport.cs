@@ -40,16 +40,7 @@ internal static class StartupReport
 
     private static double Time(string dll, string[] args)
     {
-        var isAssembly = dll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
-        var start = new ProcessStartInfo(isAssembly ? "dotnet" : dll) { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (isAssembly)
-        {
-            start.ArgumentList.Add(dll);
-        }
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
+        var start = GameProcess.StartInfo(dll, args);
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
         process.StandardOutput.ReadToEnd();

@@ -39,7 +39,7 @@ internal sealed class GhostTracks(string dataDirectory, ILog log) : IDisposable
             // The file is looked at on the build's own thread: a finish never waits on the disk.
             var previous = build;
             var stopping = CancellationTokenSource.CreateLinkedTokenSource(closing.Token);
-            build = new Build(Task.Run(() => MakeIfChanged(scene, previous, stopping.Token), stopping.Token), stopping);
+            build = new Build(scene, Task.Run(() => MakeIfChanged(scene, previous, stopping.Token), stopping.Token), stopping);
             builds[scene] = build;
             previous?.Stopping.Dispose();
         }
@@ -188,8 +188,9 @@ internal sealed class GhostTracks(string dataDirectory, ILog log) : IDisposable
     }
 
     /// <summary>A track in the making; <see cref="Track"/> is null until it is done (and stays null if there is none or it failed).</summary>
-    internal sealed class Build(Task<(DateTime Stamp, GhostTrack? Track)> making, CancellationTokenSource stopping)
+    internal sealed class Build(int scene, Task<(DateTime Stamp, GhostTrack? Track)> making, CancellationTokenSource stopping)
     {
+        public int Scene { get; } = scene;
         public Task<(DateTime Stamp, GhostTrack? Track)> Making { get; } = making;
         public CancellationTokenSource Stopping { get; } = stopping;
         public GhostTrack? Track => Making.IsCompletedSuccessfully ? Making.Result.Track : null;

@@ -40,7 +40,7 @@ public sealed class GhostRendererTests : GhostTestBase
     }
 
     [SkippableFact]
-    public void LeavingTheLevelEndsTheHelperStillMakingItsGhost()
+    public void ARetryKeepsTheHelperStillMakingTheGhostAndLeavingTheLevelEndsIt()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the helper is found in /proc");
         var data = NewFolder();
@@ -48,21 +48,31 @@ public sealed class GhostRendererTests : GhostTestBase
         using var tracks = Tracks(data, new MemoryLog(), wait: false);
         GhostRenderer? ghost = null;
         var helper = 0;
+        var keptThroughTheRetry = false;
         var frame = 0;
 
         Play("3.0 end", data, world =>
         {
             ghost ??= new GhostRenderer(world, tracks);
             ghost.AddTo([]);
-            if (++frame == 30)
+            switch (++frame)
             {
-                helper = ProcessTable.WaitFor(bestRun, TimeSpan.FromSeconds(30));
-                world.LoadScene(SceneNumbers.TitleScene);
+                case 30:
+                    helper = ProcessTable.WaitFor(bestRun, TimeSpan.FromSeconds(30));
+                    world.LoadScene(Level0Scene);
+                    break;
+                case 60:
+                    // Long enough for a helper that was told to stop to be gone.
+                    ProcessTable.WaitForEnd(helper, TimeSpan.FromSeconds(3));
+                    keptThroughTheRetry = ProcessTable.IsRunning(helper);
+                    world.LoadScene(SceneNumbers.TitleScene);
+                    break;
             }
         });
         ProcessTable.WaitForEnd(helper, TimeSpan.FromSeconds(10));
 
         Assert.True(helper > 0, "the level started no helper");
+        Assert.True(keptThroughTheRetry, "a retry of the level ended its helper");
         Assert.False(ProcessTable.IsRunning(helper), "the helper outlived its level");
     }
 }

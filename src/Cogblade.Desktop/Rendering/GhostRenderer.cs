@@ -87,8 +87,9 @@ internal sealed class GhostRenderer
     {
         var found = world.SceneIndex >= 0 ? world.FindComponent<LevelManager>() : null;
         level = found is { peacefulZone: false } ? found : null;
-        // A helper still making the ghost of the level left is ended; coming back makes it again.
-        if (build is not null)
+        // A helper still making the ghost of a level left for another scene is ended; coming back
+        // makes it again. A retry of the level keeps it.
+        if (build is not null && build.Scene != world.SceneIndex)
         {
             GhostTracks.Stop(build);
         }

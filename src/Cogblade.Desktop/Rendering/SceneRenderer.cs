@@ -233,20 +233,26 @@ internal sealed class SceneRenderer : IDisposable
     private void AddToBatch(in DrawItem item, int level, int batchesFrom)
     {
         var (mesh, twoSided) = KeyOf(item);
-        if (batches.Count == batchesFrom || batches[^1].Mesh != mesh || batches[^1].Level != level || batches[^1].TwoSided != twoSided)
+        var patterned = IsPatterned(item);
+        if (batches.Count == batchesFrom || batches[^1].Mesh != mesh || batches[^1].Level != level || batches[^1].TwoSided != twoSided
+            || batches[^1].Patterned != patterned)
         {
-            batches.Add(new ShapeBatch(mesh, level, twoSided, shapeShader.Instances.Count, 0));
+            batches.Add(new ShapeBatch(mesh, level, twoSided, patterned, shapeShader.Instances.Count, 0));
         }
         shapeShader.Add(item);
         batches[^1] = batches[^1] with { Count = shapeShader.Instances.Count - batches[^1].First };
     }
 
-    /// <summary>One number per way of drawing (mesh, level, culling); a distance never sets the sign bit, so keys sort by it first.</summary>
-    private static int BatchKey(in DrawItem item, int level)
+    /// <summary>One number per way of drawing (mesh, level, culling, pattern); a distance never sets the sign bit, so keys sort by it first.</summary>
+    private int BatchKey(in DrawItem item, int level)
     {
         var (mesh, twoSided) = KeyOf(item);
-        return (((int)mesh * MeshDetail.Levels) + level) * 2 + (twoSided ? 1 : 0);
+        return (((((int)mesh * MeshDetail.Levels) + level) * 2 + (twoSided ? 1 : 0)) * 2) + (IsPatterned(item) ? 1 : 0);
     }
+
+    /// <summary>Where the shader draws patterned shapes apart, whether this one has a pattern; otherwise all draw alike.</summary>
+    private bool IsPatterned(in DrawItem item) =>
+        shapeShader.SeparatesPatterns && item.Renderer.pattern != SurfacePattern.None;
 
     private static bool IsOpaque(in DrawItem item) => item.Renderer.color.A >= 0.99f;
 
@@ -263,7 +269,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 Rlgl.DisableBackfaceCulling();
             }
-            shapeShader.SetTwoSided(batch.TwoSided);
+            shapeShader.Use(batch.Patterned, batch.TwoSided);
             shapeShader.Instances.Draw(meshes[batch.Mesh, batch.Level], batch.First, batch.Count);
             if (batch.TwoSided)
             {

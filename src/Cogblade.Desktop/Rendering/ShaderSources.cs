@@ -9,15 +9,8 @@ internal static class ShaderSources
 {
     public const string ShapeVertex = """
         #version 330
-        layout(location = 0) in vec3 vertexPosition;
-        layout(location = 2) in vec3 vertexNormal;
-        layout(location = 3) in mat4 instanceModel;
-        layout(location = 7) in mat3 instanceNormal;
-        layout(location = 10) in vec4 instanceColor;
-        layout(location = 11) in vec4 instancePatternColor;
-        layout(location = 12) in vec4 instanceSurface;
-        layout(location = 13) in vec4 instanceSize;
-        uniform mat4 viewProjection;
+
+        """ + InstanceInputs + """
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec3 fragLocal;
@@ -83,56 +76,59 @@ internal static class ShaderSources
 
     /// <summary>
     /// The cheap lighting for a picture drawn in software: light, rim and shine are worked out at
-    /// the corners and blended across each triangle, so a pixel only mixes its pattern, the light
-    /// and the fog.
+    /// the corners and blended across each triangle. A shape without a pattern is finished there
+    /// too and carries one colour to its pixels; a patterned one mixes its pattern, the light and
+    /// the fog at each pixel.
     /// </summary>
+    public const string ShapeVertexSimplePlain = """
+        #version 330
+
+        """ + SimpleVertexHead + """
+        out vec3 fragPlain;
+        flat out float fragAlpha;
+
+        void main()
+        {
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            vec3 light;
+            vec3 added;
+            float fog;
+            lightAt(vec3(world), normalize(instanceNormal * vertexNormal), light, added, fog);
+            fragPlain = shade(instanceColor.rgb, instanceSurface.x, light, added, fog);
+            fragAlpha = instanceColor.a;
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    public const string ShapeFragmentSimplePlain = """
+        #version 330
+        in vec3 fragPlain;
+        flat in float fragAlpha;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(fragPlain, fragAlpha);
+        }
+        """;
+
     public const string ShapeVertexSimple = """
         #version 330
-        layout(location = 0) in vec3 vertexPosition;
-        layout(location = 2) in vec3 vertexNormal;
-        layout(location = 3) in mat4 instanceModel;
-        layout(location = 7) in mat3 instanceNormal;
-        layout(location = 10) in vec4 instanceColor;
-        layout(location = 11) in vec4 instancePatternColor;
-        layout(location = 12) in vec4 instanceSurface;
-        layout(location = 13) in vec4 instanceSize;
-        uniform mat4 viewProjection;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform vec3 viewPosition;
-        uniform vec3 fogColor;
-        uniform float fogDistance;
-        uniform int twoSided;
+
+        """ + SimpleVertexHead + """
         out vec3 fragLocal;
         out vec3 fragLocalNormal;
         out vec3 fragLight;
         out vec3 fragAdded;
         out float fragFog;
-        out vec3 fragPlain;
         flat out vec4 fragColor;
         flat out vec4 fragPatternColor;
         flat out vec4 fragSurface;
         flat out float fragOffsetY;
 
-        """ + SimpleShade + """
-
         void main()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
-            vec3 n = normalize(instanceNormal * vertexNormal);
-            vec3 toEye = normalize(viewPosition - vec3(world));
-            if (twoSided != 0 && dot(n, toEye) < 0.0) n = -n;
-            vec3 toLight = -normalize(lightDirection);
-            float diffuse = max(dot(n, toLight), 0.0);
-            vec3 hemisphere = mix(ambientColor * 0.7, ambientColor * 1.15, n.y * 0.5 + 0.5);
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.22;
-            float shine = pow(max(dot(reflect(-toLight, n), toEye), 0.0), 24.0) * 0.18;
-            fragLight = hemisphere + lightColor * diffuse;
-            fragAdded = (rim + shine) * lightColor;
-            float fog = clamp(length(viewPosition - vec3(world)) / max(fogDistance, 1.0), 0.0, 1.0);
-            fragFog = fog * fog * 0.6;
-            fragPlain = shade(instanceColor.rgb, instanceSurface.x, fragLight, fragAdded, fragFog);
+            lightAt(vec3(world), normalize(instanceNormal * vertexNormal), fragLight, fragAdded, fragFog);
             fragLocal = vertexPosition * instanceSize.xyz;
             fragLocalNormal = vertexNormal;
             fragColor = instanceColor;
@@ -150,7 +146,6 @@ internal static class ShaderSources
         in vec3 fragLight;
         in vec3 fragAdded;
         in float fragFog;
-        in vec3 fragPlain;
         flat in vec4 fragColor;
         flat in vec4 fragPatternColor;
         flat in vec4 fragSurface;
@@ -162,15 +157,37 @@ internal static class ShaderSources
 
         void main()
         {
-            // Most shapes have no pattern: their colour was finished at the corners.
-            if (fragSurface.y < 0.5)
-            {
-                finalColor = vec4(fragPlain, fragColor.a);
-                return;
-            }
             vec3 base = mix(fragColor.rgb, fragPatternColor.rgb, patternMask() * fragPatternColor.a);
             finalColor = vec4(shade(base, fragSurface.x, fragLight, fragAdded, fragFog), fragColor.a);
         }
+        """;
+
+    /// <summary>The inputs, uniforms and light of both simple vertex shaders.</summary>
+    private const string SimpleVertexHead = InstanceInputs + """
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform float fogDistance;
+        uniform int twoSided;
+
+        """ + SimpleShade + """
+        void lightAt(vec3 world, vec3 n, out vec3 light, out vec3 added, out float fog)
+        {
+            vec3 toEye = normalize(viewPosition - world);
+            if (twoSided != 0 && dot(n, toEye) < 0.0) n = -n;
+            vec3 toLight = -normalize(lightDirection);
+            float diffuse = max(dot(n, toLight), 0.0);
+            vec3 hemisphere = mix(ambientColor * 0.7, ambientColor * 1.15, n.y * 0.5 + 0.5);
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.22;
+            float shine = pow(max(dot(reflect(-toLight, n), toEye), 0.0), 24.0) * 0.18;
+            light = hemisphere + lightColor * diffuse;
+            added = (rim + shine) * lightColor;
+            float distanceFog = clamp(length(viewPosition - world) / max(fogDistance, 1.0), 0.0, 1.0);
+            fog = distanceFog * distanceFog * 0.6;
+        }
+
         """;
 
     /// <summary>A colour under the simple lighting and the fog, with its glow.</summary>
@@ -181,6 +198,20 @@ internal static class ShaderSources
             vec3 color = mix(lit, base * 1.1, clamp(glow, 0.0, 1.0)) + base * glow * 0.15;
             return mix(color, fogColor, fog);
         }
+
+        """;
+
+    /// <summary>What a vertex of an instanced shape draw reads: the mesh's corner and the instance's pose, colours, surface and size.</summary>
+    private const string InstanceInputs = """
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in mat4 instanceModel;
+        layout(location = 7) in mat3 instanceNormal;
+        layout(location = 10) in vec4 instanceColor;
+        layout(location = 11) in vec4 instancePatternColor;
+        layout(location = 12) in vec4 instanceSurface;
+        layout(location = 13) in vec4 instanceSize;
+        uniform mat4 viewProjection;
 
         """;
 

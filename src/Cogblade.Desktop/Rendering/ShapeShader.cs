@@ -12,55 +12,48 @@ namespace Cogblade.Desktop.Rendering;
 /// </summary>
 internal sealed class ShapeShader : IDisposable
 {
-    private readonly int viewProjection;
-    private readonly int lightDirection;
-    private readonly int lightColor;
-    private readonly int ambientColor;
-    private readonly int viewPosition;
-    private readonly int fogColor;
-    private readonly int fogDistance;
-    private readonly int twoSided;
+    private readonly ShapeProgram main;
+    private readonly ShapeProgram? plain;
+    private ShapeProgram current;
 
     public ShapeShader(LightingQuality quality = LightingQuality.Full)
     {
-        Shader = quality == LightingQuality.Simple
-            ? Raylib.LoadShaderFromMemory(ShaderSources.ShapeVertexSimple, ShaderSources.ShapeFragmentSimple)
-            : Raylib.LoadShaderFromMemory(ShaderSources.ShapeVertex, ShaderSources.ShapeFragment);
-        viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
-        lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
-        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
-        viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        fogDistance = Raylib.GetShaderLocation(Shader, "fogDistance");
-        twoSided = Raylib.GetShaderLocation(Shader, "twoSided");
+        if (quality == LightingQuality.Simple)
+        {
+            main = new ShapeProgram(ShaderSources.ShapeVertexSimple, ShaderSources.ShapeFragmentSimple);
+            plain = new ShapeProgram(ShaderSources.ShapeVertexSimplePlain, ShaderSources.ShapeFragmentSimplePlain);
+        }
+        else
+        {
+            main = new ShapeProgram(ShaderSources.ShapeVertex, ShaderSources.ShapeFragment);
+        }
+        current = main;
     }
 
-    public Shader Shader { get; }
+    /// <summary>Whether shapes without a pattern go in batches of their own, drawn with a cheaper program.</summary>
+    public bool SeparatesPatterns => plain is not null;
 
     /// <summary>Model matrix, normal matrix, colour, pattern colour, (glow, pattern, scale, offset x), (size, offset y).</summary>
     public InstanceBuffer Instances { get; } = new((3, 16), (7, 9), (10, 4), (11, 4), (12, 4), (13, 4));
 
-    /// <summary>Enables the shader with this frame's camera and lighting.</summary>
+    /// <summary>Gives the programs this frame's camera and lighting and enables the main one.</summary>
     public void Begin(in Matrix4x4 cameraViewProjection, in SceneLighting lighting)
     {
-        Rlgl.EnableShader(Shader.Id);
-        Rlgl.SetUniformMatrix(viewProjection, cameraViewProjection);
-        SetVector(lightDirection, lighting.Direction);
-        SetVector(lightColor, lighting.Color);
-        SetVector(ambientColor, lighting.Ambient);
-        SetVector(viewPosition, lighting.ViewPosition);
-        SetVector(fogColor, lighting.FogColor);
-        Raylib.SetShaderValue(Shader, fogDistance, lighting.FogDistance, ShaderUniformDataType.Float);
+        plain?.Begin(cameraViewProjection, lighting);
+        main.Begin(cameraViewProjection, lighting);
+        current = main;
     }
 
-    /// <summary>Tells the simple lighting that the next draws are seen from both sides (it turns their normals to the eye).</summary>
-    public void SetTwoSided(bool seenFromBothSides)
+    /// <summary>Enables the program for the next batch; the simple lighting turns the normals of shapes seen from both sides to the eye.</summary>
+    public void Use(bool patterned, bool seenFromBothSides)
     {
-        if (twoSided >= 0)
+        var program = patterned || plain is null ? main : plain;
+        if (program != current)
         {
-            Raylib.SetShaderValue(Shader, twoSided, seenFromBothSides ? 1 : 0, ShaderUniformDataType.Int);
+            Rlgl.EnableShader(program.Shader.Id);
+            current = program;
         }
+        program.SetTwoSided(seenFromBothSides);
     }
 
     /// <summary>Adds a shape's instance: what the uniforms of a one-by-one draw used to carry.</summary>
@@ -83,7 +76,8 @@ internal sealed class ShapeShader : IDisposable
     public void Dispose()
     {
         Instances.Dispose();
-        Raylib.UnloadShader(Shader);
+        main.Dispose();
+        plain?.Dispose();
     }
 
     /// <summary>The sixteen floats of a row-vector matrix in memory order: the columns of the same transform in GLSL.</summary>
@@ -111,6 +105,4 @@ internal sealed class ShapeShader : IDisposable
         into[3] = value.W;
     }
 
-    private void SetVector(int location, Vector3 value) =>
-        Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 }

@@ -9,7 +9,7 @@ internal static class ProcessTable
     public static int WaitFor(string text, TimeSpan longest, int? parent = null)
     {
         var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < longest)
+        while (true)
         {
             foreach (var entry in Directory.EnumerateDirectories("/proc"))
             {
@@ -19,9 +19,12 @@ internal static class ProcessTable
                     return id;
                 }
             }
+            if (waited.Elapsed >= longest)
+            {
+                return 0;
+            }
             Thread.Sleep(50);
         }
-        return 0;
     }
 
     /// <summary>How long the process took to end, up to <paramref name="longest"/> (then it is still running).</summary>

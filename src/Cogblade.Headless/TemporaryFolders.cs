@@ -15,7 +15,7 @@ internal static class TemporaryFolders
     public const string GhostPrefix = "cogblade-ghost-";
     public const string KeptPrefix = "cogblade-kept-";
 
-    /// <summary>A folder of an older build (no owner in its name) is left alone until it is this old.</summary>
+    /// <summary>A folder whose owner cannot be told (an older build's, or a process number used again) is left alone until it is this old.</summary>
     public static readonly TimeSpan OldAfter = TimeSpan.FromHours(6);
 
     /// <summary>A new folder's path (not made yet): the prefix, this process's id and a random part.</summary>
@@ -41,8 +41,8 @@ internal static class TemporaryFolders
 
     /// <summary>
     /// Removes the run and ghost folders in <paramref name="parent"/> that nobody uses any more: the
-    /// process named in the folder is gone (or, for an older build's, it was last changed over
-    /// <see cref="OldAfter"/> ago), and no game holds the lock of a data folder in it. Returns how many.
+    /// process named in the folder is gone, or it was last changed over <see cref="OldAfter"/> ago;
+    /// and no game holds the lock of a data folder in it. Returns how many.
     /// </summary>
     public static int RemoveStale(string parent, DateTime nowUtc, Func<int, bool> isRunning)
     {
@@ -104,9 +104,10 @@ internal static class TemporaryFolders
             return false;
         }
         var dash = rest.IndexOf('-', StringComparison.Ordinal);
-        var unused = dash > 0 && int.TryParse(rest[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out var owner)
-            ? owner != Environment.ProcessId && !isRunning(owner)
-            : nowUtc - Directory.GetLastWriteTimeUtc(folder) > OldAfter;
+        var ownerGone = dash > 0 && int.TryParse(rest[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out var owner)
+            && owner != Environment.ProcessId && !isRunning(owner);
+        // Past its age a folder counts as unused whoever has its owner's number now: no run lasts that long.
+        var unused = ownerGone || nowUtc - Directory.GetLastWriteTimeUtc(folder) > OldAfter;
         // A helper may still be finishing in the folder of a game that is gone.
         return unused && !IsLocked(folder) && !IsLocked(Path.Combine(folder, "data"));
     }

@@ -18,6 +18,7 @@ public sealed class TemporaryFoldersTests : IDisposable
     [InlineData("cogblade-run-999991-0a1b2c3d4e5f", 0, true)]
     [InlineData("cogblade-ghost-999991-0a1b2c3d4e5f", 0, true)]
     [InlineData("cogblade-run-999992-0a1b2c3d4e5f", 0, false)]
+    [InlineData("cogblade-run-999992-0a1b2c3d4e5f", 7, true)]
     [InlineData("cogblade-run-0a1b2c3d4e5f", 7, true)]
     [InlineData("cogblade-run-0a1b2c3d4e5f", 1, false)]
     [InlineData("cogblade-kept-999991-0a1b2c3d4e5f", 48, false)]

@@ -36,7 +36,7 @@ internal sealed class GhostTracks(string dataDirectory, ILog log) : IDisposable
     {
         if (!builds.TryGetValue(scene, out var build) || build.Making.IsCompleted)
         {
-            // The file is looked at on the build's own thread: a finish never waits on the disk.
+            // The file is looked at on the build's own thread: a level's first frame never waits on the disk.
             var previous = build;
             var stopping = CancellationTokenSource.CreateLinkedTokenSource(closing.Token);
             build = new Build(scene, Task.Run(() => MakeIfChanged(scene, previous, stopping.Token), stopping.Token), stopping);

@@ -10,8 +10,8 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 
 // The boards server under load, on its embedded database on this machine's loopback address:
-// how many submitted runs a second 1, 2 and 4 verification workers replay and rank, and how
-// fast a board answers 400 clients reading it at once.
+// how many submitted runs a second 1, 2 and 4 verification workers replay and rank (with warm
+// verifiers, then with a process a run), and how fast a board answers 400 clients reading it at once.
 //   dotnet run -c Release --project bench/Cogblade.Boards.Bench -- [RUNS [READS_PER_CLIENT]]
 var runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 24;
 var readsPerClient = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10;
@@ -22,11 +22,14 @@ try
 {
     Console.WriteLine($"recording {runs} runs of level 0 ...");
     var recordings = Enumerable.Range(1, runs).AsParallel().Select(seed => Recordings.LevelZero(work, seed)).ToList();
-    foreach (var workers in (int[])[1, 2, 4])
+    foreach (var warm in (bool[])[true, false])
     {
-        var (seconds, verified) = await Measure.Verification(work, workers, recordings);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{workers} worker(s): {verified}/{runs} verified in {seconds:0.00} s = {verified / seconds:0.0} verifications/s ({verified / seconds / workers:0.0} per worker)"));
+        foreach (var workers in (int[])[1, 2, 4])
+        {
+            var (seconds, verified) = await Measure.Verification(work, workers, warm, recordings);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{(warm ? "warm verifiers" : "a process a run")}, {workers} worker(s): {verified}/{runs} verified in {seconds:0.00} s = {verified / seconds:0.0} verifications/s ({verified / seconds / workers:0.0} per worker)"));
+        }
     }
     var (p50, p99, answered, total, elapsed) = await Measure.Reads(work, recordings[0], Clients, readsPerClient);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -60,17 +63,26 @@ internal static class Recordings
 
 internal static class Measure
 {
-    public static async Task<(double Seconds, int Verified)> Verification(string work, int workers, IReadOnlyList<string> recordings)
+    public static async Task<(double Seconds, int Verified)> Verification(string work, int workers, bool warm, IReadOnlyList<string> recordings)
     {
-        await using var server = await Server.Start(Path.Combine(work, $"verify-{workers}"), workers);
-        using var key = PlayerKey.LoadOrCreate(Path.Combine(work, $"key-{workers}"));
+        await using var server = await Server.Start(Path.Combine(work, $"verify-{workers}-{warm}"), workers, warm);
+        using var key = PlayerKey.LoadOrCreate(Path.Combine(work, $"key-{workers}-{warm}"));
         var clock = Stopwatch.StartNew();
-        var ids = new List<string>();
-        foreach (var recording in recordings)
+        // Sent eight at a time, so the submissions outpace the workers and the queue never runs dry.
+        using var sending = new SemaphoreSlim(8);
+        var ids = await Task.WhenAll(recordings.Select(async recording =>
         {
-            using var response = await server.Http.SendAsync(Submission(recording, key, "Bench"));
-            ids.Add((await response.Content.ReadFromJsonAsync<IdAnswer>())!.Id);
-        }
+            await sending.WaitAsync();
+            try
+            {
+                using var response = await server.Http.SendAsync(Submission(recording, key, "Bench"));
+                return (await response.Content.ReadFromJsonAsync<IdAnswer>())!.Id;
+            }
+            finally
+            {
+                sending.Release();
+            }
+        }));
         var verified = 0;
         foreach (var id in ids)
         {
@@ -85,7 +97,7 @@ internal static class Measure
 
     public static async Task<(double P50, double P99, int Answered, int Total, double Elapsed)> Reads(string work, string recording, int clients, int each)
     {
-        await using var server = await Server.Start(Path.Combine(work, "reads"), 1);
+        await using var server = await Server.Start(Path.Combine(work, "reads"), 1, warm: true);
         using var key = PlayerKey.LoadOrCreate(Path.Combine(work, "key-reads"));
         using (var response = await server.Http.SendAsync(Submission(recording, key, "Bench")))
         {
@@ -140,10 +152,10 @@ internal sealed class Server : IAsyncDisposable
 
     public HttpClient Http { get; }
 
-    public static async Task<Server> Start(string data, int workers)
+    public static async Task<Server> Start(string data, int workers, bool warm)
     {
         var app = BoardsServer.Build([
-            "--urls", "http://127.0.0.1:0", "--data-dir", data, $"--Boards:Workers={workers}",
+            "--urls", "http://127.0.0.1:0", "--data-dir", data, $"--Boards:Workers={workers}", $"--Boards:Verifier:Warm={warm}",
             "--Boards:SubmissionsPerMinutePerKey=100000", "--Boards:SubmissionsPerMinutePerAddress=100000",
             "--Logging:LogLevel:Default=Warning",
         ]);

@@ -27,13 +27,17 @@ public sealed class BoardsOptions
 }
 
 /// <summary>
-/// The command that replays a recording headless, with the limits it runs under. In the arguments
-/// {recording} is the recording's file and {data} a throw-away data folder; {game} is
-/// <see cref="Game"/>. No shell is involved: each argument is passed as it is.
+/// The command that replays recordings headless, with the limits it runs under. A warm verifier
+/// (the default) starts <see cref="WarmArguments"/> once per worker and names each run on a line of
+/// its input; otherwise each run starts <see cref="Arguments"/>, where {recording} is the
+/// recording's file and {data} a throw-away data folder. {game} is <see cref="Game"/>. No shell is
+/// involved: each argument is passed as it is.
 /// </summary>
 public sealed class VerifierOptions
 {
     public string Program { get; set; } = "dotnet";
+    public bool Warm { get; set; } = true;
+    public string[] WarmArguments { get; set; } = ["{game}", "--verify-many", "-"];
     public string[] Arguments { get; set; } = ["{game}", "--replay", "{recording}", "--headless", "--data-dir", "{data}"];
 
     /// <summary>The headless runner; empty: the game's runner built beside the server.</summary>

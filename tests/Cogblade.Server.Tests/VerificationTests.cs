@@ -74,4 +74,48 @@ public sealed class VerificationTests
 
         Assert.Equal((3, 256, 1), (report!.MatchedChecks, report.Scene, report.Wave));
     }
+
+    public static TheoryData<string, int?, int?, string?> AnswerLines => new()
+    {
+        { "verified scene 20 time 10.450012 wave none completed true checks 10 frames 628\t/tmp/run.rec", 10, null, null },
+        { "diverged after frame 180 scene 20 time 2.98 wave none completed false checks 2 frames 628\t/tmp/run.rec", null, 180, null },
+        { "refused: cannot read /tmp/run.rec: line 1: not a recording of this game\t/tmp/run.rec", null, null,
+            "could not be replayed: cannot read /tmp/run.rec: line 1: not a recording of this game" },
+        { "something else", null, null, "the replay gave no result" },
+    };
+
+    [Theory]
+    [MemberData(nameof(AnswerLines))]
+    public void A_warm_verifiers_answer_line_reads_as_a_report(string line, int? matched, int? diverged, string? failure)
+    {
+        var (report, why) = WarmVerifier.Answer(line);
+
+        Assert.Equal((matched, diverged, failure), (report?.MatchedChecks, report?.DivergedAfterFrame, why));
+        if (report is not null)
+        {
+            Assert.Equal((20, (float?)(matched is null ? 2.98f : 10.450012f)), (report.Scene!.Value, report.LevelTime));
+        }
+    }
+
+    [Fact]
+    public async Task A_warm_verifier_answers_run_after_run_and_one_that_hangs_is_ended_and_replaced()
+    {
+        var options = new VerifierOptions
+        {
+            Program = "bash",
+            WarmArguments = ["-c", "echo started >> \"$0\"; while read f; do if grep -q hang \"$f\"; then sleep 30; fi; " +
+                "echo \"verified scene 19 time 1.5 wave 4 completed false checks 3 frames 90\t$f\"; done", Path.GetTempFileName()],
+            TimeoutSeconds = 1,
+        };
+        using var verifier = new WarmVerifier(options, "unused");
+
+        var first = await verifier.ReplayAsync("a run", CancellationToken.None);
+        var second = await verifier.ReplayAsync("another run", CancellationToken.None);
+        var hung = await verifier.ReplayAsync("a run that would hang", CancellationToken.None);
+        var after = await verifier.ReplayAsync("a run after it", CancellationToken.None);
+
+        Assert.Equal([4, 4, null, 4], new[] { first, second, hung, after }.Select(answer => answer.Report?.Wave));
+        Assert.Equal("the replay took too long", hung.Failure);
+        Assert.Equal(2, File.ReadAllLines(options.WarmArguments[^1]).Length);
+    }
 }

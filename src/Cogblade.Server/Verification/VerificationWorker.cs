@@ -15,7 +15,8 @@ public sealed class VerificationWorker(RunStore store, QueueSignal signal, IOpti
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
         var settings = options.Value.Verifier;
-        var verifier = new VerifierProcess(settings, GameRunner.Locate(settings));
+        using var warm = settings.Warm ? new WarmVerifier(settings, GameRunner.Locate(settings)) : null;
+        IRunVerifier verifier = warm ?? (IRunVerifier)new VerifierProcess(settings, GameRunner.Locate(settings));
         var reclaimAfter = TimeSpan.FromSeconds(settings.ReclaimAfterSeconds);
         while (!stoppingToken.IsCancellationRequested)
         {
@@ -40,7 +41,7 @@ public sealed class VerificationWorker(RunStore store, QueueSignal signal, IOpti
         }
     }
 
-    private async Task VerifyAsync(VerifierProcess verifier, ClaimedRun run, CancellationToken stoppingToken)
+    private async Task VerifyAsync(IRunVerifier verifier, ClaimedRun run, CancellationToken stoppingToken)
     {
         var (report, failure) = await verifier.ReplayAsync(run.Recording, stoppingToken).ConfigureAwait(false);
         var verdict = report is null ? Verdict.Rejected(failure ?? "could not be replayed") : Verdict.Judge(run, report);

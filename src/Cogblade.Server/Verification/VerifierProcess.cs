@@ -9,7 +9,7 @@ namespace Cogblade.Server.Verification;
 /// time after which it is killed, a heap cap for the .NET runtime, and a cap on what it may print.
 /// The recording and the child's data folder live in a temporary folder removed afterwards.
 /// </summary>
-public sealed class VerifierProcess(VerifierOptions options, string gameRunner)
+public sealed class VerifierProcess(VerifierOptions options, string gameRunner) : IRunVerifier
 {
     /// <summary>The outcome: the report when the replay ran to its end (matched or not), else why it could not.</summary>
     public async Task<(ReplayReport? Report, string? Failure)> ReplayAsync(string recording, CancellationToken cancel)

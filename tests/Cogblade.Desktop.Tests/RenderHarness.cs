@@ -37,6 +37,24 @@ internal static class RenderHarness
         }
     }
 
+    /// <summary>
+    /// Opens a small window (for the font) and holds it until <see cref="CloseWindow"/>: no other
+    /// test opens one meanwhile.
+    /// </summary>
+    public static void OpenWindow()
+    {
+        WindowLock.Enter();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(320, 200, "Cogblade layout test");
+        Assert.True(Raylib.IsWindowReady(), "the test window did not open");
+    }
+
+    public static void CloseWindow()
+    {
+        Raylib.CloseWindow();
+        WindowLock.Exit();
+    }
+
     private static CapturedImage DrawFrames(World world, FrameDrawer drawer, int frames)
     {
         var offScreen = new Vector2(-1, -1);

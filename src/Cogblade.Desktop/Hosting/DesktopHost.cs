@@ -131,7 +131,7 @@ internal sealed class DesktopHost
         finally
         {
             WaitForSound();
-            audio?.Dispose();
+            (audio ?? sound?.Result)?.Dispose();
         }
     }
 
@@ -161,15 +161,11 @@ internal sealed class DesktopHost
         }
     }
 
-    /// <summary>Waits for the sound device: its start mutes the error output meanwhile, so this comes before any message.</summary>
-    private void WaitForSound()
-    {
-        if (sound is not null)
-        {
-            sound.Wait();
-            TakeUpSound();
-        }
-    }
+    /// <summary>
+    /// Waits for the sound device: its start mutes the error output meanwhile, so this comes before
+    /// any message. The device is not handed to a world here: one may still be building.
+    /// </summary>
+    private void WaitForSound() => sound?.Wait();
 
     private int RunWorld(Task<World> building, IDevice device)
     {

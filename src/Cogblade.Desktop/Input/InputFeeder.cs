@@ -20,6 +20,7 @@ internal sealed class InputFeeder
     private readonly World world;
     private readonly DeviceSample sample = new();
     private readonly DeviceInputMapper mapper;
+    private readonly NewBindingTaker newBinding = new();
 
     public InputFeeder(World world, ControlBindings bindings)
     {
@@ -44,31 +45,8 @@ internal sealed class InputFeeder
     public void Feed(Vector2 screen, float seconds)
     {
         Read();
-        TakeNewBinding();
+        newBinding.Take(sample, LastKeyPressed, LastPadButtonPressed, world.Log);
         mapper.Apply(world, sample, screen, seconds);
-    }
-
-    /// <summary>While the settings screen waits for a new key or button, the next one pressed goes to it and not to the game.</summary>
-    private void TakeNewBinding()
-    {
-        if (!BindingCapture.IsWaiting || (LastKeyPressed == BoundControls.None && LastPadButtonPressed == BoundControls.None))
-        {
-            return;
-        }
-        if (LastKeyPressed == (int)KeyboardKey.Escape)
-        {
-            BindingCapture.Cancel();
-        }
-        else if (BindingCapture.ForGamepad && LastPadButtonPressed != BoundControls.None)
-        {
-            BindingCapture.Complete(((GamepadButton)LastPadButtonPressed).ToString(), world.Log);
-        }
-        else if (!BindingCapture.ForGamepad && LastKeyPressed != BoundControls.None)
-        {
-            BindingCapture.Complete(((KeyboardKey)LastKeyPressed).ToString(), world.Log);
-        }
-        Array.Clear(sample.KeyPressed);
-        Array.Clear(sample.PadPressed);
     }
 
     private void Read()

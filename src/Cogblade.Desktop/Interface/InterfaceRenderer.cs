@@ -45,8 +45,13 @@ internal sealed class InterfaceRenderer(World world) : IDisposable
                 continue;
             }
             var place = Raylib.GetWorldToScreenEx(at, camera, (int)screen.X, (int)screen.Y);
+            // Clear of the HUD and of the labels already placed this frame.
+            var taken = InterfacePieces(screen);
+            var box = WorldLabelPlace.Fit(LabelBox(label.text, place, size), screen, taken, 8f * UiRect.ScaleFor(screen));
+            taken.Add(box);
+            place = new Vector2(box.X + box.Z / 2f, box.Y + box.W / 2f);
             var color = label.color;
-            if (subject is { } character && Overlaps(character, LabelBox(label.text, place, size)))
+            if (subject is { } character && Overlaps(character, box))
             {
                 // A label never hides the character: over it, it is only a ghost of itself.
                 color = new EngineColor(color.R, color.G, color.B, color.A * 0.22f);
@@ -54,6 +59,34 @@ internal sealed class InterfaceRenderer(World world) : IDisposable
             DrawLabel(label.text, place, size, color, TextAlign.Center, shadow: true);
         }
     }
+
+    private readonly List<Vector4> pieces = [];
+    private long piecesFrame = -1;
+
+    // The interface's pieces that show, but a dialog's (the labels lie under its shade): a floating text keeps clear of them.
+    private List<Vector4> InterfacePieces(Vector2 screen)
+    {
+        if (piecesFrame == world.Clock.FrameCount)
+        {
+            return pieces;
+        }
+        piecesFrame = world.Clock.FrameCount;
+        pieces.Clear();
+        var dialog = world.Ui.TopDialog();
+        foreach (var target in world.Objects)
+        {
+            if (target.IsLive && target.GetComponent<UiRect>() is { stretch: false } rect && Shows(target)
+                && (dialog is null || !UiSystem.IsWithin(target, dialog)))
+            {
+                pieces.Add(rect.ScreenRect(screen));
+            }
+        }
+        return pieces;
+    }
+
+    private static bool Shows(GameObject target) =>
+        (target.GetComponent<UiImage>() is { Enabled: true } image && image.color.A > 0.05f)
+        || (target.GetComponent<UiText>() is { Enabled: true } label && label.text.Length > 0 && label.color.A > 0.05f);
 
     // Where the followed character stands on the screen: from its feet to the top of its head.
     private static Vector4? SubjectOnScreen(SceneRenderer scene, Vector2 screen)

@@ -13,6 +13,13 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    // The world pose, worked out from the parent's when first asked for after a change here or
+    // above. A node holds one only while its parent does, so a change stops at nodes already cleared.
+    private Vector3 worldPosition;
+    private Quaternion worldRotation;
+    private Vector3 worldScale;
+    private bool hasWorldPose;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
@@ -48,18 +55,18 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+        get => WorldPose().worldPosition;
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get => WorldPose().worldRotation;
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>World scale along the local axes (ignores the skew a rotated parent could add).</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale => WorldPose().worldScale;
 
     /// <summary>Euler angles in degrees, applied as z, then x, then y.</summary>
     public Vector3 EulerAngles
@@ -145,6 +152,7 @@ public sealed class Transform
         Parent?.AddPhysicsBelow(-PhysicsBelow);
         Parent?.children.Remove(this);
         Parent = parent;
+        ForgetWorldPose();
         parent?.children.Add(this);
         parent?.AddPhysicsBelow(PhysicsBelow);
         if (keepWorldPose)
@@ -199,6 +207,7 @@ public sealed class Transform
         Parent?.AddPhysicsBelow(-PhysicsBelow);
         Parent?.children.Remove(this);
         Parent = null;
+        ForgetWorldPose();
     }
 
     /// <summary>Counts a physics volume or body joining (+1) or leaving (-1) this node, on the node and its parents.</summary>
@@ -210,9 +219,45 @@ public sealed class Transform
         }
     }
 
+    private Transform WorldPose()
+    {
+        if (!hasWorldPose)
+        {
+            if (Parent is null)
+            {
+                worldPosition = localPosition;
+                worldRotation = localRotation;
+                worldScale = localScale;
+            }
+            else
+            {
+                var parent = Parent.WorldPose();
+                worldPosition = parent.worldPosition + Vector3.Transform(localPosition * parent.worldScale, parent.worldRotation);
+                worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
+                worldScale = parent.worldScale * localScale;
+            }
+            hasWorldPose = true;
+        }
+        return this;
+    }
+
+    private void ForgetWorldPose()
+    {
+        if (!hasWorldPose)
+        {
+            return;
+        }
+        hasWorldPose = false;
+        foreach (var child in children)
+        {
+            child.ForgetWorldPose();
+        }
+    }
+
     private void Touch()
     {
         Version++;
+        ForgetWorldPose();
         if (PhysicsBelow > 0 && !IsMoveNoted)
         {
             GameObject.World.Physics.NoteMoved(this);

@@ -20,6 +20,8 @@ public sealed class World
 {
     private readonly List<GameObject> objects = [];
     private readonly List<Component> components = [];
+    private readonly List<Component> framers = [];
+    private readonly List<Component> physicsSteppers = [];
     private readonly List<Component> pendingStarts = [];
     private readonly List<Component> startBatch = [];
     private readonly List<GameObject> destroyQueue = [];
@@ -227,7 +229,7 @@ public sealed class World
         RunPhysicsSteps();
         Ui.HandlePointer();
         Ui.HandleFocus();
-        ForEachLive(static c => c.RunFrame());
+        ForEachLive(framers, static c => c.RunFrame());
         RunPendingStarts();
         Routines.Step();
         DelayedCalls.Step();
@@ -240,6 +242,15 @@ public sealed class World
     {
         component.Order = componentOrder++;
         components.Add(component);
+        var (frame, physicsStep) = ComponentCallbacks.Of(component.GetType());
+        if (frame)
+        {
+            framers.Add(component);
+        }
+        if (physicsStep)
+        {
+            physicsSteppers.Add(component);
+        }
         if (!IsBuilding && component.GameObject.ActiveInHierarchy && !component.GameObject.IsDestroyed)
         {
             CreateAndQueue(component);
@@ -387,7 +398,7 @@ public sealed class World
         Input.InPhysicsStep = true;
         try
         {
-            ForEachLive(static c => c.RunPhysicsStep());
+            ForEachLive(physicsSteppers, static c => c.RunPhysicsStep());
             Physics.Step(FrameClock.FixedStep);
             Physics.ReportContacts();
         }
@@ -402,7 +413,8 @@ public sealed class World
         PhysicsStepped?.Invoke();
     }
 
-    private void ForEachLive(Action<Component> callback)
+    // In creation order; components added during the loop wait for the next one.
+    private static void ForEachLive(List<Component> components, Action<Component> callback)
     {
         var count = components.Count;
         for (var i = 0; i < count; i++)
@@ -467,6 +479,8 @@ public sealed class World
             }
         }
         this.components.RemoveAll(ownerRemoving);
+        framers.RemoveAll(ownerRemoving);
+        physicsSteppers.RemoveAll(ownerRemoving);
         pendingStarts.RemoveAll(ownerRemoving);
         objects.RemoveAll(isRemoving);
         destroyTimers.RemoveAll(timerTargetRemoving);

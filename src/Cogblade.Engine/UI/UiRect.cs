@@ -23,6 +23,14 @@ public sealed class UiRect : Component
     /// <summary>Shrinks or grows this rectangle and everything inside it (a wide dialog in a narrow window).</summary>
     public float zoom = 1f;
 
+    /// <summary>
+    /// The reference size what this rectangle holds needs (0 on an axis: no need there). In a
+    /// window with less room, less a margin, it and everything in it shrink to fit; they never grow.
+    /// </summary>
+    public Vector2 fitContent;
+
+    public const float FitMargin = 12f;
+
     /// <summary>The rectangle in window pixels: x, y of the top left corner, then width and height.</summary>
     public Vector4 ScreenRect(Vector2 screen)
     {
@@ -45,18 +53,34 @@ public sealed class UiRect : Component
     /// <summary>Window pixels per reference pixel for this rectangle: the window's scale times the zooms it lies in.</summary>
     public float EffectiveScale(Vector2 screen)
     {
-        var scale = ScaleFor(screen) * Zoom(this);
+        var scale = ScaleFor(screen) * Zoom(this, screen);
         for (var node = Transform.Parent; node is not null; node = node.Parent)
         {
             if (node.GameObject.GetComponent<UiRect>() is { } holder)
             {
-                scale *= Zoom(holder);
+                scale *= Zoom(holder, screen);
             }
         }
         return scale;
     }
 
-    private static float Zoom(UiRect rect) => float.IsFinite(rect.zoom) && rect.zoom > 0f ? rect.zoom : 1f;
+    private static float Zoom(UiRect rect, Vector2 screen) =>
+        (float.IsFinite(rect.zoom) && rect.zoom > 0f ? rect.zoom : 1f) * rect.FitZoom(screen);
+
+    private float FitZoom(Vector2 screen)
+    {
+        var room = screen / ScaleFor(screen) - new Vector2(2f * FitMargin);
+        var fit = 1f;
+        if (fitContent.X > 0f)
+        {
+            fit = MathF.Min(fit, room.X / fitContent.X);
+        }
+        if (fitContent.Y > 0f)
+        {
+            fit = MathF.Min(fit, room.Y / fitContent.Y);
+        }
+        return MathF.Max(0.1f, fit);
+    }
 
     public bool Contains(Vector2 screen, Vector2 point)
     {

@@ -87,17 +87,11 @@ public sealed class SelectorFlow : MenuFlow
         {
             case 3:
                 Menu.clickUISound?.PlayOneShot();
-                if (WorldStarsUnlocker.world3Unlocked)
-                {
-                    OpenWorld(3);
-                }
+                OpenOrRefuse(3, WorldStarsUnlocker.world3Unlocked);
                 break;
             case 2:
                 Menu.clickUISound?.PlayOneShot();
-                if (WorldStarsUnlocker.world2Unlocked)
-                {
-                    OpenWorld(2);
-                }
+                OpenOrRefuse(2, WorldStarsUnlocker.world2Unlocked);
                 break;
             case 1:
                 ShowArrow2(!FirstLevelDone);
@@ -169,6 +163,30 @@ public sealed class SelectorFlow : MenuFlow
         if (level == 1 && !FirstLevelDone)
         {
             ShowArrow2(true);
+        }
+    }
+
+    // A locked world stays shut, and says so: the deny sound, and its card shakes with what is missing.
+    private void OpenOrRefuse(int world, bool unlocked)
+    {
+        if (unlocked)
+        {
+            OpenWorld(world);
+            return;
+        }
+        Menu.denySound?.PlayOneShot();
+        if (worldSelectorPanel is null)
+        {
+            return;
+        }
+        var cards = new List<WorldStarsUnlocker>();
+        worldSelectorPanel.GetComponentsInChildren(cards);
+        foreach (var card in cards)
+        {
+            if (card.world == world)
+            {
+                card.Refuse();
+            }
         }
     }
 

@@ -5,7 +5,9 @@ namespace Cogblade.Menus;
 
 /// <summary>
 /// The card of world 2 or 3: grey with its requirement notice until the profile holds enough gear
-/// coins in total, then open with its stars panel. The card keeps the world's class-wide flag.
+/// coins in total, then open with its stars panel. The card keeps the world's class-wide flag. A
+/// press on a locked card is refused where it is seen: the card shakes through its animator's
+/// "Denied" flag and the notice says how many gear coins the player has.
 /// </summary>
 public sealed class WorldStarsUnlocker : Component, IHasFixedParts
 {
@@ -23,6 +25,15 @@ public sealed class WorldStarsUnlocker : Component, IHasFixedParts
     public GameObject? requerementsAdvice, starsPanel;
 
     public static IReadOnlyList<ChildPart> FixedParts => Parts;
+
+    public const string RefusedFlag = "Denied";
+    public const float RefusalSeconds = 0.6f;
+    public const float RefusalLineSeconds = 2.5f;
+
+    private Animator? anim;
+    private UiText? notice;
+    private string noticeText = "";
+    private float refusedFor;
 
     internal static void ResetClassWide()
     {
@@ -43,6 +54,42 @@ public sealed class WorldStarsUnlocker : Component, IHasFixedParts
         worldBack = GetComponent<UiImage>();
         requerementsAdvice = GameObject.Part(Parts[0]);
         starsPanel = GameObject.Part(Parts[1]);
+        anim = GetComponent<Animator>();
+        notice = requerementsAdvice?.GetComponentInChildren<UiText>();
+        noticeText = notice?.text ?? "";
+    }
+
+    /// <summary>The card was pressed while locked.</summary>
+    public void Refuse()
+    {
+        if (Threshold(world) is not { } threshold || Manager.manager is not { } profile)
+        {
+            return;
+        }
+        refusedFor = RefusalLineSeconds;
+        anim?.SetBool(RefusedFlag, true);
+        if (notice is not null)
+        {
+            notice.text = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Needs {threshold} gear coins: you have {Math.Max(0, profile.gearCoin)}");
+        }
+    }
+
+    private void EndRefusal()
+    {
+        if (refusedFor <= 0f)
+        {
+            return;
+        }
+        refusedFor -= Time.UnscaledDeltaTime;
+        if (refusedFor <= RefusalLineSeconds - RefusalSeconds)
+        {
+            anim?.SetBool(RefusedFlag, false);
+        }
+        if (refusedFor <= 0f && notice is not null)
+        {
+            notice.text = noticeText;
+        }
     }
 
     protected override void OnFrame()
@@ -51,6 +98,7 @@ public sealed class WorldStarsUnlocker : Component, IHasFixedParts
         {
             return;
         }
+        EndRefusal();
         var open = profile.gearCoin >= threshold;
         if (!open && worldBack is not null)
         {

@@ -84,6 +84,11 @@ public sealed class SettingsDialog : Component
     public void Press(int number)
     {
         var settings = SettingsStore.Current;
+        if (number < KeyFirst)
+        {
+            // Any other button of the screen ends a wait for a new key.
+            BindingCapture.Cancel();
+        }
         switch (number)
         {
             case Open: OpenScreen(); return;

@@ -92,21 +92,82 @@ public sealed class SettingsScreen : Component
             Write(keyLabels[i], waitingKey ? "press a key" : SettingsDialog.Shown(settings.Bindings.Keyboard(action)));
             Write(padLabels[i], waitingPad ? "press a button" : SettingsDialog.ShownPad(settings.Bindings.Gamepad(action)));
         }
-        Write(hint, BindingCapture.IsWaiting
-            ? (BindingCapture.ForGamepad ? "Press a gamepad button for " : "Press a key for ") + ControlBindings.Label(BindingCapture.Action!.Value) + " (Escape cancels)"
-            : Hint);
+        Write(hint, HintLine());
     }
 
-    /// <summary>The window shrinks as a whole to fit a narrow or low window, with a margin.</summary>
+    private static string HintLine()
+    {
+        if (BindingCapture.Note.Length > 0)
+        {
+            return BindingCapture.Note;
+        }
+        return BindingCapture.IsWaiting
+            ? (BindingCapture.ForGamepad ? "Press a gamepad button for " : "Press a key for ") + ControlBindings.Label(BindingCapture.Action!.Value) + " (Escape cancels)"
+            : Hint;
+    }
+
+    /// <summary>
+    /// The window shrinks as a whole to fit a narrow or low window, with a margin. Where the keys'
+    /// column would come out smaller set under the other column than beside it (a tall narrow
+    /// window), it goes under it.
+    /// </summary>
     private void FitWindow(Vector2 screenSize)
     {
         if (window?.GetComponent<UiRect>() is not { } rect)
         {
             return;
         }
+        TakeWideLayout(rect);
         var scale = UiRect.ScaleFor(screenSize);
         var room = screenSize / scale - new Vector2(2 * Margin, 2 * Margin);
-        rect.zoom = MathF.Min(1f, MathF.Min(room.X / rect.size.X, room.Y / rect.size.Y));
+        var stacked = new Vector2(wideSize.X - ColumnShift.X, wideSize.Y + ColumnShift.Y);
+        var wideZoom = MathF.Min(room.X / wideSize.X, room.Y / wideSize.Y);
+        var stackedZoom = MathF.Min(room.X / stacked.X, room.Y / stacked.Y);
+        var stack = stackedZoom > wideZoom;
+        rect.size = stack ? stacked : wideSize;
+        rect.zoom = MathF.Min(1f, stack ? stackedZoom : wideZoom);
+        foreach (var (piece, home) in secondColumn)
+        {
+            piece.position = stack ? home + new Vector2(-ColumnShift.X, ColumnShift.Y) : home;
+        }
+        foreach (var (piece, width) in fullWidth)
+        {
+            piece.size = piece.size with { X = stack ? width - ColumnShift.X : width };
+        }
+    }
+
+    /// <summary>How far the second column (the keys) moves to stand under the first.</summary>
+    private static readonly Vector2 ColumnShift = new(580, 590);
+
+    private const float SecondColumnX = 600f;
+
+    private readonly List<(UiRect Piece, Vector2 Home)> secondColumn = [];
+    private readonly List<(UiRect Piece, float Width)> fullWidth = [];
+    private Vector2 wideSize;
+
+    // The layout as the template has it: the pieces of the second column, and those as wide as the window (the title).
+    private void TakeWideLayout(UiRect windowRect)
+    {
+        if (wideSize != Vector2.Zero)
+        {
+            return;
+        }
+        wideSize = windowRect.size;
+        for (var i = 0; i < window!.Transform.ChildCount; i++)
+        {
+            if (window.Transform.GetChild(i).GameObject.GetComponent<UiRect>() is not { } piece || piece.stretch)
+            {
+                continue;
+            }
+            if (piece.position.X >= SecondColumnX)
+            {
+                secondColumn.Add((piece, piece.position));
+            }
+            else if (piece.size.X >= wideSize.X)
+            {
+                fullWidth.Add((piece, piece.size.X));
+            }
+        }
     }
 
     private void PlaceFocusMark(UiButton focused)

@@ -7,7 +7,8 @@ namespace Cogblade.Platform;
 /// Keeps the top edge of the screen readable in any window: a piece centred on the top edge (a
 /// wave counter) that would run into a piece of a top corner (the level's name, the pause button,
 /// the energy), or a piece of the top left (a row of counters) that would run into one of the top
-/// right, moves down just below it, and back up when the window is wide enough again.
+/// right, moves down just below it, and back up when the window is wide enough again. A piece
+/// that stands under a moved one (the best wave under the wave counter) moves down with it.
 /// </summary>
 public sealed class TopRowLayout : Component
 {
@@ -43,7 +44,8 @@ public sealed class TopRowLayout : Component
     protected override void OnFrame()
     {
         var screen = Input.ScreenSize;
-        for (var i = 0; i < centred.Count; i++)
+        var moved = new List<(UiRect Piece, float Shift)>();
+        foreach (var i in Enumerable.Range(0, centred.Count).OrderBy(i => restY[i]))
         {
             var piece = centred[i];
             piece.position = piece.position with { Y = restY[i] };
@@ -51,6 +53,7 @@ public sealed class TopRowLayout : Component
             {
                 continue;
             }
+            piece.position = piece.position with { Y = restY[i] + ShiftAbove(piece, moved, screen) };
             var scale = piece.EffectiveScale(screen);
             for (var pass = 0; pass < 3; pass++)
             {
@@ -62,7 +65,24 @@ public sealed class TopRowLayout : Component
                 var r = piece.ScreenRect(screen);
                 piece.position = piece.position with { Y = piece.position.Y + (bottom + gap * scale - r.Y) / scale };
             }
+            moved.Add((piece, piece.position.Y - restY[i]));
         }
+    }
+
+    // The largest move of a piece above this one in the same column (anchored alike, overlapping side to side).
+    private static float ShiftAbove(UiRect piece, List<(UiRect Piece, float Shift)> above, Vector2 screen)
+    {
+        var r = piece.ScreenRect(screen);
+        var shift = 0f;
+        foreach (var (other, otherShift) in above)
+        {
+            var o = other.ScreenRect(screen);
+            if (other.anchor.X == piece.anchor.X && r.X < o.X + o.Z && o.X < r.X + r.Z)
+            {
+                shift = MathF.Max(shift, otherShift);
+            }
+        }
+        return shift;
     }
 
     /// <summary>The bottom edge of the lowest live corner piece the rectangle runs into, in window pixels.</summary>

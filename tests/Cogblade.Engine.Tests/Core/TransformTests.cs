@@ -26,6 +26,47 @@ public sealed class TransformTests
         Near(new Vector3(3, 5, 5), child.Transform.Position);
     }
 
+    public static TheoryData<string> ChangesAbove => ["move the root", "turn the middle", "scale the root", "reparent the middle", "detach the middle"];
+
+    /// <summary>A node's world pose, read once, follows every later change of a node above it, to the bit.</summary>
+    [Theory]
+    [MemberData(nameof(ChangesAbove))]
+    public void AWorldPoseReadBeforeAChangeAboveFollowsIt(string change)
+    {
+        var world = NewWorld();
+        var root = world.CreateObject("root").Transform;
+        var middle = world.CreateObject("middle", root).Transform;
+        var leaf = world.CreateObject("leaf", middle).Transform;
+        var other = world.CreateObject("other").Transform;
+        other.Position = new Vector3(-4, 2, 1);
+        root.Position = new Vector3(1, 2, 3);
+        root.EulerAngles = new Vector3(0, 30, 0);
+        middle.LocalPosition = new Vector3(0.5f, 0, 2);
+        leaf.LocalPosition = new Vector3(0, 1, 0.25f);
+        _ = (leaf.Position, leaf.Rotation, leaf.LossyScale);
+        Action apply = change switch
+        {
+            "move the root" => () => root.Position += new Vector3(0, 3, 0),
+            "turn the middle" => () => middle.LocalEulerAngles = new Vector3(20, 45, 0),
+            "scale the root" => () => root.LocalScale = new Vector3(2, 1, 3),
+            "reparent the middle" => () => middle.SetParent(other, keepWorldPose: false),
+            _ => () => middle.DetachFromParentForRemoval(),
+        };
+        apply();
+        Assert.Equal(ChainPosition(leaf), leaf.Position);
+        Assert.Equal(ChainRotation(leaf), leaf.Rotation);
+        Assert.Equal(ChainScale(leaf), leaf.LossyScale);
+    }
+
+    // The world pose worked out from the local ones up the chain, as a transform defines it.
+    private static Vector3 ChainScale(Transform t) => t.Parent is null ? t.LocalScale : ChainScale(t.Parent) * t.LocalScale;
+
+    private static Quaternion ChainRotation(Transform t) =>
+        t.Parent is null ? t.LocalRotation : Quaternion.Normalize(ChainRotation(t.Parent) * t.LocalRotation);
+
+    private static Vector3 ChainPosition(Transform t) =>
+        t.Parent is null ? t.LocalPosition : ChainPosition(t.Parent) + Vector3.Transform(t.LocalPosition * ChainScale(t.Parent), ChainRotation(t.Parent));
+
     [Fact]
     public void PositiveYawTurnsForwardTowardsPlusX()
     {

@@ -17,13 +17,13 @@ internal sealed class GameHarness : IDisposable
     public static readonly string ProvingGround = Path.Combine(AppContext.BaseDirectory, "content", "proving.json");
 
     public GameHarness(int scene = SceneNumbers.TitleScene, int? player = null, string? dataDirectory = null, string? sceneFile = null,
-        SceneCatalog? catalog = null)
+        SceneCatalog? catalog = null, bool debug = false)
     {
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "cogblade-test-" + Guid.NewGuid().ToString("N"));
         OwnsData = dataDirectory is null;
         Device = new HeadlessDevice(DataDirectory);
         World = GameLauncher.CreateWorld(
-            new GameOptions { StartScene = scene, DataDirectory = DataDirectory, PlayerOverride = player, SceneFile = sceneFile },
+            new GameOptions { StartScene = scene, DataDirectory = DataDirectory, PlayerOverride = player, SceneFile = sceneFile, Debug = debug },
             new SilentAudioBackend(), Device, Log, Clock, Random, catalog ?? Catalog.Value);
     }
 

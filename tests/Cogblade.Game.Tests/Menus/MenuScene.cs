@@ -8,9 +8,9 @@ namespace Cogblade.Tests.Menus;
 /// <summary>A real scene started headlessly, with short ways to its menu controller, story store and profile.</summary>
 internal sealed class MenuScene : IDisposable
 {
-    public MenuScene(int scene, string? dataDirectory = null)
+    public MenuScene(int scene, string? dataDirectory = null, bool debug = false)
     {
-        Game = new GameHarness(scene, dataDirectory: dataDirectory);
+        Game = new GameHarness(scene, dataDirectory: dataDirectory, debug: debug);
         Game.Frames(1);
     }
 

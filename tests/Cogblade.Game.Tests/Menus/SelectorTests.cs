@@ -38,6 +38,33 @@ public sealed class SelectorTests
         Assert.Equal(world3Open, hub.Shows("World3Levels"));
     }
 
+    [Theory]
+    [InlineData(2, "Needs 6 gear coins", "Needs 6 gear coins: you have 2")]
+    [InlineData(3, "Needs 15 gear coins", "Needs 15 gear coins: you have 2")]
+    public void ALockedWorldCardIsRefusedWithTheDenySoundAShakeAndWhatIsMissing(int world, string notice, string refusal)
+    {
+        using var hub = HubScene.With(p => p.gearCoin = 2);
+        hub.Menu.levelWorldSelector();
+        hub.Game.Frames(1);
+        var card = Card(hub, world);
+        var label = card.Transform.GetChild(0).GameObject.GetComponentInChildren<UiText>()!;
+        var rest = card.GetComponent<UiRect>()!.position.X;
+        var denied = hub.Menu.denySound!.PlayCount;
+        Assert.Equal(notice, label.text);
+
+        hub.Click($"World{world}Card");
+        hub.Game.Seconds(0.1f);
+
+        Assert.False(hub.Shows($"World{world}Levels"));
+        Assert.Equal(1, hub.Menu.denySound.PlayCount - denied);
+        Assert.Equal(refusal, label.text);
+        Assert.NotEqual(rest, card.GetComponent<UiRect>()!.position.X);
+
+        hub.Game.Seconds(3f);
+        Assert.Equal(notice, label.text);
+        Assert.Equal(rest, card.GetComponent<UiRect>()!.position.X);
+    }
+
     [Fact]
     public void ALevelOpensWhenTheOneBeforeIsFinishedAndTheFirstOfEachWorldIsAlwaysOpen()
     {

@@ -103,4 +103,17 @@ public sealed class TestToolsAndLinksTests
 
         Assert.Equal(["https://example.com/studio"], level.Game.Device.OpenedUrls);
     }
+
+    [Fact]
+    public void TheCreditsOnTheTitleOfferTheStudiosTwoPages()
+    {
+        using var title = new MenuScene(SceneNumbers.TitleScene);
+        title.Game.Seconds(1f);
+        Assert.True(title.Click("CreditsButton"));
+
+        Assert.True(title.Click("NewsLink"));
+        Assert.True(title.Click("GalleryLink"));
+
+        Assert.Equal(["https://cogblade.example/news", "https://cogblade.example/gallery"], title.Game.Device.OpenedUrls);
+    }
 }

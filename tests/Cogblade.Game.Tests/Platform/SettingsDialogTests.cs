@@ -113,4 +113,39 @@ public sealed class SettingsDialogTests : IDisposable
         Dialog.Press(SettingsDialog.ResetControls);
         Assert.Equal("Space", SettingsStore.Current.Bindings.Keyboard(Key.Space));
     }
+
+    [Fact]
+    public void Enter_on_the_pause_gear_opens_the_settings_and_changes_nothing_in_them()
+    {
+        using var level = new GameHarness(2);
+        level.Seconds(3f);
+        var before = SettingsStore.Current.MusicVolume;
+        for (var open = 0; open < 2; open++)
+        {
+            level.World.Input.PointerPosition = Vector2.Zero;
+            Tap(level, Key.Escape);
+            var gear = level.World.Objects.First(o => o.IsLive && o.Name == "SettingsGear");
+            var r = gear.GetComponent<UiRect>()!.ScreenRect(level.World.Input.ScreenSize);
+            level.World.Input.PointerPosition = new Vector2(r.X + r.Z / 2, r.Y + r.W / 2);
+            level.Frames(2);
+            Assert.Equal("SettingsGear", level.World.Ui.Focus.Focused?.GameObject.Name);
+            // Held as a player holds a key, over several frames.
+            level.World.Input.Press(Key.Enter);
+            level.Frames(6);
+            level.World.Input.Release(Key.Enter);
+            level.Frames(1);
+            Assert.True(level.World.FindComponent<SettingsDialog>()!.IsOpen);
+            Tap(level, Key.Escape);
+            Assert.False(level.World.FindComponent<SettingsDialog>()!.IsOpen);
+            Tap(level, Key.Escape);
+        }
+        Assert.Equal(before, SettingsStore.Current.MusicVolume, 3);
+    }
+
+    private static void Tap(GameHarness on, Key key)
+    {
+        on.World.Input.Press(key);
+        on.World.Input.Release(key);
+        on.Frames(1);
+    }
 }

@@ -161,3 +161,15 @@ public sealed class SharedBoardsCollection
 {
     public const string Name = "shared boards";
 }
+
+/// <summary>The line a board shows while a run is judged: a long reason keeps its head.</summary>
+public sealed class RunSubmissionTests
+{
+    [Theory]
+    [InlineData("diverged after frame 180", "diverged after frame 180")]
+    [InlineData("wrong version: the run was recorded by version 1.0.0+7c0c of the game; this server verifies 1.0.0+7c0d", "wrong version")]
+    [InlineData("the server cannot be reached: Connection refused (127.0.0.1:5080)", "the server cannot be reached")]
+    [InlineData("a reason without any colon that goes on far longer than a line can hold", "a reason without any colon that goes on f...")]
+    [InlineData(null, "no reason given")]
+    public void A_long_reason_is_cut_to_its_head(string? reason, string shown) => Assert.Equal(shown, RunSubmission.Brief(reason));
+}

@@ -44,8 +44,8 @@ public sealed class FinishedRunOffer : Component
         offer.isSurvival = isSurvival;
         offer.background = UiPieces.Panel(item);
         offer.line = UiPieces.Text(world, "Line", item.Transform, new Vector2(-80, 0), new Vector2(440, 40), 19, UiPieces.Row);
-        (offer.buttonImage, offer.buttonLabel) = UiPieces.Button(world, "Submit", item.Transform, new Vector2(230, 0), new Vector2(140, 40), item,
-            nameof(FinishedRunOffer), nameof(Submit));
+        (offer.buttonImage, offer.buttonLabel) = UiPieces.Button(world, "Submit", item.Transform, new Vector2(230, 0), new Vector2(140, 40),
+            offer.Submit);
         offer.Show();
         return offer;
     }

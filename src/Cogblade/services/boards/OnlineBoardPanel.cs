@@ -11,8 +11,8 @@ namespace Cogblade.Services.Boards;
 /// verified by the server's replay, and the local best is marked "verified" once it is on the
 /// board. A level's panel has "Race": it fetches the top run and races its ghost the next time the
 /// level is played. While "online boards" is off the panel shows nothing. Only texts and colours
-/// change with the setting and the answers, never which objects are live or which buttons can be
-/// pressed, so a recorded run replays the same with the boards on or off.
+/// change with the setting and the answers, never which objects are live, which buttons take a
+/// click or where the focus can go, so a recorded run replays the same with the boards on or off.
 /// </summary>
 public sealed class OnlineBoardPanel : Component
 {
@@ -56,11 +56,11 @@ public sealed class OnlineBoardPanel : Component
         var buttonY = (size.Y / 2) - 62;
         if (level is not null)
         {
-            (panel.raceImage, panel.raceLabel) = UiPieces.Button(world, "Race", item.Transform, new Vector2(-74, buttonY), new Vector2(136, 38), item,
-                nameof(OnlineBoardPanel), nameof(Race));
+            (panel.raceImage, panel.raceLabel) = UiPieces.Button(world, "Race", item.Transform, new Vector2(-74, buttonY), new Vector2(136, 38),
+                panel.Race);
         }
         (panel.submitImage, panel.submitLabel) = UiPieces.Button(world, "SubmitBest", item.Transform, new Vector2(level is null ? 0 : 74, buttonY),
-            new Vector2(136, 38), item, nameof(OnlineBoardPanel), nameof(SubmitBest));
+            new Vector2(136, 38), panel.SubmitBest);
         panel.status = UiPieces.Text(world, "Status", item.Transform, new Vector2(0, (size.Y / 2) - 22), new Vector2(width, 24), 15,
             UiPieces.Quiet, TextAlign.Center);
         panel.Show(SharedBoards.View(panel.Board), isOn: false);

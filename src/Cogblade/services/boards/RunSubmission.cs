@@ -39,13 +39,13 @@ public sealed class RunSubmission
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            status = $"Not sent: {error.Message}";
+            status = $"Not sent: {Brief(error.Message)}";
             return;
         }
         var answer = await client.SubmitAsync(text).ConfigureAwait(false);
         if (answer.Id is not { } id)
         {
-            status = $"Not sent: {answer.Reason}";
+            status = $"Not sent: {Brief(answer.Reason)}";
             return;
         }
         status = "The server is replaying your run...";
@@ -63,12 +63,24 @@ public sealed class RunSubmission
         status = "No verdict yet: look at the board later.";
     }
 
+    /// <summary>A reason short enough for one line of a board: a long one keeps its head ("wrong version: the run was ..." reads "wrong version").</summary>
+    public static string Brief(string? reason)
+    {
+        const int Longest = 44;
+        if (string.IsNullOrEmpty(reason) || reason.Length <= Longest)
+        {
+            return reason ?? "no reason given";
+        }
+        var head = reason.IndexOf(": ", StringComparison.Ordinal);
+        return head is > 0 and <= Longest ? reason[..head] : reason[..(Longest - 3)] + "...";
+    }
+
     public static string Describe(RunState state)
     {
         ArgumentNullException.ThrowIfNull(state);
         if (state.Status != "verified")
         {
-            return $"Rejected: {state.Reason}";
+            return $"Rejected: {Brief(state.Reason)}";
         }
         var score = state.Survival ? $"wave {state.Wave}" : string.Create(CultureInfo.InvariantCulture, $"{state.Time:0.00} s");
         return state.Rank is { } rank ? $"Verified: {score}, rank {rank} in the world." : $"Verified: {score}.";

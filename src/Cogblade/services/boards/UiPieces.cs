@@ -45,23 +45,22 @@ internal static class UiPieces
         return image;
     }
 
-    /// <summary>A button that calls an operation of a component on <paramref name="receiver"/>, with its label.</summary>
-    public static (UiImage Image, UiText Label) Button(World world, string name, Transform parent, Vector2 position, Vector2 size,
-        GameObject receiver, string component, string operation)
+    /// <summary>A button for the pointer (see <see cref="PointerButton"/>) that calls <paramref name="pressed"/>, with its label.</summary>
+    public static (UiImage Image, UiText Label) Button(World world, string name, Transform parent, Vector2 position, Vector2 size, Action pressed)
     {
         var item = Rect(world, name, parent, position, size);
         var image = item.AddComponent<UiImage>();
         image.color = ButtonColor;
         image.shape = UiShape.Rounded;
-        item.AddComponent<UiButton>().onClick.Add(new ButtonBinding { target = receiver, component = component, operation = operation });
+        PointerButton.Add(item, pressed);
         var label = Text(world, "Label", item.Transform, Vector2.Zero, size, 20, Color.White, TextAlign.Center);
         return (image, label);
     }
 
     /// <summary>
     /// Shows an image in its colours or hides it by making it clear. A hidden button still takes
-    /// its clicks and the focus, the same with the boards on or off, so a recorded run's clicks and
-    /// keys land on the same buttons when it is replayed where the boards are off.
+    /// its clicks, the same with the boards on or off, so a recorded run's clicks land on the same
+    /// buttons when it is replayed where the boards are off.
     /// </summary>
     public static void Look(UiImage? image, Color color, Color outline, bool visible)
     {

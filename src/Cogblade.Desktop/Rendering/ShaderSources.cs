@@ -111,30 +111,37 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// A patterned shape under the simple lighting: both of its colours are finished at the corners
+    /// (light and fog act on a colour alike, so mixing the finished ones is mixing before), and a
+    /// pixel only picks between them by the pattern. The pattern's plane is taken per triangle.
+    /// </summary>
     public const string ShapeVertexSimple = """
         #version 330
 
         """ + SimpleVertexHead + """
         out vec3 fragLocal;
-        out vec3 fragLocalNormal;
-        out vec3 fragLight;
-        out vec3 fragAdded;
-        out float fragFog;
-        flat out vec4 fragColor;
-        flat out vec4 fragPatternColor;
-        flat out vec4 fragSurface;
-        flat out float fragOffsetY;
+        out vec3 fragPlain;
+        out vec3 fragPattern;
+        flat out vec4 fragTile;
+        flat out ivec2 fragKind;
+        flat out vec2 fragAlpha;
 
         void main()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
-            lightAt(vec3(world), normalize(instanceNormal * vertexNormal), fragLight, fragAdded, fragFog);
+            vec3 light;
+            vec3 added;
+            float fog;
+            lightAt(vec3(world), normalize(instanceNormal * vertexNormal), light, added, fog);
+            fragPlain = shade(instanceColor.rgb, instanceSurface.x, light, added, fog);
+            fragPattern = shade(instancePatternColor.rgb, instanceSurface.x, light, added, fog);
             fragLocal = vertexPosition * instanceSize.xyz;
-            fragLocalNormal = vertexNormal;
-            fragColor = instanceColor;
-            fragPatternColor = instancePatternColor;
-            fragSurface = instanceSurface;
-            fragOffsetY = instanceSize.w;
+            vec3 a = abs(vertexNormal);
+            int plane = (a.x > a.y && a.x > a.z) ? 0 : ((a.y > a.z) ? 1 : 2);
+            fragKind = ivec2(int(instanceSurface.y + 0.5), plane);
+            fragTile = vec4(max(instanceSurface.z, 0.001), instanceSurface.w, instanceSize.w, 0.0);
+            fragAlpha = vec2(instancePatternColor.a, instanceColor.a);
             gl_Position = viewProjection * world;
         }
         """;
@@ -142,23 +149,20 @@ internal static class ShaderSources
     public const string ShapeFragmentSimple = """
         #version 330
         in vec3 fragLocal;
-        in vec3 fragLocalNormal;
-        in vec3 fragLight;
-        in vec3 fragAdded;
-        in float fragFog;
-        flat in vec4 fragColor;
-        flat in vec4 fragPatternColor;
-        flat in vec4 fragSurface;
-        flat in float fragOffsetY;
-        uniform vec3 fogColor;
+        in vec3 fragPlain;
+        in vec3 fragPattern;
+        flat in vec4 fragTile;
+        flat in ivec2 fragKind;
+        flat in vec2 fragAlpha;
         out vec4 finalColor;
 
-        """ + SimpleShade + PatternMask + """
+        """ + TileMask + """
 
         void main()
         {
-            vec3 base = mix(fragColor.rgb, fragPatternColor.rgb, patternMask() * fragPatternColor.a);
-            finalColor = vec4(shade(base, fragSurface.x, fragLight, fragAdded, fragFog), fragColor.a);
+            vec2 uv = fragKind.y == 0 ? fragLocal.zy : (fragKind.y == 1 ? fragLocal.xz : fragLocal.xy);
+            float mask = tileMask(fragKind.x, uv / fragTile.x + fragTile.yz);
+            finalColor = vec4(mix(fragPlain, fragPattern, mask * fragAlpha.x), fragAlpha.y);
         }
         """;
 
@@ -216,19 +220,27 @@ internal static class ShaderSources
         """;
 
     /// <summary>The surface pattern of a shape (stripes, checks, tiles) at a pixel, 0 where the plain colour shows.</summary>
-    private const string PatternMask = """
+    private const string PatternMask = TileMask + """
         float patternMask()
         {
             int pattern = int(fragSurface.y + 0.5);
             if (pattern == 0) return 0.0;
             vec3 a = abs(fragLocalNormal);
             vec2 uv = (a.x > a.y && a.x > a.z) ? fragLocal.zy : ((a.y > a.z) ? fragLocal.xz : fragLocal.xy);
-            uv = uv / max(fragSurface.z, 0.001) + vec2(fragSurface.w, fragOffsetY);
+            return tileMask(pattern, uv / max(fragSurface.z, 0.001) + vec2(fragSurface.w, fragOffsetY));
+        }
+        """;
+
+    /// <summary>Pattern 1 stripes, 2 checks, 3 tile edges, at a point of the pattern's own grid.</summary>
+    private const string TileMask = """
+        float tileMask(int pattern, vec2 uv)
+        {
             if (pattern == 1) return step(0.5, fract(uv.x + uv.y));
             if (pattern == 2) return mod(floor(uv.x) + floor(uv.y), 2.0);
             vec2 edge = abs(fract(uv) - 0.5);
             return step(0.43, max(edge.x, edge.y));
         }
+
         """;
 
     public const string BlobVertex = """

@@ -4,6 +4,7 @@ using Cogblade.Desktop.Interface;
 using Cogblade.Desktop.Rendering;
 using Cogblade.Engine;
 using Cogblade.Level;
+using Cogblade.Platform;
 using Cogblade.Tests.Game;
 using Cogblade.Tests.Menus;
 using Raylib_cs;
@@ -64,7 +65,17 @@ public sealed class ScreenLayoutTests(ScreenLayoutTests.Font font) : IClassFixtu
     {
         ["title"] = (() => new MenuScene(SceneNumbers.TitleScene), _ => { }),
         ["title settings"] = (() => new MenuScene(SceneNumbers.TitleScene), s => Tap(s, Key.Escape)),
+        ["title settings assisted"] = (() => new MenuScene(SceneNumbers.TitleScene), s =>
+        {
+            SettingsStore.Current.GameSpeed = 0.9f;
+            Tap(s, Key.Escape);
+        }),
         ["hub"] = (Hub, _ => { }),
+        ["hub refilling"] = (Hub, s =>
+        {
+            s.Store.takeEnergy();
+            s.Store.takeEnergy();
+        }),
         ["hub debug"] = (() => new MenuScene(SceneNumbers.HubScene, debug: true), _ => { }),
         ["hub worlds"] = (Hub, s => s.Menu.levelWorldSelector()),
         ["hub world 1"] = (Hub, s => { s.Menu.levelWorldSelector(); s.Menu.WorldSelector(1); }),
@@ -105,6 +116,7 @@ public sealed class ScreenLayoutTests(ScreenLayoutTests.Font font) : IClassFixtu
         var problems = new List<string>();
         foreach (var (width, height) in Sizes)
         {
+            SettingsStore.Close();
             var screen = new Vector2(width, height);
             using var scene = States[state].Start();
             scene.World.Input.ScreenSize = screen;
@@ -121,6 +133,7 @@ public sealed class ScreenLayoutTests(ScreenLayoutTests.Font font) : IClassFixtu
                 Shoot(scene, width, height, Path.Combine(folder, $"{state.Replace(' ', '-')}-{width}x{height}.png"));
             }
         }
+        SettingsStore.Close();
         Assert.True(problems.Count == 0, $"{state}:\n" + string.Join("\n", problems));
     }
 

@@ -24,9 +24,12 @@ public sealed class HudExplainer : Component
 
     private const float CaptionLeft = 58f;
     private const float CaptionWidth = 46f;
-    private const float CountdownShift = 46f;
+    private const float CountdownShift = 39f;
 
-    private readonly List<(UiText Timer, UiRect Rect, float RestX, UiText Caption)> countdowns = [];
+    // The countdown's width beside its caption: it ends before the panel's "+" where there is one.
+    private const float CountdownWidth = 66f;
+
+    private readonly List<(UiText Timer, UiRect Rect, float RestX, float RestWidth, UiText Caption)> countdowns = [];
     private int shownCoins = -1, shownGears = -1, shownLife = int.MinValue;
     private UiRect? levelName;
     private UiRect? pauseButton;
@@ -83,7 +86,7 @@ public sealed class HudExplainer : Component
                     var caption = Label(objects[i].Transform, "TimerCaption", new Vector2(0f, 0.5f), new Vector2(CaptionLeft, rect.position.Y),
                         new Vector2(CaptionWidth, rect.size.Y), 13, TextAlign.Left);
                     caption.color = new Color(0.8f, 0.78f, 0.9f);
-                    countdowns.Add((timer, rect, rect.position.X, caption));
+                    countdowns.Add((timer, rect, rect.position.X, rect.size.X, caption));
                 }
             }
         }
@@ -91,11 +94,12 @@ public sealed class HudExplainer : Component
 
     private void ShowEnergyCaptions()
     {
-        foreach (var (timer, rect, restX, caption) in countdowns)
+        foreach (var (timer, rect, restX, restWidth, caption) in countdowns)
         {
             var counting = timer.text.Length > 0 && timer.text.Contains(':', StringComparison.Ordinal);
             caption.text = counting ? "refill" : "";
             rect.position = rect.position with { X = counting ? restX + CountdownShift : restX };
+            rect.size = rect.size with { X = counting ? CountdownWidth : restWidth };
         }
     }
 

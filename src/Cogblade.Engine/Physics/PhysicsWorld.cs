@@ -316,8 +316,8 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Adds the registered volumes whose broad-phase box meets the volume's bounds.</summary>
-    internal void CollectCandidates(in Volume volume, List<Collider> into)
+    /// <summary>Adds the registered volumes whose broad-phase box meets the volume's bounds; with <paramref name="triggersOnly"/>, the triggers alone.</summary>
+    internal void CollectCandidates(in Volume volume, List<Collider> into, bool triggersOnly = false)
     {
         if (jitter is null || !volume.IsFinite)
         {
@@ -326,7 +326,10 @@ public sealed class PhysicsWorld
         volume.GetBounds(VolumeOverlap.Tolerance, out var min, out var max);
         var box = new JBoundingBox(JitterConvert.ToJitter(min), JitterConvert.ToJitter(max));
         var sink = new ColliderSink(into);
-        jitter.DynamicTree.Query(ref sink, in box);
+        if (!triggersOnly)
+        {
+            jitter.DynamicTree.Query(ref sink, in box);
+        }
         triggerTree.Query(ref sink, in box);
     }
 
@@ -458,6 +461,7 @@ public sealed class PhysicsWorld
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new SolidPairFilter(),
         };
+        PairTable.StartSmall(jitter.DynamicTree);
         return jitter;
     }
 

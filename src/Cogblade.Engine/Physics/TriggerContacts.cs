@@ -101,7 +101,9 @@ internal sealed class TriggerContacts(PhysicsWorld physics)
     private void AddPairsOf(Collider volume)
     {
         partners.Clear();
-        physics.CollectCandidates(volume.Volume, partners);
+        // A solid pairs with triggers alone, and every trigger's box is in the trigger tree once
+        // shapes have caught up, so a solid's look-up skips the library's tree of solids.
+        physics.CollectCandidates(volume.Volume, partners, triggersOnly: !volume.isTrigger);
         foreach (var partner in partners)
         {
             var takenFromPartner = partner.ChangedSinceContacts && partner.Serial > volume.Serial;

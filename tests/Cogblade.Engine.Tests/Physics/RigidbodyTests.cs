@@ -29,6 +29,28 @@ public sealed class RigidbodyTests
         Assert.True(crate.Velocity.Length() < 0.05f, $"still moving at {crate.Velocity}");
     }
 
+    /// <summary>
+    /// The library's pair table starts small; a floor under more crates than it holds makes it
+    /// grow, and every crate still lands on the floor.
+    /// </summary>
+    [Fact]
+    public void MoreSolidPairsThanTheSmallPairTableHoldsStillAllCollide()
+    {
+        var world = NewWorld();
+        Box(world, "ground", Vector3.Zero, new Vector3(100f, 1f, 100f));
+        Assert.Equal(PairTable.StartSlots, world.Physics.Simulation!.DynamicTree.HashSetInfo.TotalSize);
+        var crates = new List<Rigidbody>();
+        for (var i = 0; i < 2 * PairTable.StartSlots; i++)
+        {
+            crates.Add(Crate(world, new Vector3(-45f + 2.5f * (i % 36), 2f, -45f + 2.5f * (i / 36))));
+        }
+
+        Steps(world, 100);
+
+        Assert.True(world.Physics.Simulation.DynamicTree.HashSetInfo.TotalSize > PairTable.StartSlots);
+        Assert.All(crates, crate => Assert.Equal(1f, crate.Transform.Position.Y, 1));
+    }
+
     [Fact]
     public void BodyWithoutGravityStaysAndKinematicBodyOnlyGoesWhereItIsMoved()
     {

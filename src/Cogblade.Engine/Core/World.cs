@@ -26,7 +26,6 @@ public sealed class World
     private readonly List<Component> startBatch = [];
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<(double Due, GameObject Target)> destroyTimers = [];
-    private readonly HashSet<GameObject> removing = [];
     private readonly Predicate<GameObject> isRemoving;
     private readonly Predicate<Component> ownerRemoving;
     private readonly Predicate<(double Due, GameObject Target)> timerTargetRemoving;
@@ -43,9 +42,9 @@ public sealed class World
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         // Made once: the removal at the end of a frame allocates nothing.
-        isRemoving = removing.Contains;
-        ownerRemoving = component => removing.Contains(component.GameObject);
-        timerTargetRemoving = timer => removing.Contains(timer.Target);
+        isRemoving = static target => target.IsBeingRemoved;
+        ownerRemoving = static component => component.GameObject.IsBeingRemoved;
+        timerTargetRemoving = static timer => timer.Target.IsBeingRemoved;
     }
 
     public EngineServices Services { get; }
@@ -455,21 +454,21 @@ public sealed class World
         }
         foreach (var root in destroyQueue)
         {
-            CollectSubtree(root.Transform, removing);
+            MarkSubtreeRemoving(root.Transform);
             root.Transform.DetachFromParentForRemoval();
         }
         destroyQueue.Clear();
         RemoveObjects();
     }
 
-    /// <summary>Takes the objects gathered in <see cref="removing"/> out of the world.</summary>
+    /// <summary>Takes the objects marked <see cref="GameObject.IsBeingRemoved"/> out of the world.</summary>
     private void RemoveObjects()
     {
         // In creation order, not the set's: bodies leave the physics world in the same order in
         // every run, so a replay steps the same simulation.
         foreach (var target in objects)
         {
-            if (removing.Contains(target))
+            if (target.IsBeingRemoved)
             {
                 var parts = target.Components;
                 for (var i = 0; i < parts.Count; i++)
@@ -486,7 +485,6 @@ public sealed class World
         destroyTimers.RemoveAll(timerTargetRemoving);
         Tags.RemoveAll(isRemoving);
         Routines.Prune();
-        removing.Clear();
     }
 
     private void ApplyPendingSceneLoad()
@@ -533,7 +531,7 @@ public sealed class World
             if (!target.SurvivesSceneLoads)
             {
                 target.IsDestroyed = true;
-                removing.Add(target);
+                target.IsBeingRemoved = true;
             }
         }
         // A destroyed survivor still waits in the queue; the unloaded ones leave it.
@@ -560,12 +558,12 @@ public sealed class World
         }
     }
 
-    private static void CollectSubtree(Transform node, HashSet<GameObject> into)
+    private static void MarkSubtreeRemoving(Transform node)
     {
-        into.Add(node.GameObject);
+        node.GameObject.IsBeingRemoved = true;
         for (var i = 0; i < node.ChildCount; i++)
         {
-            CollectSubtree(node.GetChild(i), into);
+            MarkSubtreeRemoving(node.GetChild(i));
         }
     }
 }

@@ -76,7 +76,13 @@ public sealed class ScreenLayoutTests(ScreenLayoutTests.Font font) : IClassFixtu
             s.Store.takeEnergy();
             s.Store.takeEnergy();
         }),
-        ["hub debug"] = (() => new MenuScene(SceneNumbers.HubScene, debug: true), _ => { }),
+        ["hub debug"] = (() => new MenuScene(SceneNumbers.HubScene, ProfileFixtures.FolderWith(p =>
+        {
+            p.player = 1;
+            p.tutorialShowed = true;
+            p.vividHistoryShowed = true;
+        }), debug: true), _ => { }),
+        ["hub tutorial"] = (() => new MenuScene(SceneNumbers.HubScene), _ => { }),
         ["hub worlds"] = (Hub, s => s.Menu.levelWorldSelector()),
         ["hub world 1"] = (Hub, s => { s.Menu.levelWorldSelector(); s.Menu.WorldSelector(1); }),
         ["hub world 2"] = (Hub, s => { s.Menu.levelWorldSelector(); s.Menu.WorldSelector(2); }),

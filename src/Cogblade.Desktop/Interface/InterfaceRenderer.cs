@@ -26,6 +26,7 @@ internal sealed class InterfaceRenderer(World world) : IDisposable
         var forward = Vector3.Normalize(camera.Target - camera.Position);
         var pixelsPerUnitAtOne = screen.Y / (2f * MathF.Tan(MathUtil.ToRadians(camera.FovY) / 2f));
         var subject = SubjectOnScreen(scene, screen);
+        var placed = false;
         var objects = world.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -46,14 +47,18 @@ internal sealed class InterfaceRenderer(World world) : IDisposable
             }
             var place = Raylib.GetWorldToScreenEx(at, camera, (int)screen.X, (int)screen.Y);
             // Clear of the HUD and of the labels already placed this frame.
-            var taken = InterfacePieces(screen);
-            var box = WorldLabelPlace.Fit(LabelBox(label.text, place, size), screen, taken, 8f * UiRect.ScaleFor(screen));
-            taken.Add(box);
+            var taken = placed ? pieces : InterfacePieces(screen);
+            placed = true;
+            var (box, clear) = WorldLabelPlace.Fit(LabelBox(label.text, place, size), screen, taken, 8f * UiRect.ScaleFor(screen));
+            if (clear)
+            {
+                taken.Add(box);
+            }
             place = new Vector2(box.X + box.Z / 2f, box.Y + box.W / 2f);
             var color = label.color;
-            if (subject is { } character && Overlaps(character, box))
+            if (!clear || (subject is { } character && Overlaps(character, box)))
             {
-                // A label never hides the character: over it, it is only a ghost of itself.
+                // A label never hides the character or the HUD: over them, it is only a ghost of itself.
                 color = new EngineColor(color.R, color.G, color.B, color.A * 0.22f);
             }
             DrawLabel(label.text, place, size, color, TextAlign.Center, shadow: true);
@@ -61,16 +66,10 @@ internal sealed class InterfaceRenderer(World world) : IDisposable
     }
 
     private readonly List<Vector4> pieces = [];
-    private long piecesFrame = -1;
 
     // The interface's pieces that show, but a dialog's (the labels lie under its shade): a floating text keeps clear of them.
     private List<Vector4> InterfacePieces(Vector2 screen)
     {
-        if (piecesFrame == world.Clock.FrameCount)
-        {
-            return pieces;
-        }
-        piecesFrame = world.Clock.FrameCount;
         pieces.Clear();
         var dialog = world.Ui.TopDialog();
         foreach (var target in world.Objects)

@@ -3,52 +3,57 @@ using System.Numerics;
 namespace Cogblade.Desktop.Interface;
 
 /// <summary>
-/// Where a text floating in the world ("SECRET FOUND!") is drawn: one that reaches into the window
-/// is drawn wholly inside it with a margin, and off the interface's pieces (the HUD's buttons and counters), moved down below the pieces it
-/// would run into, or above them where there is no room below.
+/// Where a text floating in the world ("SECRET FOUND!", a station's name) is drawn: one that
+/// reaches into the window is drawn wholly inside it with a margin, and off the interface's pieces
+/// (the HUD's buttons and counters), moved just below or above the pieces it would run into. A
+/// label is never moved further than about its own height from where it belongs: where that finds
+/// no clear place it stays and is reported as not clear (the window draws it faint).
 /// </summary>
 internal static class WorldLabelPlace
 {
-    private const int Passes = 4;
+    private const int Passes = 3;
+    private const float FarthestMoveInHeights = 1.5f;
 
-    /// <summary>The box (x, y, width, height in window pixels) moved to where it is read clear of the pieces.</summary>
-    public static Vector4 Fit(Vector4 box, Vector2 screen, IReadOnlyList<Vector4> pieces, float margin)
+    /// <summary>The box (x, y, width, height in window pixels) where it is drawn, and whether it is clear of the pieces there.</summary>
+    public static (Vector4 Box, bool Clear) Fit(Vector4 box, Vector2 screen, IReadOnlyList<Vector4> pieces, float margin)
     {
         if (box.X > screen.X || box.Y > screen.Y || box.X + box.Z < 0f || box.Y + box.W < 0f)
         {
-            return box;
+            return (box, true);
         }
         box = Inside(box, screen, margin);
-        var start = box;
-        for (var pass = 0; pass < Passes; pass++)
+        if (!Meets(box, pieces, out _))
         {
-            var lowest = float.MinValue;
-            foreach (var piece in pieces)
+            return (box, true);
+        }
+        var farthest = FarthestMoveInHeights * box.W + margin;
+        foreach (var down in new[] { true, false })
+        {
+            var moved = box;
+            for (var pass = 0; pass < Passes && Meets(moved, pieces, out var piece); pass++)
             {
-                if (Overlaps(box, piece))
-                {
-                    lowest = MathF.Max(lowest, piece.Y + piece.W);
-                }
+                moved.Y = down ? piece.Y + piece.W + margin : piece.Y - margin - moved.W;
             }
-            if (lowest == float.MinValue)
+            if (MathF.Abs(moved.Y - box.Y) <= farthest && moved.Y >= 0f && moved.Y + moved.W <= screen.Y && !Meets(moved, pieces, out _))
             {
-                return box;
-            }
-            box.Y = lowest + margin;
-            if (box.Y + box.W > screen.Y - margin)
-            {
-                break;
+                return (moved, true);
             }
         }
-        // No clear place below: above the first piece it met, else where it was put in the window.
+        return (box, false);
+    }
+
+    private static bool Meets(Vector4 box, IReadOnlyList<Vector4> pieces, out Vector4 met)
+    {
         foreach (var piece in pieces)
         {
-            if (Overlaps(start, piece) && piece.Y - margin - start.W >= margin)
+            if (box.X < piece.X + piece.Z && piece.X < box.X + box.Z && box.Y < piece.Y + piece.W && piece.Y < box.Y + box.W)
             {
-                return start with { Y = piece.Y - margin - start.W };
+                met = piece;
+                return true;
             }
         }
-        return start;
+        met = default;
+        return false;
     }
 
     private static Vector4 Inside(Vector4 box, Vector2 screen, float margin)
@@ -57,7 +62,4 @@ internal static class WorldLabelPlace
         box.Y = Math.Clamp(box.Y, margin, MathF.Max(margin, screen.Y - margin - box.W));
         return box;
     }
-
-    private static bool Overlaps(Vector4 a, Vector4 b) =>
-        a.X < b.X + b.Z && b.X < a.X + a.Z && a.Y < b.Y + b.W && b.Y < a.Y + a.W;
 }

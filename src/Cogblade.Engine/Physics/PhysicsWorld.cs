@@ -292,6 +292,7 @@ public sealed class PhysicsWorld
 
     internal void SyncVolume(Collider collider)
     {
+        var before = collider.Volume;
         var moved = PoseStamp.Of(collider.Transform) != collider.PoseStamp;
         if (moved)
         {
@@ -313,6 +314,11 @@ public sealed class PhysicsWorld
         if (moved || reshaped)
         {
             PlaceVolume(collider);
+        }
+        // A volume that ends where it was (a sphere turning in place) keeps its trigger pairs.
+        if (reshaped || !collider.Volume.SameBits(before))
+        {
+            NoteChangedForContacts(collider);
         }
     }
 
@@ -355,7 +361,6 @@ public sealed class PhysicsWorld
             {
                 collider.CatchUpRound = round;
                 movedVolumes.Add(collider);
-                NoteChangedForContacts(collider);
             }
             else if (components[i] is Rigidbody { Body: not null } body && body.CatchUpRound != round)
             {

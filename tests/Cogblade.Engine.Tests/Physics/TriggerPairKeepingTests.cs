@@ -46,16 +46,27 @@ public sealed class TriggerPairKeepingTests
         for (var n = 0; n < 4; n++)
         {
             var volume = volumes[random.Next(volumes.Count)];
-            switch (random.Next(21) / 4)
+            switch (random.Next(29) / 4)
             {
                 case 0: volume.Transform.Position += new Vector3(random.Next(-1, 2), 0f, random.Next(-1, 2)); break;
                 case 1: volume.Enabled = !volume.Enabled; break;
                 case 2: volume.isTrigger = !volume.isTrigger; break;
                 case 3: volume.GameObject.SetActive(!volume.GameObject.ActiveSelf); break;
                 case 4: volume.center = new Vector3(random.Next(-1, 2) * 0.5f, 0f, 0f); break;
+                case 5: volume.Transform.Rotate(new Vector3(0f, 90f * random.Next(2), 0f)); break;
+                case 6: MoveAwayAndBack(world, volume); break;
                 default: world.Destroy(volume.GameObject); break;
             }
         }
+    }
+
+    /// <summary>A trip between two steps, caught up with by a query halfway, that ends where it began.</summary>
+    private static void MoveAwayAndBack(World world, Collider volume)
+    {
+        var start = volume.Transform.Position;
+        volume.Transform.Position = start + new Vector3(20f, 0f, 0f);
+        world.Physics.CheckSphere(start, 0.1f, LayerMask.Everything);
+        volume.Transform.Position = start;
     }
 
     /// <summary>Every pair of live volumes, one of them a trigger, whose shapes overlap, each way round.</summary>

@@ -18,6 +18,8 @@ public sealed class TopRowLayout : Component
     private readonly List<bool> fromLeft = [];
     private readonly List<float> restY = [];
     private readonly List<UiRect> corners = [];
+    private readonly List<int> topFirst = [];
+    private readonly List<(UiRect Piece, float Shift)> moved = [];
 
     protected override void OnSceneStart()
     {
@@ -39,13 +41,19 @@ public sealed class TopRowLayout : Component
                 corners.Add(rect);
             }
         }
+        for (var i = 0; i < centred.Count; i++)
+        {
+            topFirst.Add(i);
+        }
+        // The frame walks the pieces top first; equal heights keep the scene's order.
+        topFirst.Sort((a, b) => restY[a] != restY[b] ? restY[a].CompareTo(restY[b]) : a.CompareTo(b));
     }
 
     protected override void OnFrame()
     {
         var screen = Input.ScreenSize;
-        var moved = new List<(UiRect Piece, float Shift)>();
-        foreach (var i in Enumerable.Range(0, centred.Count).OrderBy(i => restY[i]))
+        moved.Clear();
+        foreach (var i in topFirst)
         {
             var piece = centred[i];
             piece.position = piece.position with { Y = restY[i] };

@@ -100,6 +100,16 @@ public sealed class ScreenLayoutTests(ScreenLayoutTests.Font font) : IClassFixtu
         ["level pause"] = (() => new MenuScene(2), s => s.Menu.pause()),
         ["level death"] = (() => new MenuScene(2), _ => PlayerController.life = 0f),
         ["level completed"] = (() => new MenuScene(2), _ => LevelManager.isCompleted = true),
+        ["first level completed"] = (() => new MenuScene(SceneNumbers.FirstLevelScene), s =>
+        {
+            // The three hint pages turn with Enter; then the mission line shows until the finish.
+            for (var page = 0; page < 3; page++)
+            {
+                Tap(s, Key.Enter);
+                s.Game.Seconds(0.3f);
+            }
+            LevelManager.isCompleted = true;
+        }),
         ["survival"] = (() => new MenuScene(SceneNumbers.SurvivalScene), _ => { }),
         ["survival pause"] = (() => new MenuScene(SceneNumbers.SurvivalScene), s => s.Menu.pause()),
     };
@@ -116,7 +126,7 @@ public sealed class ScreenLayoutTests(ScreenLayoutTests.Font font) : IClassFixtu
 
     [SkippableTheory]
     [MemberData(nameof(StateNames))]
-    public void No_text_runs_over_another_or_off_the_window_and_every_button_is_in_it(string state)
+    public void NoTextRunsOverAnotherOrOffTheWindowAndEveryButtonIsInIt(string state)
     {
         Skip.IfNot(RenderHarness.HasDisplay, RenderHarness.NoDisplayReason);
         var problems = new List<string>();

@@ -29,6 +29,9 @@ public sealed class GameObject
     /// <summary>True from the call to destroy on: the object has left every lookup and contact.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Marked for removal at the end of this frame, with its subtree.</summary>
+    internal bool IsBeingRemoved { get; set; }
+
     /// <summary>Kept when a new scene is loaded.</summary>
     public bool SurvivesSceneLoads { get; internal set; }
 
@@ -179,6 +182,7 @@ public sealed class GameObject
     {
         tag = templateTag;
         IsDestroyed = false;
+        IsBeingRemoved = false;
         SurvivesSceneLoads = false;
     }
 }

@@ -16,6 +16,13 @@ namespace Cogblade.Engine;
 /// </summary>
 public static class MathUtil
 {
+    /// <summary>Equal to the bit (a negative zero is not zero, a NaN equals the same NaN).</summary>
+    public static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    public static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
+
+    public static bool SameBits(Quaternion a, Quaternion b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z) && SameBits(a.W, b.W);
+
     public const float Epsilon = 1e-6f;
 
     public static float ToRadians(float degrees) => degrees * (MathF.PI / 180f);

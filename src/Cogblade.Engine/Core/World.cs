@@ -26,7 +26,6 @@ public sealed class World
     private readonly List<Component> startBatch = [];
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<(double Due, GameObject Target)> destroyTimers = [];
-    private readonly HashSet<GameObject> removing = [];
     private readonly Dictionary<Template, Stack<GameObject>> pools = [];
     private readonly Predicate<GameObject> isRemoving;
     private readonly Predicate<Component> ownerRemoving;
@@ -44,9 +43,9 @@ public sealed class World
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         // Made once: the removal at the end of a frame allocates nothing.
-        isRemoving = removing.Contains;
-        ownerRemoving = component => removing.Contains(component.GameObject);
-        timerTargetRemoving = timer => removing.Contains(timer.Target);
+        isRemoving = static target => target.IsBeingRemoved;
+        ownerRemoving = static component => component.GameObject.IsBeingRemoved;
+        timerTargetRemoving = static timer => timer.Target.IsBeingRemoved;
     }
 
     public EngineServices Services { get; }
@@ -511,7 +510,7 @@ public sealed class World
         }
         foreach (var root in destroyQueue)
         {
-            CollectSubtree(root.Transform, removing);
+            MarkSubtreeRemoving(root.Transform);
             root.Transform.DetachFromParentForRemoval();
         }
         RemoveObjects();
@@ -536,14 +535,14 @@ public sealed class World
         kept.Push(root);
     }
 
-    /// <summary>Takes the objects gathered in <see cref="removing"/> out of the world.</summary>
+    /// <summary>Takes the objects marked <see cref="GameObject.IsBeingRemoved"/> out of the world.</summary>
     private void RemoveObjects()
     {
         // In creation order, not the set's: bodies leave the physics world in the same order in
         // every run, so a replay steps the same simulation.
         foreach (var target in objects)
         {
-            if (removing.Contains(target))
+            if (target.IsBeingRemoved)
             {
                 var parts = target.Components;
                 for (var i = 0; i < parts.Count; i++)
@@ -561,7 +560,6 @@ public sealed class World
         Tags.RemoveAll(isRemoving);
         Routines.Prune();
         DelayedCalls.Prune();
-        removing.Clear();
     }
 
     private void ApplyPendingSceneLoad()
@@ -609,7 +607,7 @@ public sealed class World
             if (!target.SurvivesSceneLoads)
             {
                 target.IsDestroyed = true;
-                removing.Add(target);
+                target.IsBeingRemoved = true;
             }
         }
         // A destroyed survivor still waits in the queue; the unloaded ones leave it.
@@ -636,12 +634,12 @@ public sealed class World
         }
     }
 
-    private static void CollectSubtree(Transform node, HashSet<GameObject> into)
+    private static void MarkSubtreeRemoving(Transform node)
     {
-        into.Add(node.GameObject);
+        node.GameObject.IsBeingRemoved = true;
         for (var i = 0; i < node.ChildCount; i++)
         {
-            CollectSubtree(node.GetChild(i), into);
+            MarkSubtreeRemoving(node.GetChild(i));
         }
     }
 }

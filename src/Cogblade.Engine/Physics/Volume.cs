@@ -47,14 +47,9 @@ internal readonly struct Volume
 
     /// <summary>The same volume to the bit.</summary>
     public bool SameBits(in Volume other) =>
-        Kind == other.Kind && SameBits(Center, other.Center) && SameBits(HalfExtents, other.HalfExtents)
-        && SameBits(SegmentA, other.SegmentA) && SameBits(SegmentB, other.SegmentB)
-        && SameBits(Rotation.X, other.Rotation.X) && SameBits(Rotation.Y, other.Rotation.Y)
-        && SameBits(Rotation.Z, other.Rotation.Z) && SameBits(Rotation.W, other.Rotation.W) && SameBits(Radius, other.Radius);
-
-    private static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
-
-    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+        Kind == other.Kind && MathUtil.SameBits(Center, other.Center) && MathUtil.SameBits(HalfExtents, other.HalfExtents)
+        && MathUtil.SameBits(SegmentA, other.SegmentA) && MathUtil.SameBits(SegmentB, other.SegmentB)
+        && MathUtil.SameBits(Rotation, other.Rotation) && MathUtil.SameBits(Radius, other.Radius);
 
     public bool IsFinite =>
         JitterConvert.IsFinite(Center) && JitterConvert.IsFinite(SegmentA) && JitterConvert.IsFinite(SegmentB)

@@ -17,6 +17,7 @@ public sealed class FadesBeforeSubject : Component
 
     private readonly List<ShapeRenderer> shapes = [];
     private readonly List<float> solidAlpha = [];
+    private readonly List<(Vector3 Euler, Quaternion Turn)> shapeTurns = [];
     private CameraView? view;
     private float alpha = 1f;
 
@@ -24,9 +25,11 @@ public sealed class FadesBeforeSubject : Component
     {
         GameObject.GetComponentsInChildren(shapes);
         solidAlpha.Clear();
+        shapeTurns.Clear();
         foreach (var shape in shapes)
         {
             solidAlpha.Add(shape.color.A);
+            shapeTurns.Add((shape.rotation, MathUtil.FromEulerDegrees(shape.rotation)));
         }
         view = World.FindComponent<CameraView>();
     }
@@ -54,9 +57,9 @@ public sealed class FadesBeforeSubject : Component
         }
         var from = view.Transform.Position;
         var to = subject.Transform.Position + new Vector3(0f, view.subjectHeight * 0.5f, 0f);
-        foreach (var shape in shapes)
+        for (var i = 0; i < shapes.Count; i++)
         {
-            if (shape.IsActiveAndEnabled && Crosses(from, to, Bounds(shape)))
+            if (shapes[i].IsActiveAndEnabled && Crosses(from, to, Bounds(shapes[i], ShapeTurn(i))))
             {
                 return true;
             }
@@ -64,13 +67,24 @@ public sealed class FadesBeforeSubject : Component
         return false;
     }
 
+    // A shape's own turn, worked out again only when its angles change.
+    private Quaternion ShapeTurn(int index)
+    {
+        var euler = shapes[index].rotation;
+        if (!MathUtil.SameBits(shapeTurns[index].Euler, euler))
+        {
+            shapeTurns[index] = (euler, MathUtil.FromEulerDegrees(euler));
+        }
+        return shapeTurns[index].Turn;
+    }
+
     // The shape's world box: its centre and half its extent along each world axis.
-    private static (Vector3 Center, Vector3 Half) Bounds(ShapeRenderer shape)
+    private static (Vector3 Center, Vector3 Half) Bounds(ShapeRenderer shape, Quaternion shapeTurn)
     {
         var transform = shape.Transform;
         var center = transform.TransformPoint(shape.center);
         var scale = transform.LossyScale * shape.size * 0.5f;
-        var rotation = Matrix4x4.CreateFromQuaternion(transform.Rotation * MathUtil.FromEulerDegrees(shape.rotation));
+        var rotation = Matrix4x4.CreateFromQuaternion(transform.Rotation * shapeTurn);
         var half = new Vector3(
             MathF.Abs(rotation.M11 * scale.X) + MathF.Abs(rotation.M21 * scale.Y) + MathF.Abs(rotation.M31 * scale.Z),
             MathF.Abs(rotation.M12 * scale.X) + MathF.Abs(rotation.M22 * scale.Y) + MathF.Abs(rotation.M32 * scale.Z),

@@ -9,8 +9,8 @@ namespace Cogblade.Platform;
 /// pointer drives the game and fade out once keys or a gamepad are used (a touch or click brings
 /// them back); the settings can keep them always shown or never (then they take no touches either).
 /// What they do is untouched, and the game's own showing and hiding of them still holds. While the
-/// level-completed panel is up they and the potion buttons fade out and take no touches, so
-/// nothing of the HUD lies over the panel's results and buttons.
+/// level-completed panel is up they, the potion buttons and the mission line fade out (and take no
+/// touches), so nothing of the HUD lies over the panel's results and buttons.
 /// </summary>
 public sealed class TouchControlsLook : Component
 {
@@ -21,7 +21,7 @@ public sealed class TouchControlsLook : Component
     private readonly List<float> imageAlpha = [];
     private readonly List<float> textAlpha = [];
     private readonly List<UiButton> buttons = [];
-    private readonly PieceGroup potions = new();
+    private readonly PieceGroup underLevelEnd = new();
     private Joystick? joystick;
     private float shown = 1f;
     private float outsideLevelEnd = 1f;
@@ -39,12 +39,16 @@ public sealed class TouchControlsLook : Component
             }
         }
         joystick = World.FindWithTag(Tags.Joystick)?.GetComponent<Joystick>();
+        if (World.FindWithTag(Tags.LevelManager)?.GetComponent<LevelManager>()?.misionText2 is { } mission)
+        {
+            underLevelEnd.Take(mission);
+        }
         foreach (var target in World.Objects)
         {
             if (target.GetComponent<PotionsInventoryText>() is not null && target.Transform.Parent?.GameObject is { } holder
                 && holder.GetComponent<UiButton>() is not null)
             {
-                potions.Take(holder);
+                underLevelEnd.Take(holder);
             }
         }
     }
@@ -68,10 +72,10 @@ public sealed class TouchControlsLook : Component
         var before = outsideLevelEnd;
         outsideLevelEnd = Toward(outsideLevelEnd, panelUp ? 0f : 1f, step);
         Apply(mode != TouchControlsMode.Off && !panelUp);
-        // The potions are left to their own look except while the panel fades them.
+        // The potions and the mission line are left to their own look except while the panel fades them.
         if (outsideLevelEnd < 1f || before < 1f)
         {
-            potions.Apply(outsideLevelEnd, !panelUp);
+            underLevelEnd.Apply(outsideLevelEnd, !panelUp);
         }
     }
 

@@ -101,6 +101,10 @@ public sealed class TemplatePoolTests
         var tagged = new List<GameObject>();
         world.FindAllWithTag("Enemy", tagged);
         Assert.Equal([fresh, again], tagged);
+        // Removing other objects leaves it be.
+        RemoveNow(world, fresh);
+        Assert.Contains(again, world.Objects);
+        Assert.Same(again, world.FindWithTag("Enemy"));
     }
 
     [Fact]

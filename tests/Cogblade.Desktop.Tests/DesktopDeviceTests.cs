@@ -13,7 +13,7 @@ public sealed class DesktopDeviceTests
     [InlineData("www.example.com")]
     [InlineData("; rm -rf ~")]
     [InlineData("ftp://example.com/file")]
-    public void Only_web_addresses_are_handed_to_the_system(string address)
+    public void OnlyWebAddressesAreHandedToTheSystem(string address)
     {
         var log = new MemoryLog();
         var device = new DesktopDevice("/tmp/cog", new ScreenShake(), log);
@@ -23,7 +23,7 @@ public sealed class DesktopDeviceTests
     }
 
     [Fact]
-    public void Without_a_gamepad_a_vibration_shakes_the_camera_briefly()
+    public void WithoutAGamepadAVibrationShakesTheCameraBriefly()
     {
         var shake = new ScreenShake();
         var device = new DesktopDevice("/tmp/cog", shake, new MemoryLog());

@@ -62,7 +62,7 @@ public sealed class DeviceInputTests
     [InlineData("gamepad button", Key.W)]
     [InlineData("gamepad start", Key.Escape)]
     [InlineData("click on the open game area", Key.W)]
-    public void A_press_let_go_before_the_frame_still_counts_once_in_the_frame_and_in_a_step(string device, Key expected)
+    public void APressLetGoBeforeTheFrameStillCountsOnceInTheFrameAndInAStep(string device, Key expected)
     {
         var (world, watcher, mapper) = Rig();
         var sample = new DeviceSample();
@@ -80,7 +80,7 @@ public sealed class DeviceInputTests
     }
 
     [Fact]
-    public void A_click_over_before_the_frame_presses_the_button_and_does_not_attack()
+    public void AClickOverBeforeTheFramePressesTheButtonAndDoesNotAttack()
     {
         var (world, watcher, mapper) = Rig();
         var play = world.CreateObject("Play");
@@ -102,7 +102,7 @@ public sealed class DeviceInputTests
     }
 
     [Fact]
-    public void A_held_key_is_held_until_let_go_and_counts_as_one_press()
+    public void AHeldKeyIsHeldUntilLetGoAndCountsAsOnePress()
     {
         var (world, watcher, mapper) = Rig();
         var sample = new DeviceSample();
@@ -119,7 +119,7 @@ public sealed class DeviceInputTests
     }
 
     [Fact]
-    public void A_remapped_key_drives_its_new_action_and_the_action_it_came_from_takes_the_old_key()
+    public void ARemappedKeyDrivesItsNewActionAndTheActionItCameFromTakesTheOldKey()
     {
         var bindings = new ControlBindings();
         bindings.SetKeyboard(Key.Space, "W");
@@ -136,7 +136,7 @@ public sealed class DeviceInputTests
     }
 
     [Fact]
-    public void A_key_hands_the_game_to_the_keyboard_and_a_click_that_attacks_hands_it_back_to_the_pointer()
+    public void AKeyHandsTheGameToTheKeyboardAndAClickThatAttacksHandsItBackToThePointer()
     {
         var (world, _, mapper) = Rig();
         var sample = new DeviceSample();
@@ -161,7 +161,7 @@ public sealed class DeviceInputTests
     [InlineData("Kick", "Space")]
     [InlineData("0", "Space")]
     [InlineData("", "")]
-    public void An_unknown_key_name_falls_back_to_the_default_key(string name, string expectedName)
+    public void AnUnknownKeyNameFallsBackToTheDefaultKey(string name, string expectedName)
     {
         var bindings = new ControlBindings();
         bindings.SetKeyboard(Key.Space, name);
@@ -172,7 +172,7 @@ public sealed class DeviceInputTests
     }
 
     [SkippableFact]
-    public void The_window_library_still_carries_the_mouse_button_hook_the_taps_are_heard_through()
+    public void TheWindowLibraryStillCarriesTheMouseButtonHookTheTapsAreHeardThrough()
     {
         var library = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
         Skip.IfNot(File.Exists(library), "no Linux window library next to the tests");

@@ -5,7 +5,7 @@ namespace Cogblade.Tests.Desktop;
 public sealed class FrameTimeReportTests
 {
     [Fact]
-    public void The_summary_gives_mean_nearest_rank_95th_percentile_and_maximum()
+    public void TheSummaryGivesMeanNearestRank95thPercentileAndMaximum()
     {
         var values = new List<double>();
         for (var i = 1; i <= 20; i++)
@@ -22,7 +22,7 @@ public sealed class FrameTimeReportTests
     }
 
     [Fact]
-    public void The_report_lists_every_frame_then_a_summary_of_each_part_and_the_whole_frame()
+    public void TheReportListsEveryFrameThenASummaryOfEachPartAndTheWholeFrame()
     {
         var report = new FrameTimeReport();
         report.Add(1.25, 4.5, 8, 14);
@@ -38,7 +38,7 @@ public sealed class FrameTimeReportTests
     }
 
     [Fact]
-    public void A_comparison_run_sums_up_the_whole_frames_of_each_way_of_drawing_after_the_first_ones()
+    public void AComparisonRunSumsUpTheWholeFramesOfEachWayOfDrawingAfterTheFirstOnes()
     {
         var report = new FrameTimeReport(compareFrom: 2);
         foreach (var (frame, oneByOne) in new[] { (90.0, false), (50.0, true), (10.0, false), (12.0, false), (20.0, true), (30.0, true) })

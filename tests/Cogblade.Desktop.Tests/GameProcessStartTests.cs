@@ -14,7 +14,7 @@ public sealed class GameProcessStartTests : IDisposable
     public void Dispose() => data.Dispose();
 
     [SkippableFact]
-    public void The_game_without_a_display_says_it_could_not_open_its_window_instead_of_crashing()
+    public void TheGameWithoutADisplaySaysItCouldNotOpenItsWindowInsteadOfCrashing()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the display check is for Linux");
         var (exitCode, output) = RunGame(start =>
@@ -28,7 +28,7 @@ public sealed class GameProcessStartTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_windowed_run_prints_the_games_own_lines_and_not_the_sound_librarys()
+    public void AWindowedRunPrintsTheGamesOwnLinesAndNotTheSoundLibrarys()
     {
         Skip.IfNot(RenderHarness.HasDisplay, RenderHarness.NoDisplayReason);
         var (exitCode, output) = RunGame(null, "--input", "0.2 end", "--data-dir", Folder);
@@ -40,7 +40,7 @@ public sealed class GameProcessStartTests : IDisposable
     }
 
     [SkippableFact]
-    public void Asked_to_stop_by_the_system_the_game_closes_as_by_its_window_and_writes_its_recording()
+    public void AskedToStopByTheSystemTheGameClosesAsByItsWindowAndWritesItsRecording()
     {
         Skip.IfNot(RenderHarness.HasDisplay, RenderHarness.NoDisplayReason);
         var recording = Path.Combine(Folder, "stopped.rec");
@@ -67,7 +67,7 @@ public sealed class GameProcessStartTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_last_save_the_disk_refuses_is_told_in_the_window_and_the_log_and_the_exit_is_not_clean()
+    public void ALastSaveTheDiskRefusesIsToldInTheWindowAndTheLogAndTheExitIsNotClean()
     {
         Skip.IfNot(RenderHarness.HasDisplay, RenderHarness.NoDisplayReason);
         var blocker = Path.Combine(Folder, "blocker");

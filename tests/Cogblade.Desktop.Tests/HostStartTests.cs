@@ -19,7 +19,7 @@ public sealed class HostStartTests : IDisposable
     }
 
     [Fact]
-    public void A_second_game_on_a_data_folder_plays_without_saving_and_says_why()
+    public void ASecondGameOnADataFolderPlaysWithoutSavingAndSaysWhy()
     {
         var options = new RunOptions { Game = new GameOptions { DataDirectory = folder } };
         var first = RunPlan.Prepare(options, TextWriter.Null)!;
@@ -40,7 +40,7 @@ public sealed class HostStartTests : IDisposable
     }
 
     [Fact]
-    public void A_data_folder_that_cannot_be_made_at_start_is_locked_and_saved_to_once_it_can_be()
+    public void ADataFolderThatCannotBeMadeAtStartIsLockedAndSavedToOnceItCanBe()
     {
         File.WriteAllText(folder, "a file where the folder should be");
         var data = Path.Combine(folder, "data");
@@ -69,7 +69,7 @@ public sealed class HostStartTests : IDisposable
     }
 
     [Fact]
-    public void A_data_folder_deleted_while_the_game_runs_is_locked_again_before_the_next_save()
+    public void ADataFolderDeletedWhileTheGameRunsIsLockedAgainBeforeTheNextSave()
     {
         var plan = RunPlan.Prepare(new RunOptions { Game = new GameOptions { DataDirectory = folder } }, TextWriter.Null)!;
         try
@@ -98,7 +98,7 @@ public sealed class HostStartTests : IDisposable
     [Theory]
     [InlineData("99")]
     [InlineData("2147483647")]
-    public void A_recording_of_a_scene_this_game_lacks_is_refused_with_its_line_and_the_scenes_there_are(string scene)
+    public void ARecordingOfASceneThisGameLacksIsRefusedWithItsLineAndTheScenesThereAre(string scene)
     {
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, "odd.rec");
@@ -133,7 +133,7 @@ public sealed class HostStartTests : IDisposable
     [InlineData("named pipe")]
     [InlineData("link loop")]
     [InlineData("huge")]
-    public void A_profile_that_cannot_be_used_never_holds_up_nor_stops_the_start(string caseName)
+    public void AProfileThatCannotBeUsedNeverHoldsUpNorStopsTheStart(string caseName)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "named pipes and link loops are made with Linux tools");
         Directory.CreateDirectory(folder);
@@ -154,7 +154,7 @@ public sealed class HostStartTests : IDisposable
     [InlineData(null, "there is no display (DISPLAY is not set)")]
     [InlineData("", "there is no display (DISPLAY is not set)")]
     [InlineData(":4095", "the display :4095 cannot be reached")]
-    public void Without_a_display_the_window_is_not_tried(string? display, string expected)
+    public void WithoutADisplayTheWindowIsNotTried(string? display, string expected)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the display check is for Linux");
         Assert.Equal(expected, DisplayCheck.Problem(name => name == "DISPLAY" ? display : null));

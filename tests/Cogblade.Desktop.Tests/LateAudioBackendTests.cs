@@ -6,7 +6,7 @@ namespace Cogblade.Tests.Desktop;
 public sealed class LateAudioBackendTests
 {
     [Fact]
-    public void Music_asked_for_before_the_sound_device_opened_starts_when_it_does_and_nothing_else_does()
+    public void MusicAskedForBeforeTheSoundDeviceOpenedStartsWhenItDoesAndNothingElseDoes()
     {
         var late = new LateAudioBackend();
         var world = new World(new EngineServices { Audio = late, Log = new MemoryLog() });

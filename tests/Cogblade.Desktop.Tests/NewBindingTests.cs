@@ -70,7 +70,7 @@ public sealed class NewBindingTests : IDisposable
     [InlineData(KeyboardKey.J, "J", "", "Enter")]
     [InlineData(KeyboardKey.Down, "Down", "Down was Back's: Back now has Space", "Enter")]
     [InlineData(KeyboardKey.Enter, "Enter", "Enter was Confirm's: Confirm now has Space", "Space")]
-    public void The_key_pressed_is_bound_to_the_action_and_reaches_neither_the_menu_nor_the_next_wait(
+    public void TheKeyPressedIsBoundToTheActionAndReachesNeitherTheMenuNorTheNextWait(
         KeyboardKey pressed, string jump, string note, string confirm)
     {
         BindingCapture.Request(Key.Space, gamepad: false);
@@ -90,7 +90,7 @@ public sealed class NewBindingTests : IDisposable
     }
 
     [Fact]
-    public void Escape_cancels_only_the_wait_and_a_menu_key_is_refused_with_a_line()
+    public void EscapeCancelsOnlyTheWaitAndAMenuKeyIsRefusedWithALine()
     {
         var before = SettingsStore.Current.Bindings.Copy();
         BindingCapture.Request(Key.Space, gamepad: false);
@@ -106,7 +106,7 @@ public sealed class NewBindingTests : IDisposable
     }
 
     [Fact]
-    public void A_gamepad_wait_takes_a_button_and_hides_it_until_let_go()
+    public void AGamepadWaitTakesAButtonAndHidesItUntilLetGo()
     {
         BindingCapture.Request(Key.Space, gamepad: true);
         Frame(button: GamepadButton.RightFaceUp, pressed: true);

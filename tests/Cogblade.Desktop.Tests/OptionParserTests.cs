@@ -10,7 +10,7 @@ public sealed class OptionParserTests
     private static OptionParseResult Parse(params string[] args) => OptionParser.Parse(args, name => HomeOnly.GetValueOrDefault(name));
 
     [Fact]
-    public void Every_option_lands_in_its_place()
+    public void EveryOptionLandsInItsPlace()
     {
         var result = Parse("--scene", "3", "--data-dir", "/tmp/cog", "--player", "4", "--debug", "--fullscreen",
             "--screenshot", "/tmp/a.png", "--frames", "90", "--frame-report", "/tmp/f.csv", "--verbose", "--msaa", "off", "--lighting", "simple");
@@ -31,7 +31,7 @@ public sealed class OptionParserTests
     }
 
     [Fact]
-    public void No_options_start_windowed_on_the_title_with_the_home_data_folder()
+    public void NoOptionsStartWindowedOnTheTitleWithTheHomeDataFolder()
     {
         var options = Parse().Options!;
 
@@ -45,7 +45,7 @@ public sealed class OptionParserTests
     }
 
     [Fact]
-    public void The_last_of_windowed_and_fullscreen_wins()
+    public void TheLastOfWindowedAndFullscreenWins()
     {
         Assert.False(Parse("--fullscreen", "--windowed").Options!.Fullscreen);
         Assert.True(Parse("--windowed", "--fullscreen").Options!.Fullscreen);
@@ -66,7 +66,7 @@ public sealed class OptionParserTests
     [InlineData("--lighting best", "--lighting takes full or simple, not 'best'")]
     [InlineData("--sceen 2", "Unknown option '--sceen'")]
     [InlineData("extra", "Unknown option 'extra'")]
-    public void Bad_command_lines_are_refused_with_a_message_naming_the_option(string line, string expected)
+    public void BadCommandLinesAreRefusedWithAMessageNamingTheOption(string line, string expected)
     {
         var result = Parse(line.Split(' '));
 
@@ -80,7 +80,7 @@ public sealed class OptionParserTests
     [InlineData(null, "/xdg", "/xdg/Cogblade")]
     [InlineData(null, "relative/xdg", "/home/ada/.local/share/Cogblade")]
     [InlineData(null, "", "/home/ada/.local/share/Cogblade")]
-    public void The_data_folder_comes_from_the_environment_in_order(string? cogbladeDir, string? xdg, string expected)
+    public void TheDataFolderComesFromTheEnvironmentInOrder(string? cogbladeDir, string? xdg, string expected)
     {
         var environment = new Dictionary<string, string?> { ["COGBLADE_DATA_DIR"] = cogbladeDir, ["XDG_DATA_HOME"] = xdg, ["HOME"] = "/home/ada" };
 
@@ -90,7 +90,7 @@ public sealed class OptionParserTests
     }
 
     [Fact]
-    public void The_data_dir_option_beats_the_environment()
+    public void TheDataDirOptionBeatsTheEnvironment()
     {
         var options = OptionParser.Parse(["--data-dir", "/mine"], _ => "/env").Options!;
 
@@ -103,7 +103,7 @@ public sealed class OptionParserTests
     [InlineData(null, true, false, true)]
     [InlineData(true, false, false, true)]
     [InlineData(false, true, true, false)]
-    public void Smooth_edges_are_on_where_the_frame_can_pay_for_them_unless_asked_otherwise(bool? asked, bool screenshot, bool device, bool expected)
+    public void SmoothEdgesAreOnWhereTheFrameCanPayForThemUnlessAskedOtherwise(bool? asked, bool screenshot, bool device, bool expected)
     {
         Assert.Equal(expected, MultisamplePolicy.Decide(asked, screenshot, device));
     }
@@ -116,7 +116,7 @@ public sealed class OptionParserTests
     [InlineData(null, null, "Full")]
     [InlineData("Full", "llvmpipe (LLVM 15.0.6, 256 bits)", "Full")]
     [InlineData("Simple", "NVIDIA GeForce RTX 3060", "Simple")]
-    public void Shapes_are_lit_per_corner_where_the_picture_is_drawn_in_software_unless_asked_otherwise(string? asked, string? renderer, string expected)
+    public void ShapesAreLitPerCornerWhereThePictureIsDrawnInSoftwareUnlessAskedOtherwise(string? asked, string? renderer, string expected)
     {
         LightingQuality? choice = asked is null ? null : Enum.Parse<LightingQuality>(asked);
         Assert.Equal(Enum.Parse<LightingQuality>(expected), GraphicsRenderer.LightingFor(choice, renderer));

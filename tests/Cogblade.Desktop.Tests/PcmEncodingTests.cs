@@ -15,13 +15,13 @@ public sealed class PcmEncodingTests
     [InlineData(0.5f, 16384)]
     [InlineData(float.NaN, 0)]
     [InlineData(float.PositiveInfinity, 0)]
-    public void Samples_are_clamped_and_broken_ones_are_silent(float sample, short expected)
+    public void SamplesAreClampedAndBrokenOnesAreSilent(float sample, short expected)
     {
         Assert.Equal(expected, PcmEncoding.ToPcm16(sample));
     }
 
     [Fact]
-    public void A_wav_file_carries_a_mono_16_bit_header_and_the_samples_little_endian()
+    public void AWavFileCarriesAMono16BitHeaderAndTheSamplesLittleEndian()
     {
         float[] samples = [0f, 1f, -1f];
         var wav = new byte[PcmEncoding.WavBytes(samples.Length)];

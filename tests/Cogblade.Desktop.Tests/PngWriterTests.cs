@@ -6,7 +6,7 @@ namespace Cogblade.Tests.Desktop;
 public sealed class PngWriterTests
 {
     [Fact]
-    public void A_written_picture_reads_back_pixel_for_pixel()
+    public void AWrittenPictureReadsBackPixelForPixel()
     {
         const int width = 5;
         const int height = 3;

@@ -22,7 +22,7 @@ public sealed class PointerTargetsTests
     }
 
     [Fact]
-    public void Buttons_and_joysticks_take_the_pointer_and_the_open_game_area_does_not()
+    public void ButtonsAndJoysticksTakeThePointerAndTheOpenGameAreaDoesNot()
     {
         var world = new World(new EngineServices { Log = new MemoryLog() });
         Panel<UiButton>(world, new Vector2(0, 0));
@@ -34,7 +34,7 @@ public sealed class PointerTargetsTests
     }
 
     [Fact]
-    public void Hidden_or_switched_off_controls_do_not_take_the_pointer()
+    public void HiddenOrSwitchedOffControlsDoNotTakeThePointer()
     {
         var world = new World(new EngineServices { Log = new MemoryLog() });
         var button = Panel<UiButton>(world, new Vector2(0, 0));

@@ -27,7 +27,7 @@ public sealed class PoseHistoryTests
     }
 
     [Fact]
-    public void A_shape_moved_by_physics_is_drawn_between_its_last_two_steps()
+    public void AShapeMovedByPhysicsIsDrawnBetweenItsLastTwoSteps()
     {
         var (world, mover, poses) = MakeWorld();
         mover.AddComponent<SlideInSteps>();
@@ -42,7 +42,7 @@ public sealed class PoseHistoryTests
     }
 
     [Fact]
-    public void A_shape_moved_by_a_frame_callback_is_drawn_where_it_is()
+    public void AShapeMovedByAFrameCallbackIsDrawnWhereItIs()
     {
         var (world, mover, poses) = MakeWorld();
         mover.AddComponent<SlideInSteps>();
@@ -60,7 +60,7 @@ public sealed class PoseHistoryTests
     }
 
     [Fact]
-    public void Parts_swung_by_frame_callbacks_inside_a_body_moved_by_physics_are_drawn_with_the_body()
+    public void PartsSwungByFrameCallbacksInsideABodyMovedByPhysicsAreDrawnWithTheBody()
     {
         // A character: the root moves in steps and draws nothing; its body is still, its leg swings every frame.
         var world = new World(new EngineServices { Log = new MemoryLog() });
@@ -87,7 +87,7 @@ public sealed class PoseHistoryTests
     }
 
     [Fact]
-    public void A_teleport_is_not_smeared_across_the_jump()
+    public void ATeleportIsNotSmearedAcrossTheJump()
     {
         var (world, mover, poses) = MakeWorld();
         mover.AddComponent<SlideInSteps>().metresPerStep = 50f;
@@ -99,7 +99,7 @@ public sealed class PoseHistoryTests
     }
 
     [Fact]
-    public void Destroyed_objects_are_forgotten_and_the_host_can_let_go()
+    public void DestroyedObjectsAreForgottenAndTheHostCanLetGo()
     {
         var (world, mover, poses) = MakeWorld();
         world.Step(0.02f);

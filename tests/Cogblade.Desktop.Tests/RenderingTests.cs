@@ -38,7 +38,7 @@ public sealed class RenderingTests
     private static bool IsBlue(Raylib_cs.Color c) => c.B > 90 && c.B > c.R + 50 && c.B > c.G + 40;
 
     [SkippableFact]
-    public void A_scene_shows_its_ground_below_its_character_in_the_middle_and_plus_x_on_the_right()
+    public void ASceneShowsItsGroundBelowItsCharacterInTheMiddleAndPlusXOnTheRight()
     {
         Skip.IfNot(RenderHarness.HasDisplay, RenderHarness.NoDisplayReason);
         var world = NewWorld();
@@ -58,7 +58,7 @@ public sealed class RenderingTests
     }
 
     [SkippableFact]
-    public void Interface_images_fill_their_rectangle_cut_by_the_fill_amount_above_the_scene()
+    public void InterfaceImagesFillTheirRectangleCutByTheFillAmountAboveTheScene()
     {
         Skip.IfNot(RenderHarness.HasDisplay, RenderHarness.NoDisplayReason);
         var world = NewWorld();

@@ -126,7 +126,7 @@ public sealed class ScreenLayoutTests(ScreenLayoutTests.Font font) : IClassFixtu
 
     [SkippableTheory]
     [MemberData(nameof(StateNames))]
-    public void No_text_runs_over_another_or_off_the_window_and_every_button_is_in_it(string state)
+    public void NoTextRunsOverAnotherOrOffTheWindowAndEveryButtonIsInIt(string state)
     {
         Skip.IfNot(RenderHarness.HasDisplay, RenderHarness.NoDisplayReason);
         var problems = new List<string>();

@@ -16,7 +16,7 @@ public sealed class SettingsFileTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void A_remapped_key_survives_a_restart_and_still_drives_its_action()
+    public void ARemappedKeySurvivesARestartAndStillDrivesItsAction()
     {
         var settings = SettingsFile.Load(folder, Now).Settings;
         settings.Bindings.SetKeyboard(Key.Space, "J");
@@ -47,7 +47,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("cogblade-settings 1\nbest 0 -3\n", "not a time")]
     [InlineData("cogblade-settings 1\ncolour blue\n", "is not a setting")]
     [InlineData("", "does not start")]
-    public void A_damaged_file_gives_the_defaults_and_is_kept_aside_untouched(string damaged, string why)
+    public void ADamagedFileGivesTheDefaultsAndIsKeptAsideUntouched(string damaged, string why)
     {
         File.WriteAllText(SettingsFile.PathIn(folder), damaged);
         File.WriteAllText(Path.Combine(folder, SaveFileStore.FileName), "profile bytes");
@@ -63,7 +63,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void No_file_gives_the_defaults_without_a_complaint_and_a_save_replaces_the_old_file()
+    public void NoFileGivesTheDefaultsWithoutAComplaintAndASaveReplacesTheOldFile()
     {
         var first = SettingsFile.Load(folder, Now);
         Assert.Null(first.Problem);
@@ -77,7 +77,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_another_game_holds_is_read_but_never_written_and_a_damaged_file_stays_put()
+    public void AFolderAnotherGameHoldsIsReadButNeverWrittenAndADamagedFileStaysPut()
     {
         var saved = new GameSettings { MusicVolume = 0.2f };
         SettingsFile.Save(folder, saved);
@@ -106,7 +106,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData(50f, true, 60f, false, true)]
     [InlineData(50f, false, 30f, true, false)]
     [InlineData(50f, true, 40f, true, true)]
-    public void A_time_is_the_best_when_faster_and_an_unassisted_time_beats_any_assisted_one(
+    public void ATimeIsTheBestWhenFasterAndAnUnassistedTimeBeatsAnyAssistedOne(
         float best, bool bestAssisted, float offered, bool offeredAssisted, bool isNewBest)
     {
         var settings = new GameSettings();
@@ -117,7 +117,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void Volumes_and_the_game_speed_stay_in_range()
+    public void VolumesAndTheGameSpeedStayInRange()
     {
         var settings = new GameSettings { MusicVolume = 1.4f, EffectsVolume = -1f, GameSpeed = 0.2f };
         Assert.Equal((1f, 0f, GameSettings.SlowestGameSpeed), (settings.MusicVolume, settings.EffectsVolume, settings.GameSpeed));

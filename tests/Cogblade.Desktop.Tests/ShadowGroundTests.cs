@@ -18,7 +18,7 @@ public sealed class ShadowGroundTests
     }
 
     [Fact]
-    public void The_blob_lands_on_the_highest_surface_below_not_on_one_above()
+    public void TheBlobLandsOnTheHighestSurfaceBelowNotOnOneAbove()
     {
         List<DrawItem> items =
         [
@@ -35,7 +35,7 @@ public sealed class ShadowGroundTests
     [Theory]
     [InlineData(5f, 0f, "beside the platform")]
     [InlineData(0f, 12f, "far above")]
-    public void No_blob_without_a_surface_beneath_in_reach(float x, float height, string because)
+    public void NoBlobWithoutASurfaceBeneathInReach(float x, float height, string because)
     {
         List<DrawItem> items =
         [
@@ -47,7 +47,7 @@ public sealed class ShadowGroundTests
     }
 
     [Fact]
-    public void Narrow_parts_and_see_through_surfaces_take_no_blob()
+    public void NarrowPartsAndSeeThroughSurfacesTakeNoBlob()
     {
         List<DrawItem> items =
         [
@@ -64,7 +64,7 @@ public sealed class ShadowGroundTests
     [InlineData(false, 1f, 1f, false)]
     [InlineData(true, 0.2f, 1f, false)]
     [InlineData(true, 1f, 8f, false)]
-    public void Only_solid_shadow_casting_shapes_of_modest_size_cast_blobs(bool castsShadow, float alpha, float width, bool expected)
+    public void OnlySolidShadowCastingShapesOfModestSizeCastBlobs(bool castsShadow, float alpha, float width, bool expected)
     {
         var item = Item(ShapeKind.Box, Vector3.Zero, new Vector3(width, 1, width), castsShadow, alpha);
 

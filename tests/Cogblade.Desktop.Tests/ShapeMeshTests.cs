@@ -34,7 +34,7 @@ public sealed class ShapeMeshTests
 
     [Theory]
     [MemberData(nameof(ClosedShapesAtEveryLevel))]
-    public void Convex_shapes_face_outwards_so_culling_keeps_their_outside(string shape, int level)
+    public void ConvexShapesFaceOutwardsSoCullingKeepsTheirOutside(string shape, int level)
     {
         var mesh = Build(shape, level);
 
@@ -46,7 +46,7 @@ public sealed class ShapeMeshTests
     }
 
     [Fact]
-    public void The_torus_faces_away_from_its_tube_and_lies_flat()
+    public void TheTorusFacesAwayFromItsTubeAndLiesFlat()
     {
         var mesh = ShapeMeshes.Torus();
         static Vector3 TubeCentre(Vector3 p)
@@ -63,7 +63,7 @@ public sealed class ShapeMeshTests
     [MemberData(nameof(ClosedShapes))]
     [InlineData("plane")]
     [InlineData("torus")]
-    public void Every_shape_fills_the_unit_box_so_size_is_its_bounding_box(string shape)
+    public void EveryShapeFillsTheUnitBoxSoSizeIsItsBoundingBox(string shape)
     {
         var mesh = Build(shape);
         var min = new Vector3(float.MaxValue);
@@ -85,7 +85,7 @@ public sealed class ShapeMeshTests
     [InlineData("sphere")]
     [InlineData("cylinder")]
     [InlineData("torus")]
-    public void Shapes_small_on_the_screen_take_coarser_meshes_of_the_same_bounds(string shape)
+    public void ShapesSmallOnTheScreenTakeCoarserMeshesOfTheSameBounds(string shape)
     {
         Assert.Equal(0, MeshDetail.LevelFor(float.MaxValue));
         Assert.Equal(MeshDetail.Levels - 1, MeshDetail.LevelFor(0f));

@@ -15,7 +15,7 @@ public sealed class StickTests
     [InlineData(0f, -0.575f, 0f, -0.3299f)]
     [InlineData(3f, 4f, 0.6f, 0.8f)]
     [InlineData(float.NaN, 1f, 0f, 0f)]
-    public void The_gamepad_stick_loses_its_drift_curves_gently_and_keeps_full_range(float x, float y, float expectedX, float expectedY)
+    public void TheGamepadStickLosesItsDriftCurvesGentlyAndKeepsFullRange(float x, float y, float expectedX, float expectedY)
     {
         var stick = StickShaping.ShapePad(new Vector2(x, y));
 
@@ -24,7 +24,7 @@ public sealed class StickTests
     }
 
     [Fact]
-    public void An_arrow_reaches_full_over_a_tenth_of_a_second_and_stops_at_once_when_let_go()
+    public void AnArrowReachesFullOverATenthOfASecondAndStopsAtOnceWhenLetGo()
     {
         var shaping = new StickShaping();
         var pushes = new List<float>();
@@ -41,7 +41,7 @@ public sealed class StickTests
     }
 
     [Fact]
-    public void Turning_round_starts_from_rest_and_each_axis_ramps_on_its_own()
+    public void TurningRoundStartsFromRestAndEachAxisRampsOnItsOwn()
     {
         var shaping = new StickShaping();
         shaping.AdvanceKeys(new Vector2(1, 1), 1f);
@@ -53,7 +53,7 @@ public sealed class StickTests
     }
 
     [Fact]
-    public void A_resting_gamepad_does_not_cancel_the_arrow_keys_and_a_pushed_one_wins()
+    public void ARestingGamepadDoesNotCancelTheArrowKeysAndAPushedOneWins()
     {
         Assert.Equal(new Vector2(1, 0), new StickShaping().Combine(new Vector2(1, 0), new Vector2(-0.1f, 0.05f), 1f));
         Assert.Equal(Vector2.Zero, new StickShaping().Combine(Vector2.Zero, new Vector2(0.15f, 0f), 1f));

@@ -15,7 +15,7 @@ public sealed class TitleDemoTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void Only_files_named_after_a_level_scene_are_routes_and_they_play_in_scene_order()
+    public void OnlyFilesNamedAfterALevelSceneAreRoutesAndTheyPlayInSceneOrder()
     {
         // 00 is the title and the scene count is past the last scene: neither is a level.
         foreach (var name in new[] { "20.txt", "02.txt", "00.txt", $"{SceneNumbers.SceneCount}.txt", "notes.txt", "7.md" })
@@ -30,7 +30,7 @@ public sealed class TitleDemoTests : IDisposable
     }
 
     [Fact]
-    public void Every_shipped_route_plays_to_its_end_in_a_throwaway_folder_without_a_missing_button()
+    public void EveryShippedRoutePlaysToItsEndInAThrowawayFolderWithoutAMissingButton()
     {
         var routes = TitleDemo.FindRoutes(Path.Combine(GameLauncher.ContentDirectory, "routes"));
         Assert.NotEmpty(routes);

@@ -26,7 +26,7 @@ public sealed class WorldLabelPlaceTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_floating_text_is_drawn_inside_the_window_and_clear_of_the_HUD_or_faint_where_it_cannot_be(Vector4 box, Vector4 expected, bool clear)
+    public void AFloatingTextIsDrawnInsideTheWindowAndClearOfTheHUDOrFaintWhereItCannotBe(Vector4 box, Vector4 expected, bool clear)
     {
         Assert.Equal((expected, clear), WorldLabelPlace.Fit(box, Screen, Hud, 8f));
     }

@@ -29,7 +29,7 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
     }
 
     [SkippableFact]
-    public async Task Finished_runs_are_verified_ranked_one_best_a_player_and_kept_across_a_restart()
+    public async Task FinishedRunsAreVerifiedRankedOneBestAPlayerAndKeptAcrossARestart()
     {
         SkipUnlessAvailable();
         var ann = players.New();
@@ -67,7 +67,7 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
     }
 
     [SkippableFact]
-    public async Task A_survival_run_is_ranked_by_the_wave_its_replay_reached_and_a_level_run_is_not_one()
+    public async Task ASurvivalRunIsRankedByTheWaveItsReplayReachedAndALevelRunIsNotOne()
     {
         SkipUnlessAvailable();
         using var host = await NewHost();
@@ -87,7 +87,7 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
     }
 
     [SkippableFact]
-    public async Task A_run_with_one_input_changed_is_rejected_where_it_left_the_recording()
+    public async Task ARunWithOneInputChangedIsRejectedWhereItLeftTheRecording()
     {
         SkipUnlessAvailable();
         using var host = await NewHost();
@@ -118,7 +118,7 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(Refusals))]
-    public async Task A_submission_that_fails_a_check_is_refused_with_its_reason(string fault, HttpStatusCode status, string reason)
+    public async Task ASubmissionThatFailsACheckIsRefusedWithItsReason(string fault, HttpStatusCode status, string reason)
     {
         SkipUnlessAvailable();
         using var host = await NewHost();
@@ -146,7 +146,7 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
     }
 
     [SkippableFact]
-    public async Task The_same_recording_sent_again_counts_once_even_with_comments_added()
+    public async Task TheSameRecordingSentAgainCountsOnceEvenWithCommentsAdded()
     {
         SkipUnlessAvailable();
         using var host = await NewHost();
@@ -165,7 +165,7 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
     }
 
     [SkippableFact]
-    public async Task A_name_belongs_to_the_key_that_registered_it_first()
+    public async Task ANameBelongsToTheKeyThatRegisteredItFirst()
     {
         SkipUnlessAvailable();
         using var host = await NewHost();
@@ -179,7 +179,7 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
     }
 
     [SkippableFact]
-    public async Task Submissions_beyond_the_limit_of_a_key_are_refused_for_a_while()
+    public async Task SubmissionsBeyondTheLimitOfAKeyAreRefusedForAWhile()
     {
         SkipUnlessAvailable();
         using var host = await NewHost(new Dictionary<string, string?> { ["Boards:SubmissionsPerMinutePerKey"] = "2", ["Boards:Workers"] = "0" });
@@ -200,7 +200,7 @@ public abstract class BoardsApiTests(RecordedRuns runs) : IDisposable
     }
 
     [SkippableFact]
-    public async Task The_game_client_submits_a_finished_run_and_hears_its_rank()
+    public async Task TheGameClientSubmitsAFinishedRunAndHearsItsRank()
     {
         SkipUnlessAvailable();
         using var host = await NewHost();

@@ -9,7 +9,7 @@ public sealed class PlayerKeyTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("cogblade-key-").FullName;
 
     [Fact]
-    public void The_key_is_made_once_readable_by_its_owner_only_and_signs_what_the_server_checks()
+    public void TheKeyIsMadeOnceReadableByItsOwnerOnlyAndSignsWhatTheServerChecks()
     {
         using var made = PlayerKey.LoadOrCreate(folder);
         using var again = PlayerKey.LoadOrCreate(folder);
@@ -27,7 +27,7 @@ public sealed class PlayerKeyTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_key_file_is_kept_aside_and_a_new_key_made()
+    public void ADamagedKeyFileIsKeptAsideAndANewKeyMade()
     {
         var path = Path.Combine(folder, PlayerKey.FileName);
         File.WriteAllText(path, "-----BEGIN PRIVATE KEY-----\nbroken\n");
@@ -40,7 +40,7 @@ public sealed class PlayerKeyTests : IDisposable
     }
 
     [Fact]
-    public void The_boards_settings_are_off_by_default_and_kept_in_the_settings_file()
+    public void TheBoardsSettingsAreOffByDefaultAndKeptInTheSettingsFile()
     {
         var settings = new GameSettings { OnlineBoards = true, BoardsServer = "https://boards.example:8443/", BoardsName = "Ann Lee" };
 

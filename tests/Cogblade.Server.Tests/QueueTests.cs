@@ -13,7 +13,7 @@ public sealed class QueueTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(Databases))]
-    public async Task Parallel_workers_claim_every_queued_run_once(string kind)
+    public async Task ParallelWorkersClaimEveryQueuedRunOnce(string kind)
     {
         var postgres = Environment.GetEnvironmentVariable(PostgresBoardsApiTests.Variable);
         Skip.If(kind == "postgres" && postgres is null, $"{PostgresBoardsApiTests.Variable} names no PostgreSQL");
@@ -44,7 +44,7 @@ public sealed class QueueTests : IDisposable
     }
 
     [Fact]
-    public async Task A_run_whose_worker_went_silent_is_claimed_again()
+    public async Task ARunWhoseWorkerWentSilentIsClaimedAgain()
     {
         var store = new RunStore(BoardsDatabase.Sqlite(folder), TimeProvider.System);
         await Migrations.RunAsync(BoardsDatabase.Sqlite(folder));

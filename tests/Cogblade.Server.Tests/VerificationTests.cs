@@ -25,7 +25,7 @@ public sealed class VerificationTests
 
     [Theory]
     [MemberData(nameof(Replays))]
-    public void A_replay_is_judged_by_what_it_reached(string what, ClaimedRun run, string output, string? reason)
+    public void AReplayIsJudgedByWhatItReached(string what, ClaimedRun run, string output, string? reason)
     {
         var verdict = Verdict.Judge(run, ReplayReport.Parse(output));
 
@@ -34,7 +34,7 @@ public sealed class VerificationTests
     }
 
     [Fact]
-    public void A_verified_run_takes_the_replays_time_and_wave()
+    public void AVerifiedRunTakesTheReplaysTimeAndWave()
     {
         Assert.Equal(10.450012f, (float)Verdict.Judge(LevelZero, ReplayReport.Parse("scene 20\nisCompleted true\nlevelTime 10.450012\nreplay matched all 1 checks")).Time!);
         Assert.Equal(7, Verdict.Judge(Survival, ReplayReport.Parse("scene 19\nwave 7\nreplay matched all 1 checks")).Wave);
@@ -50,7 +50,7 @@ public sealed class VerificationTests
 
     [Theory]
     [MemberData(nameof(Misbehaving))]
-    public async Task A_replay_process_that_misbehaves_is_stopped_and_named(string script, string failure)
+    public async Task AReplayProcessThatMisbehavesIsStoppedAndNamed(string script, string failure)
     {
         var options = new VerifierOptions { Program = "bash", Arguments = ["-c", script], TimeoutSeconds = 1, MaxOutputBytes = 4096 };
 
@@ -61,7 +61,7 @@ public sealed class VerificationTests
     }
 
     [Fact]
-    public async Task The_replay_process_gets_the_recording_an_unused_data_folder_and_a_heap_cap()
+    public async Task TheReplayProcessGetsTheRecordingAnUnusedDataFolderAndAHeapCap()
     {
         var options = new VerifierOptions
         {
@@ -86,7 +86,7 @@ public sealed class VerificationTests
 
     [Theory]
     [MemberData(nameof(AnswerLines))]
-    public void A_warm_verifiers_answer_line_reads_as_a_report(string line, int? matched, int? diverged, string? failure)
+    public void AWarmVerifiersAnswerLineReadsAsAReport(string line, int? matched, int? diverged, string? failure)
     {
         var (report, why) = WarmVerifier.Answer(line);
 
@@ -98,7 +98,7 @@ public sealed class VerificationTests
     }
 
     [Fact]
-    public async Task A_warm_verifier_answers_run_after_run_and_one_that_hangs_is_ended_and_replaced()
+    public async Task AWarmVerifierAnswersRunAfterRunAndOneThatHangsIsEndedAndReplaced()
     {
         var options = new VerifierOptions
         {

@@ -94,6 +94,8 @@ public abstract class Component
 
     public GameObject Spawn(Template template, Vector3 position, Quaternion rotation) => World.Spawn(template, position, rotation);
 
+    public GameObject SpawnPooled(Template template, Vector3 position, Quaternion rotation) => World.SpawnPooled(template, position, rotation);
+
     public void Destroy(GameObject target) => World.Destroy(target);
 
     public void Destroy(GameObject target, float delaySeconds) => World.Destroy(target, delaySeconds);
@@ -108,6 +110,15 @@ public abstract class Component
     internal void RunTriggerStay(Collider other) => OnTriggerStay(other);
     internal void RunTriggerExit(Collider other) => OnTriggerExit(other);
     internal void RunRemoved() => OnRemoved();
+
+    /// <summary>Before a pooled copy is handed out again: switched on, to be created and started afresh.</summary>
+    internal void ResetForReuse()
+    {
+        enabled = true;
+        IsCreated = false;
+        IsStarted = false;
+        IsStartQueued = false;
+    }
 
     internal void Attach(GameObject owner)
     {

@@ -39,6 +39,8 @@ public sealed class DelayedCalls
     internal void Cancel(Component owner, string operation) =>
         entries.RemoveAll(e => e.Owner == owner && e.Operation == operation);
 
+    internal void Prune() => entries.RemoveAll(static e => e.Owner.GameObject.IsDestroyed);
+
     internal void Step()
     {
         entries.RemoveAll(static e => e.Owner.GameObject.IsDestroyed);

@@ -38,6 +38,12 @@ public sealed class GameObject
     /// <summary>Where the loader read the object from; null for objects made in code.</summary>
     public ObjectOrigin? Origin { get; internal set; }
 
+    /// <summary>For a copy spawned from a pool: the template whose pool it returns to when removed.</summary>
+    internal Template? PoolTemplate { get; set; }
+
+    /// <summary>For a pooled copy: its objects by their place in the template, filled on its first reuse.</summary>
+    internal GameObject[]? PoolParts { get; set; }
+
 
 
     public string Tag
@@ -170,4 +176,13 @@ public sealed class GameObject
     internal void OnHierarchyMoved(bool wasActive) => World.OnActivationChanged(this, wasActive);
 
     internal void RemoveComponentsForDestroy() => components.Clear();
+
+    /// <summary>Makes a removed object of a pooled copy new again, with the template's tag.</summary>
+    internal void ResetForReuse(string templateTag)
+    {
+        tag = templateTag;
+        IsDestroyed = false;
+        IsBeingRemoved = false;
+        SurvivesSceneLoads = false;
+    }
 }

@@ -7,4 +7,10 @@ public abstract class Template
 
     /// <summary>Builds the tree under construction; the world hands it to the lifecycle afterwards.</summary>
     protected internal abstract GameObject Build(World world);
+
+    /// <summary>
+    /// Makes a removed copy of this template as it was built, inside the world's build: false (and
+    /// nothing touched) when the copy no longer has the template's shape or the template can't.
+    /// </summary>
+    protected internal virtual bool Rebuild(World world, GameObject copy) => false;
 }

@@ -26,6 +26,7 @@ public sealed class World
     private readonly List<Component> startBatch = [];
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<(double Due, GameObject Target)> destroyTimers = [];
+    private readonly Dictionary<Template, Stack<GameObject>> pools = [];
     private readonly Predicate<GameObject> isRemoving;
     private readonly Predicate<Component> ownerRemoving;
     private readonly Predicate<(double Due, GameObject Target)> timerTargetRemoving;
@@ -139,6 +140,61 @@ public sealed class World
         root.Transform.Rotation = rotation;
         BringToLife(root);
         return root;
+    }
+
+    /// <summary>
+    /// Like <see cref="Spawn"/>, but the copy goes back to the template's pool when it is removed,
+    /// and a later call hands a pooled copy out again instead of building one: at the end of the
+    /// world's lists like a new copy, with the template's field values, pose and active flags,
+    /// and its components created, switched on and started afresh. Only for templates whose
+    /// components set up their private state when they start.
+    /// </summary>
+    public GameObject SpawnPooled(Template template, Vector3 position, Quaternion rotation)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var root = TakeFromPool(template) ?? BuildNew(template);
+        root.PoolTemplate = template;
+        root.Transform.Position = position;
+        root.Transform.Rotation = rotation;
+        BringToLife(root);
+        return root;
+    }
+
+    /// <summary>How many removed copies of the template wait to be handed out again.</summary>
+    public int PooledCount(Template template) => pools.TryGetValue(template, out var kept) ? kept.Count : 0;
+
+    // Apart from SpawnPooled: the builder's closure would be allocated on every call, pooled or not.
+    private GameObject BuildNew(Template template) => BuildTree(() => template.Build(this));
+
+    private GameObject? TakeFromPool(Template template)
+    {
+        if (!pools.TryGetValue(template, out var kept))
+        {
+            return null;
+        }
+        while (kept.TryPop(out var copy))
+        {
+            buildDepth++;
+            try
+            {
+                if (template.Rebuild(this, copy))
+                {
+                    return copy;
+                }
+            }
+            finally
+            {
+                buildDepth--;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A pooled object handed out again joins the world's lists as a new one would.</summary>
+    internal void Readmit(GameObject target)
+    {
+        objects.Add(target);
+        Tags.Add(target, target.Tag);
     }
 
     /// <summary>Runs a builder with lifecycle calls held back, so references can be wired first.</summary>
@@ -457,8 +513,26 @@ public sealed class World
             MarkSubtreeRemoving(root.Transform);
             root.Transform.DetachFromParentForRemoval();
         }
-        destroyQueue.Clear();
         RemoveObjects();
+        foreach (var root in destroyQueue)
+        {
+            ReturnToPool(root);
+        }
+        destroyQueue.Clear();
+    }
+
+    private void ReturnToPool(GameObject root)
+    {
+        if (root.PoolTemplate is not { } template)
+        {
+            return;
+        }
+        if (!pools.TryGetValue(template, out var kept))
+        {
+            kept = new Stack<GameObject>();
+            pools[template] = kept;
+        }
+        kept.Push(root);
     }
 
     /// <summary>Takes the objects marked <see cref="GameObject.IsBeingRemoved"/> out of the world.</summary>
@@ -485,6 +559,7 @@ public sealed class World
         destroyTimers.RemoveAll(timerTargetRemoving);
         Tags.RemoveAll(isRemoving);
         Routines.Prune();
+        DelayedCalls.Prune();
     }
 
     private void ApplyPendingSceneLoad()
@@ -526,6 +601,7 @@ public sealed class World
 
     private void UnloadSceneObjects()
     {
+        pools.Clear();
         foreach (var target in objects)
         {
             if (!target.SurvivesSceneLoads)

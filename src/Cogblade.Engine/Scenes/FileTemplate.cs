@@ -20,4 +20,7 @@ internal sealed class FileTemplate : Template
 
     protected internal override GameObject Build(World world) =>
         PlanBuilder.Build(world, catalog.EnsureCompiled(this))[0];
+
+    protected internal override bool Rebuild(World world, GameObject copy) =>
+        PlanBuilder.Rebuild(world, catalog.EnsureCompiled(this), copy);
 }

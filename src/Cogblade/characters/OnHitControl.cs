@@ -62,7 +62,7 @@ public sealed class OnHitControl : Component
     {
         if (effect is not null)
         {
-            Destroy(Spawn(effect, SpawnPoint, Transform.Rotation), ImpactLifetimeSeconds);
+            Destroy(SpawnPooled(effect, SpawnPoint, Transform.Rotation), ImpactLifetimeSeconds);
         }
     }
 

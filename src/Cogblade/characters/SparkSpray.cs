@@ -17,8 +17,12 @@ public sealed class SparkSpray : Component
     private readonly List<Vector3> sizes = [];
     private float age;
 
+    // Sets every part of its state: a pooled spray starts here again.
     protected override void OnSceneStart()
     {
+        velocities.Clear();
+        sizes.Clear();
+        age = 0f;
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             var piece = Transform.GetChild(i);

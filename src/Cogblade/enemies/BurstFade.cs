@@ -17,8 +17,12 @@ public sealed class BurstFade : Component
     private Vector3 startScale = Vector3.One;
     private float age;
 
+    // Sets every part of its state: a pooled burst starts here again.
     protected override void OnSceneStart()
     {
+        shapes.Clear();
+        startAlpha.Clear();
+        age = 0f;
         GameObject.GetComponentsInChildren(shapes);
         foreach (var shape in shapes)
         {

@@ -128,7 +128,7 @@ public sealed class DronAwayCOntrol : MissionEnemy, IHasFixedParts
             anim?.SetBool("Atacking", false);
             if (bullet is not null)
             {
-                var shot = Spawn(bullet, Transform.Position, Transform.Rotation);
+                var shot = SpawnPooled(bullet, Transform.Position, Transform.Rotation);
                 Destroy(shot, ShotLifetimeSeconds);
             }
             beamSound?.PlayOneShot();

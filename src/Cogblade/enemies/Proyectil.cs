@@ -22,7 +22,7 @@ public sealed class Proyectil : Component
         {
             return;
         }
-        var flash = Spawn(Muzzle, Transform.Position, Transform.Rotation);
+        var flash = SpawnPooled(Muzzle, Transform.Position, Transform.Rotation);
         Destroy(flash, EffectSeconds);
     }
 
@@ -42,7 +42,7 @@ public sealed class Proyectil : Component
             if (impact is not null)
             {
                 var character = other.Transform;
-                var burst = Spawn(impact, character.Position + new Vector3(0, ImpactHeight, 0), character.Rotation);
+                var burst = SpawnPooled(impact, character.Position + new Vector3(0, ImpactHeight, 0), character.Rotation);
                 Destroy(burst, EffectSeconds);
             }
             speed = 0f;

@@ -12,13 +12,13 @@ public class NotationTests
     [InlineData("Cb4", 59)]
     [InlineData("B#3", 60)]
     [InlineData("C-1", 0)]
-    public void Note_names_map_to_midi_numbers(string name, int midi)
+    public void NoteNamesMapToMidiNumbers(string name, int midi)
     {
         Assert.Equal(midi, Pitch.Midi(name));
     }
 
     [Fact]
-    public void A4_is_concert_pitch_and_octaves_double()
+    public void A4IsConcertPitchAndOctavesDouble()
     {
         Assert.Equal(440f, Pitch.Hz("A4"), 0.01f);
         Assert.Equal(880f, Pitch.Hz("A5"), 0.01f);
@@ -32,7 +32,7 @@ public class NotationTests
     [InlineData("Cx4")]
     [InlineData("c4")]
     [InlineData(" 4")]
-    public void Malformed_note_names_are_refused(string name)
+    public void MalformedNoteNamesAreRefused(string name)
     {
         Assert.Throws<FormatException>(() => Pitch.Midi(name));
     }
@@ -42,7 +42,7 @@ public class NotationTests
     [InlineData("G7", 2, new[] { 43, 47, 50, 53, 55 })]
     [InlineData("Bb", 3, new[] { 58, 62, 65, 70 })]
     [InlineData("E5", 2, new[] { 40, 47, 52 })]
-    public void Chord_tones_climb_from_the_root_and_repeat_an_octave_up(string symbol, int octave, int[] expected)
+    public void ChordTonesClimbFromTheRootAndRepeatAnOctaveUp(string symbol, int octave, int[] expected)
     {
         var chord = Chord.Parse(symbol);
 
@@ -53,7 +53,7 @@ public class NotationTests
     [InlineData("G", new[] { 67, 71, 62 })]
     [InlineData("F", new[] { 65, 69, 60 })]
     [InlineData("C#m", new[] { 61, 64, 68 })]
-    public void Close_voicing_folds_every_tone_into_one_octave(string symbol, int[] expected)
+    public void CloseVoicingFoldsEveryToneIntoOneOctave(string symbol, int[] expected)
     {
         var chord = Chord.Parse(symbol);
 
@@ -65,7 +65,7 @@ public class NotationTests
     [InlineData("Hm")]
     [InlineData("Cmaj9")]
     [InlineData("am")]
-    public void Unknown_chord_symbols_are_refused(string symbol)
+    public void UnknownChordSymbolsAreRefused(string symbol)
     {
         Assert.Throws<FormatException>(() => Chord.Parse(symbol));
     }

@@ -19,7 +19,7 @@ public class SoundBankTests
     public static TheoryData<string> Music => [.. MusicNames];
 
     [Fact]
-    public void ClipNames_are_the_sounds_of_the_holder_effects_first_and_only_the_tracks_are_music()
+    public void ClipNamesAreTheSoundsOfTheHolderEffectsFirstAndOnlyTheTracksAreMusic()
     {
         string[] effects = [.. SoundTable.Clips.Except(MusicNames)];
 
@@ -31,7 +31,7 @@ public class SoundBankTests
 
     [Theory]
     [MemberData(nameof(AllClips))]
-    public void Every_clip_is_finite_audible_and_normalised(string clip)
+    public void EveryClipIsFiniteAudibleAndNormalised(string clip)
     {
         float[] samples = RenderAtGameRate(clip);
 
@@ -43,7 +43,7 @@ public class SoundBankTests
 
     [Theory]
     [MemberData(nameof(AllClips))]
-    public void Clip_lengths_fit_their_role(string clip)
+    public void ClipLengthsFitTheirRole(string clip)
     {
         int rate = GameRate(clip);
         double seconds = (double)RenderAtGameRate(clip).Length / rate;
@@ -60,7 +60,7 @@ public class SoundBankTests
 
     [Theory]
     [MemberData(nameof(OneShotEffects))]
-    public void One_shot_effects_start_and_end_in_silence(string clip)
+    public void OneShotEffectsStartAndEndInSilence(string clip)
     {
         float[] samples = RenderAtGameRate(clip);
 
@@ -74,7 +74,7 @@ public class SoundBankTests
     /// </summary>
     [Theory]
     [MemberData(nameof(LoopingClips))]
-    public void Looping_clips_join_end_to_start_without_a_click(string clip)
+    public void LoopingClipsJoinEndToStartWithoutAClick(string clip)
     {
         float[] samples = RenderAtGameRate(clip);
         const int Neighbourhood = 32;
@@ -93,7 +93,7 @@ public class SoundBankTests
 
     [Theory]
     [MemberData(nameof(Music))]
-    public void Music_lasts_a_whole_number_of_bars(string clip)
+    public void MusicLastsAWholeNumberOfBars(string clip)
     {
         var track = MusicLibrary.Tracks[clip];
         float[] samples = RenderAtGameRate(clip);
@@ -106,7 +106,7 @@ public class SoundBankTests
 
     [Theory]
     [MemberData(nameof(AllClips))]
-    public void Rendering_is_repeatable_and_hands_out_a_fresh_array(string clip)
+    public void RenderingIsRepeatableAndHandsOutAFreshArray(string clip)
     {
         float[] again = SoundBank.Render(clip, GameRate(clip));
 
@@ -115,7 +115,7 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void Rendering_many_clips_at_once_gives_the_same_samples_as_one_at_a_time()
+    public void RenderingManyClipsAtOnceGivesTheSameSamplesAsOneAtATime()
     {
         string[] clips = [.. SoundBank.ClipNames];
         var parallel = new float[clips.Length][];
@@ -133,7 +133,7 @@ public class SoundBankTests
     [InlineData("runSound")]
     [InlineData("gong")]
     [InlineData("trackDesert")]
-    public void Length_follows_the_sample_rate(string clip)
+    public void LengthFollowsTheSampleRate(string clip)
     {
         int atLowRate = SoundBank.Render(clip, 22050).Length;
         int atHighRate = SoundBank.Render(clip, 44100).Length;
@@ -146,7 +146,7 @@ public class SoundBankTests
     [InlineData("clicksound")]
     [InlineData("jumpSound")]
     [InlineData("")]
-    public void Unknown_clip_is_refused_by_name(string clip)
+    public void UnknownClipIsRefusedByName(string clip)
     {
         var render = Assert.Throws<ArgumentException>(() => SoundBank.Render(clip, EffectRate));
         var isMusic = Assert.Throws<ArgumentException>(() => SoundBank.IsMusic(clip));
@@ -156,7 +156,7 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void Null_clip_is_refused()
+    public void NullClipIsRefused()
     {
         Assert.Throws<ArgumentNullException>(() => SoundBank.Render(null!, EffectRate));
     }
@@ -166,7 +166,7 @@ public class SoundBankTests
     [InlineData(-44100)]
     [InlineData(SoundBank.MinSampleRate - 1)]
     [InlineData(SoundBank.MaxSampleRate + 1)]
-    public void Unusable_sample_rate_is_refused(int sampleRate)
+    public void UnusableSampleRateIsRefused(int sampleRate)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => SoundBank.Render("clickSound", sampleRate));
     }

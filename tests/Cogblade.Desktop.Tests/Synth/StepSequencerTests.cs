@@ -16,7 +16,7 @@ public class StepSequencerTests
     [InlineData(". C4 . . . . . .", 0f, BeatSamples / 2)]
     [InlineData(". C4 . . . . . .", 0.1f, BeatSamples * 6 / 10)]
     [InlineData(". . C4 . . . . .", 0.1f, BeatSamples)]
-    public void Notes_start_on_their_step_and_swing_delays_only_off_beats(string bar, float swing, int expectedOnset)
+    public void NotesStartOnTheirStepAndSwingDelaysOnlyOffBeats(string bar, float swing, int expectedOnset)
     {
         float[] samples = Render(Track([bar], swing));
 
@@ -24,7 +24,7 @@ public class StepSequencerTests
     }
 
     [Fact]
-    public void A_note_ringing_past_the_loop_end_continues_at_the_start()
+    public void ANoteRingingPastTheLoopEndContinuesAtTheStart()
     {
         var ringing = Voice.Of(Waveform.Sine, 0f, new Envelope(0.001f, 0f, 1f, 0.5f));
         var track = Track([". . . . . . . C4"], 0f, ringing);
@@ -43,7 +43,7 @@ public class StepSequencerTests
     [InlineData("Am", "3", 440f)]
     [InlineData("G", "2", 293.66f)]
     [InlineData("Am", "E4", 329.63f)]
-    public void Digits_pick_tones_of_the_bar_chord_and_names_play_as_written(string chord, string token, float expectedHz)
+    public void DigitsPickTonesOfTheBarChordAndNamesPlayAsWritten(string chord, string token, float expectedHz)
     {
         var held = Voice.Of(Waveform.Sine, 0f, Envelope.Swell(0.01f, 0.01f));
         var track = new MusicTrack("fixture", 120f, 1, 1)
@@ -59,7 +59,7 @@ public class StepSequencerTests
     }
 
     [Fact]
-    public void Held_steps_lengthen_the_note_instead_of_retriggering_it()
+    public void HeldStepsLengthenTheNoteInsteadOfRetriggeringIt()
     {
         var held = Voice.Of(Waveform.Sine, 0f, Envelope.Swell(0.001f, 0.01f));
 
@@ -71,7 +71,7 @@ public class StepSequencerTests
     }
 
     [Fact]
-    public void Drum_steps_land_on_the_sixteenth_grid_and_spaces_only_group()
+    public void DrumStepsLandOnTheSixteenthGridAndSpacesOnlyGroup()
     {
         var track = new MusicTrack("fixture", 120f, 1, 1)
         {
@@ -89,7 +89,7 @@ public class StepSequencerTests
     [InlineData("C", "Q4 . . .", "x...")]
     [InlineData("C", "C4 . 9x .", "x...")]
     [InlineData("C", "C4 . . .", "x..y")]
-    public void Malformed_scores_are_reported_not_played_as_silence(string chord, string notes, string drums)
+    public void MalformedScoresAreReportedNotPlayedAsSilence(string chord, string notes, string drums)
     {
         var track = new MusicTrack("fixture", 120f, 1, 1)
         {

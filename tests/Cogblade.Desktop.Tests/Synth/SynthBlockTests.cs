@@ -11,7 +11,7 @@ public class SynthBlockTests
     [InlineData(8000f, true, 0f, 0.1f)]
     [InlineData(50f, false, 0f, 0.1f)]
     [InlineData(8000f, false, 0.9f, 1.01f)]
-    public void One_pole_at_500_Hz_passes_or_stops_a_tone(float toneHz, bool lowPass, float minGain, float maxGain)
+    public void OnePoleAt500HzPassesOrStopsATone(float toneHz, bool lowPass, float minGain, float maxGain)
     {
         var filter = new OnePoleFilter(500f, Rate);
         float peak = 0f;
@@ -33,7 +33,7 @@ public class SynthBlockTests
     [InlineData(0.05f, 0.1f, 0.5f, 0.2f, 0.6f)]
     [InlineData(0.1f, 0f, 1f, 0.3f, 0.5f)]
     [InlineData(0f, 0f, 1f, 0.01f, 0.1f)]
-    public void Envelope_rises_from_silence_settles_on_sustain_and_releases_to_silence(float attack, float decay, float sustain, float release, float gate)
+    public void EnvelopeRisesFromSilenceSettlesOnSustainAndReleasesToSilence(float attack, float decay, float sustain, float release, float gate)
     {
         var envelope = new Envelope(attack, decay, sustain, release);
         var level = new float[envelope.LengthInSamples(gate, Rate)];
@@ -52,7 +52,7 @@ public class SynthBlockTests
     [InlineData(nameof(Waveform.Square))]
     [InlineData(nameof(Waveform.Saw))]
     [InlineData(nameof(Waveform.Triangle))]
-    public void Oscillators_hold_their_pitch(string waveName)
+    public void OscillatorsHoldTheirPitch(string waveName)
     {
         var wave = Enum.Parse<Waveform>(waveName);
         var canvas = new SampleCanvas(Rate, Rate, seed: 1, loops: false);
@@ -63,7 +63,7 @@ public class SynthBlockTests
     }
 
     [Fact]
-    public void A_pitch_sweep_ends_on_its_target()
+    public void APitchSweepEndsOnItsTarget()
     {
         var canvas = new SampleCanvas(Rate, Rate, seed: 1, loops: false);
         canvas.Play(0f, 1f, Voice.Of(Waveform.Sine, 200f, Envelope.Swell(0f, 0f)).SweepTo(800f, 0.5f));
@@ -73,7 +73,7 @@ public class SynthBlockTests
     }
 
     [Fact]
-    public void Noise_repeats_for_a_seed_and_differs_between_seeds()
+    public void NoiseRepeatsForASeedAndDiffersBetweenSeeds()
     {
         float[] Render(int seed)
         {

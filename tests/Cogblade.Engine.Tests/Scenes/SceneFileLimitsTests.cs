@@ -47,7 +47,7 @@ public sealed class SceneFileLimitsTests
 
     [Theory]
     [MemberData(nameof(DuplicateKeys))]
-    public void A_key_given_twice_is_refused_with_its_line_and_place(string file, string text, string place, string reason, int line)
+    public void AKeyGivenTwiceIsRefusedWithItsLineAndPlace(string file, string text, string place, string reason, int line)
     {
         var catalog = Catalog(Content().Add(file, text));
 
@@ -63,7 +63,7 @@ public sealed class SceneFileLimitsTests
     [InlineData(8000, true)]
     [InlineData(65, true)]
     [InlineData(64, false)]
-    public void A_chain_of_templates_each_using_the_next_is_cut_off_with_its_file_and_place(int links, bool refused)
+    public void AChainOfTemplatesEachUsingTheNextIsCutOffWithItsFileAndPlace(int links, bool refused)
     {
         var content = Content();
         for (var i = 0; i < links; i++)

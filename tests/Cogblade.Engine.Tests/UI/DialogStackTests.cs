@@ -49,7 +49,7 @@ public sealed class DialogStackTests
     }
 
     [Fact]
-    public void Only_the_dialog_shown_last_takes_clicks_even_when_the_one_under_it_comes_later_in_object_order()
+    public void OnlyTheDialogShownLastTakesClicksEvenWhenTheOneUnderItComesLaterInObjectOrder()
     {
         var confirm = Shade("Confirm");
         Button(confirm, "Yes", new Vector2(600, 500));
@@ -73,7 +73,7 @@ public sealed class DialogStackTests
     }
 
     [Fact]
-    public void Without_a_dialog_the_button_drawn_on_top_takes_the_click()
+    public void WithoutADialogTheButtonDrawnOnTopTakesTheClick()
     {
         var back = world.CreateObject("Back");
         Button(back, "Under", new Vector2(100, 100));

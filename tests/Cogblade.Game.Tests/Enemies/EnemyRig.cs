@@ -66,6 +66,9 @@ internal sealed class EnemyRig : IDisposable
     public GameObject Spawn(string template, Vector3 position, float heading = 0f) =>
         World.Spawn(Catalog.Value.GetTemplate(template), position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathUtil.ToRadians(heading)));
 
+    public GameObject SpawnPooled(string template, Vector3 position, float heading = 0f) =>
+        World.SpawnPooled(Catalog.Value.GetTemplate(template), position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathUtil.ToRadians(heading)));
+
     public T Spawn<T>(string template, Vector3 position, float heading = 0f) where T : Component =>
         Spawn(template, position, heading).GetComponent<T>()!;
 

@@ -17,7 +17,7 @@ public sealed class HudExplainerTests
         game.World.Objects.First(o => o.IsLive && o.Name == "Count" && o.Transform.Parent?.GameObject.Name == button).GetComponent<UiText>()!.text;
 
     [Fact]
-    public void An_energy_countdown_is_captioned_refill_and_a_full_store_is_not()
+    public void AnEnergyCountdownIsCaptionedRefillAndAFullStoreIsNot()
     {
         // Clock of the harness: 2026-12-23 12:00:00; one unit comes back at 12:05:00.
         var folder = ProfileFixtures.FolderWith(p =>
@@ -46,7 +46,7 @@ public sealed class HudExplainerTests
     [InlineData(1, 0, 0, 0, 0, 100f)]
     [InlineData(3, 12, 2, 3, 1, 70f)]
     [InlineData(4, 250, 3, 0, 9, 0.5f)]
-    public void The_HUD_texts_follow_the_profile_and_the_run(int player, int coins, int gears, int healthPotions, int strengthPotions, float life)
+    public void TheHUDTextsFollowTheProfileAndTheRun(int player, int coins, int gears, int healthPotions, int strengthPotions, float life)
     {
         using var game = new GameHarness(SceneNumbers.FirstLevelScene, player: player);
         game.Seconds(2.5f);

@@ -30,7 +30,7 @@ public sealed class HudLayoutTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void No_two_pieces_of_the_level_HUD_overlap_and_all_stay_in_the_window(int scene, int width, int height)
+    public void NoTwoPiecesOfTheLevelHUDOverlapAndAllStayInTheWindow(int scene, int width, int height)
     {
         using var game = new GameHarness(scene, player: 1);
         var screen = new Vector2(width, height);

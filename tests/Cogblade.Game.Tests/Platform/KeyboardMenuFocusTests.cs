@@ -18,7 +18,7 @@ public sealed class KeyboardMenuFocusTests
         game.World.Ui.Focus.Visible ? game.World.Ui.Focus.Focused?.GameObject.Name : null;
 
     [Fact]
-    public void On_the_title_the_frame_waits_on_play_and_enter_presses_it()
+    public void OnTheTitleTheFrameWaitsOnPlayAndEnterPressesIt()
     {
         using var game = new GameHarness(SceneNumbers.TitleScene);
         game.Seconds(3f);
@@ -31,7 +31,7 @@ public sealed class KeyboardMenuFocusTests
     }
 
     [Fact]
-    public void In_a_level_the_arrows_frame_nothing_until_a_dialog_is_up_and_then_only_its_buttons()
+    public void InALevelTheArrowsFrameNothingUntilADialogIsUpAndThenOnlyItsButtons()
     {
         using var game = new GameHarness(SceneNumbers.FirstLevelScene, player: 1);
         game.Seconds(3f);

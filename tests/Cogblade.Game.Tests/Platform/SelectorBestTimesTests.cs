@@ -8,7 +8,7 @@ namespace Cogblade.Tests.Platform;
 public sealed class SelectorBestTimesTests
 {
     [Fact]
-    public void Each_level_button_shows_its_best_time_and_marks_an_assisted_one()
+    public void EachLevelButtonShowsItsBestTimeAndMarksAnAssistedOne()
     {
         SettingsStore.Close();
         try

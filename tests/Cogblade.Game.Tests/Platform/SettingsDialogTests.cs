@@ -42,7 +42,7 @@ public sealed class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void Over_the_title_only_the_settings_take_a_click_and_escape_goes_back_without_reaching_the_game()
+    public void OverTheTitleOnlyTheSettingsTakeAClickAndEscapeGoesBackWithoutReachingTheGame()
     {
         ClickOn("SettingsGear");
         Assert.True(Dialog.IsOpen);
@@ -61,7 +61,7 @@ public sealed class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_focus_ring_moves_over_the_screens_buttons_and_enter_presses_them()
+    public void TheFocusRingMovesOverTheScreensButtonsAndEnterPressesThem()
     {
         Tap(Key.Escape);
         Assert.True(Dialog.IsOpen);
@@ -85,7 +85,7 @@ public sealed class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_screen_shows_one_key_and_one_gamepad_button_for_each_action_under_its_name()
+    public void TheScreenShowsOneKeyAndOneGamepadButtonForEachActionUnderItsName()
     {
         for (var i = 0; i < ControlBindings.Actions.Length; i++)
         {
@@ -97,7 +97,7 @@ public sealed class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_key_button_waits_for_the_next_key_and_puts_it_on_its_action()
+    public void AKeyButtonWaitsForTheNextKeyAndPutsItOnItsAction()
     {
         ClickOn("SettingsGear");
         var jump = Array.IndexOf(ControlBindings.Actions, Key.Space);
@@ -115,7 +115,7 @@ public sealed class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void Enter_on_the_pause_gear_opens_the_settings_and_changes_nothing_in_them()
+    public void EnterOnThePauseGearOpensTheSettingsAndChangesNothingInThem()
     {
         using var level = new GameHarness(2);
         level.Seconds(3f);

@@ -35,7 +35,7 @@ public sealed class SideFileSafetyTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(UnreadableSideFiles))]
-    public void A_side_file_that_is_not_a_small_plain_file_is_refused_with_one_line(string name, string caseName)
+    public void ASideFileThatIsNotASmallPlainFileIsRefusedWithOneLine(string name, string caseName)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "named pipes and links are made with Linux tools");
         var path = Path.Combine(folder.Path, name);
@@ -52,7 +52,7 @@ public sealed class SideFileSafetyTests : IDisposable
     [InlineData("named pipe", "named pipe")]
     [InlineData("device link", "link")]
     [InlineData("folder", "folder")]
-    public void Settings_that_cannot_be_read_give_the_defaults_at_once_and_stay_where_they_are(string caseName, string said)
+    public void SettingsThatCannotBeReadGiveTheDefaultsAtOnceAndStayWhereTheyAre(string caseName, string said)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "named pipes and links are made with Linux tools");
         var path = SettingsFile.PathIn(folder.Path);
@@ -76,7 +76,7 @@ public sealed class SideFileSafetyTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(TemporaryNames))]
-    public void A_link_or_a_pipe_planted_at_a_temporary_name_is_never_written_through_nor_waited_on(string name, string suffix)
+    public void ALinkOrAPipePlantedAtATemporaryNameIsNeverWrittenThroughNorWaitedOn(string name, string suffix)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "named pipes are made with Linux tools");
         var path = Path.Combine(folder.Path, name);

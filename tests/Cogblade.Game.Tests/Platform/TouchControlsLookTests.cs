@@ -28,7 +28,7 @@ public sealed class TouchControlsLookTests : IDisposable
     [InlineData(TouchControlsMode.Auto, false, false)]
     [InlineData(TouchControlsMode.On, false, true)]
     [InlineData(TouchControlsMode.Off, true, false)]
-    public void The_on_screen_controls_show_for_the_pointer_or_as_the_setting_says(TouchControlsMode mode, bool pointerDriving, bool shown)
+    public void TheOnScreenControlsShowForThePointerOrAsTheSettingSays(TouchControlsMode mode, bool pointerDriving, bool shown)
     {
         var stickAlpha = Alpha(Tags.Joystick);
         SettingsStore.Current.TouchControls = mode;
@@ -46,7 +46,7 @@ public sealed class TouchControlsLookTests : IDisposable
     }
 
     [Fact]
-    public void Faded_controls_still_work_and_keys_still_steer_the_stick()
+    public void FadedControlsStillWorkAndKeysStillSteerTheStick()
     {
         game.World.Input.PointerDriving = false;
         game.Seconds(1f);

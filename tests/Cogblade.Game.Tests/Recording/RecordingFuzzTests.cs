@@ -17,7 +17,7 @@ public sealed class RecordingFuzzTests(ITestOutputHelper output)
     ];
 
     [Fact]
-    public void Generated_recordings_are_read_or_refused_with_their_line()
+    public void GeneratedRecordingsAreReadOrRefusedWithTheirLine()
     {
         string[] seeds = [Written(), File.ReadAllText(RecordingFixtures.PathOf("gallery-tour.rec"))];
         var refused = 0;

@@ -33,7 +33,7 @@ public sealed class RecordingReaderLimitsTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void A_recording_past_a_limit_is_refused_with_its_line_before_it_costs_memory(string text, int line, string problem)
+    public void ARecordingPastALimitIsRefusedWithItsLineBeforeItCostsMemory(string text, int line, string problem)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         var error = Assert.Throws<RecordingFormatException>(() => RecordingReader.Read(new StringReader(text)));
@@ -45,7 +45,7 @@ public sealed class RecordingReaderLimitsTests
     }
 
     [Fact]
-    public void A_long_run_of_frames_is_kept_as_a_count_and_plays_every_frame()
+    public void ALongRunOfFramesIsKeptAsACountAndPlaysEveryFrame()
     {
         var text = Top + "input\ndt 0.02\npointer 5 5 down\npointer drop\nframes 4000000\ndt 0.03\nframes 2\nend 4000002\n";
 
@@ -72,7 +72,7 @@ public sealed class RecordingReaderLimitsTests
     [Theory]
     [InlineData("9999-12-31T23:59:50.0000000", "clock 3600", "9999-12-31T23:59:59.9999999")]
     [InlineData("0001-01-01T00:00:10.0000000", "clock -3600", "0001-01-01T00:00:00.0000000")]
-    public void A_clock_stepped_past_the_calendar_stops_at_its_end(string start, string step, string expected)
+    public void AClockSteppedPastTheCalendarStopsAtItsEnd(string start, string step, string expected)
     {
         var text = Top + $"clock {start}\ninput\ndt 0.02\nframes 1\n{step}\nframes 1\nend 2\n";
 
@@ -82,7 +82,7 @@ public sealed class RecordingReaderLimitsTests
     }
 
     [Fact]
-    public void A_script_whose_clock_runs_past_the_calendar_stops_it_at_its_end()
+    public void AScriptWhoseClockRunsPastTheCalendarStopsItAtItsEnd()
     {
         var player = new ScriptPlayer(InputScript.ParseInline("clock 9999-12-31 23:59:58; 5.0 end"));
         var world = new World(new EngineServices { Log = new MemoryLog() });
@@ -97,7 +97,7 @@ public sealed class RecordingReaderLimitsTests
     }
 
     [Fact]
-    public void Frames_recorded_one_by_one_come_back_bit_for_bit_even_where_they_merge_into_runs()
+    public void FramesRecordedOneByOneComeBackBitForBitEvenWhereTheyMergeIntoRuns()
     {
         var recording = new InputRecording(new RecordingHeader());
         var still = new InputFrame(1f / 60f, new DateTime(2026, 12, 24), 0, Vector2.Zero, Vector2.Zero, false, false, new Vector2(1280, 720));

@@ -30,7 +30,7 @@ public sealed class SceneFileFuzzTests(ITestOutputHelper output)
     private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     [Fact]
-    public void Generated_scene_files_compile_or_are_refused_with_their_file_and_place()
+    public void GeneratedSceneFilesCompileOrAreRefusedWithTheirFileAndPlace()
     {
         var catalog = GameHarness.SharedCatalog;
         var folder = Path.Combine(AppContext.BaseDirectory, "content");

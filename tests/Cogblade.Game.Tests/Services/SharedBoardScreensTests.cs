@@ -18,7 +18,7 @@ public sealed class SharedBoardScreensTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("cogblade-boards-screens-").FullName;
 
     [Fact]
-    public void A_walk_through_the_selector_and_its_world_board_leaves_the_same_world_with_the_boards_on_or_off()
+    public void AWalkThroughTheSelectorAndItsWorldBoardLeavesTheSameWorldWithTheBoardsOnOrOff()
     {
         var (off, offTexts) = Walk(online: false);
         var (on, onTexts) = Walk(online: true);
@@ -30,7 +30,7 @@ public sealed class SharedBoardScreensTests : IDisposable
     }
 
     [Fact]
-    public void A_fetched_run_is_raced_only_when_it_is_a_finished_run_of_that_level()
+    public void AFetchedRunIsRacedOnlyWhenItIsAFinishedRunOfThatLevel()
     {
         var run = File.ReadAllText(Recording.RecordingFixtures.PathOf("proving-to-finish.rec"));
         var asBest = run.Replace("watch-from 0", "watch-from 0\nbest-run 20 0 600 9.5", StringComparison.Ordinal);
@@ -56,7 +56,7 @@ public sealed class SharedBoardScreensTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Views))]
-    public void A_board_shows_its_rows_or_says_why_not(string what, bool online, Func<IReadOnlyList<OnlineBoardEntry>?> answer, string? notice)
+    public void ABoardShowsItsRowsOrSaysWhyNot(string what, bool online, Func<IReadOnlyList<OnlineBoardEntry>?> answer, string? notice)
     {
         using var _ = Online(online, answer);
         SharedBoards.Refresh(3, DateTime.UtcNow);
@@ -171,5 +171,5 @@ public sealed class RunSubmissionTests
     [InlineData("the server cannot be reached: Connection refused (127.0.0.1:5080)", "the server cannot be reached")]
     [InlineData("a reason without any colon that goes on far longer than a line can hold", "a reason without any colon that goes on f...")]
     [InlineData(null, "no reason given")]
-    public void A_long_reason_is_cut_to_its_head(string? reason, string shown) => Assert.Equal(shown, RunSubmission.Brief(reason));
+    public void ALongReasonIsCutToItsHead(string? reason, string shown) => Assert.Equal(shown, RunSubmission.Brief(reason));
 }

@@ -22,7 +22,7 @@ public sealed class EnergyCalendarEndTests
 
     [Theory]
     [MemberData(nameof(Clocks))]
-    public void Near_the_end_of_the_calendar_energy_is_taken_counted_down_and_saved_without_a_crash(bool survival, DateTime now, string? storedDue)
+    public void NearTheEndOfTheCalendarEnergyIsTakenCountedDownAndSavedWithoutACrash(bool survival, DateTime now, string? storedDue)
     {
         using var rig = new EnergyRig(p =>
         {
@@ -52,7 +52,7 @@ public sealed class EnergyCalendarEndTests
     [InlineData(1, 1, 1, 0, 0, 30, -60.0, "0001-01-01T00:00:00.0000000")]
     [InlineData(2026, 12, 24, 12, 0, 0, 1e300, "9999-12-31T23:59:59.9999999")]
     [InlineData(2026, 12, 24, 12, 0, 0, 90.0, "2026-12-24T12:01:30.0000000")]
-    public void Clock_sums_stop_at_the_ends_of_the_calendar(int y, int mo, int d, int h, int mi, int s, double seconds, string expected) =>
+    public void ClockSumsStopAtTheEndsOfTheCalendar(int y, int mo, int d, int h, int mi, int s, double seconds, string expected) =>
         Assert.Equal(expected, ClockSum.AddSeconds(new DateTime(y, mo, d, h, mi, s), seconds).ToString("o", System.Globalization.CultureInfo.InvariantCulture));
 }
 
@@ -64,7 +64,7 @@ public sealed class CalendarEndSceneTests
     [InlineData(1)]   // hub: both energy stores and the come-back reminder
     [InlineData(2)]   // level 1: the story store spends a unit
     [InlineData(19)]  // survival
-    public void A_scene_plays_on_through_the_last_minutes_of_the_calendar(int scene)
+    public void AScenePlaysOnThroughTheLastMinutesOfTheCalendar(int scene)
     {
         using var game = new GameHarness(scene);
         game.Clock.Now = new DateTime(9999, 12, 31, 23, 53, 0);

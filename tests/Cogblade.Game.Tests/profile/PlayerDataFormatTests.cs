@@ -15,7 +15,7 @@ public sealed class PlayerDataFormatTests
     [InlineData(NullRun.Multiple256)]
     [InlineData(NullRun.Multiple)]
     [InlineData(NullRun.SingleNulls)]
-    public void Reads_a_hand_built_save_stream(NullRun nullRun)
+    public void ReadsAHandBuiltSaveStream(NullRun nullRun)
     {
         byte[] stream = SaveStreamBuilder.SaveRecord(nullRun);
 
@@ -36,7 +36,7 @@ public sealed class PlayerDataFormatTests
     }
 
     [Fact]
-    public void A_written_file_holds_the_members_in_order_with_their_types()
+    public void AWrittenFileHoldsTheMembersInOrderWithTheirTypes()
     {
         using var folder = new SaveTestFolder();
         var store = new SaveFileStore(folder.Path, _ => { });
@@ -66,7 +66,7 @@ public sealed class PlayerDataFormatTests
     }
 
     [Fact]
-    public void Round_trip_keeps_every_member()
+    public void RoundTripKeepsEveryMember()
     {
         PlayerData original = FullyPopulated();
 
@@ -83,7 +83,7 @@ public sealed class PlayerDataFormatTests
     // the null runs and where they end.
     [Theory]
     [MemberData(nameof(AllAbsentStringPatterns))]
-    public void Round_trip_keeps_any_pattern_of_absent_strings(int absentMask)
+    public void RoundTripKeepsAnyPatternOfAbsentStrings(int absentMask)
     {
         var original = new PlayerData { tutorialShowed = true, vividHistoryShowed = true, TerminatorICompleted = true };
         string?[] texts = ["ad", "last", "next", "nextSurvival", "lastSurvival"];
@@ -111,7 +111,7 @@ public sealed class PlayerDataFormatTests
     [InlineData(128, null)]
     [InlineData(300, null)]
     [InlineData(20000, null)]
-    public void Text_of_any_length_and_odd_characters_is_read_back(object text, string? expected)
+    public void TextOfAnyLengthAndOddCharactersIsReadBack(object text, string? expected)
     {
         string written = text switch
         {
@@ -137,7 +137,7 @@ public sealed class PlayerDataFormatTests
     [InlineData("member of wrong type", "levelGearCoins")]
     [InlineData("no member of the profile", "none of the profile's members")]
     [InlineData("root is a string", "PlayerData")]
-    public void Damaged_input_is_refused_with_a_reason(string caseName, string reasonMentions)
+    public void DamagedInputIsRefusedWithAReason(string caseName, string reasonMentions)
     {
         byte[] stream = SaveStreamBuilder.Damaged(caseName);
 
@@ -154,7 +154,7 @@ public sealed class PlayerDataFormatTests
     [InlineData("effectSound", true)]
     [InlineData("lastSavedDate", null)]
     [InlineData("GearManiacIIICompleted", false)]
-    public void A_member_the_file_lacks_reads_as_in_a_new_profile_and_the_others_are_kept(string missing, object? expected)
+    public void AMemberTheFileLacksReadsAsInANewProfileAndTheOthersAreKept(string missing, object? expected)
     {
         var members = SaveStreamBuilder.SaveMembers.Where(m => m.Name != missing).ToList();
 
@@ -169,7 +169,7 @@ public sealed class PlayerDataFormatTests
     // A newer build wrote members this build does not know: they are written back after this
     // build's own, except an absent one, whose type the file does not tell.
     [Fact]
-    public void Members_of_a_newer_build_are_kept_and_written_back_after_this_builds_own()
+    public void MembersOfANewerBuildAreKeptAndWrittenBackAfterThisBuildsOwn()
     {
         (string, Kind)[] newer = [("level18GearCoins", Kind.Int32), ("level18Completed", Kind.Boolean), ("player5Experience", Kind.Single),
             ("nextEventTime", Kind.String), ("eventName", Kind.String)];
@@ -193,7 +193,7 @@ public sealed class PlayerDataFormatTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void No_cut_or_flipped_byte_makes_the_reader_throw(bool withNullRun)
+    public void NoCutOrFlippedByteMakesTheReaderThrow(bool withNullRun)
     {
         byte[] valid = withNullRun
             ? SaveStreamBuilder.SaveRecord(NullRun.Multiple256)

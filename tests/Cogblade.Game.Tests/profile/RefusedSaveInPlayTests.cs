@@ -8,7 +8,7 @@ namespace Cogblade.Tests.Profile;
 public sealed class RefusedSaveInPlayTests
 {
     [Fact]
-    public void Ten_seconds_of_refused_saves_leave_one_line_and_the_profile_in_memory_then_one_line_when_saving_works()
+    public void TenSecondsOfRefusedSavesLeaveOneLineAndTheProfileInMemoryThenOneLineWhenSavingWorks()
     {
         using var rig = new EnergyRig(p => { p.firstELoad = true; p.totalEnergy = 2; });
         var store = rig.AddStory();

@@ -14,7 +14,7 @@ public sealed class SaveFileFuzzTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void Generated_save_files_load_or_are_kept_aside_unchanged_and_reported_by_name()
+    public void GeneratedSaveFilesLoadOrAreKeptAsideUnchangedAndReportedByName()
     {
         byte[][] seeds =
         [

@@ -17,7 +17,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_file_load_reports_missing_and_the_first_save_creates_the_folder_and_file()
+    public void WithoutAFileLoadReportsMissingAndTheFirstSaveCreatesTheFolderAndFile()
     {
         var store = StoreIn(Path.Combine(_folder.Path, "not", "yet"));
 
@@ -37,7 +37,7 @@ public sealed class SaveFileStoreTests : IDisposable
     [InlineData("random bytes")]
     [InlineData("another class")]
     [InlineData("member of wrong type")]
-    public void A_damaged_file_is_moved_aside_whole_and_the_next_save_starts_a_new_one(string caseName)
+    public void ADamagedFileIsMovedAsideWholeAndTheNextSaveStartsANewOne(string caseName)
     {
         var store = StoreIn(_folder.Path);
         byte[] damaged = SaveStreamBuilder.Damaged(caseName);
@@ -56,7 +56,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_huge_damaged_file_is_renamed_aside_without_being_read()
+    public void AHugeDamagedFileIsRenamedAsideWithoutBeingRead()
     {
         var store = StoreIn(_folder.Path);
         UnusableSaveFiles.Place("huge", store.FilePath);
@@ -71,7 +71,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void Every_damaged_file_is_kept_under_its_own_name_and_only_the_newest_few_stay()
+    public void EveryDamagedFileIsKeptUnderItsOwnNameAndOnlyTheNewestFewStay()
     {
         var store = StoreIn(_folder.Path);
         File.WriteAllBytes(store.FilePath + ".bad", [9, 9]); // left by an older version of the game
@@ -92,7 +92,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void With_the_clock_behind_the_kept_copies_the_new_one_stays_and_the_oldest_on_disk_goes()
+    public void WithTheClockBehindTheKeptCopiesTheNewOneStaysAndTheOldestOnDiskGoes()
     {
         var store = StoreIn(_folder.Path);
         for (var i = 1; i <= DamagedSaveFiles.Kept; i++)
@@ -117,7 +117,7 @@ public sealed class SaveFileStoreTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(UnusableFiles))]
-    public void A_file_that_cannot_be_read_is_never_waited_on_nor_written_and_the_game_plays_on_in_memory(string caseName)
+    public void AFileThatCannotBeReadIsNeverWaitedOnNorWrittenAndTheGamePlaysOnInMemory(string caseName)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "named pipes and link loops are made with Linux tools");
         var store = StoreIn(_folder.Path);
@@ -147,7 +147,7 @@ public sealed class SaveFileStoreTests : IDisposable
 
     [SkippableFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void A_file_without_read_permission_is_left_alone()
+    public void AFileWithoutReadPermissionIsLeftAlone()
     {
         Skip.If(OperatingSystem.IsWindows() || Environment.UserName == "root", "permissions do not stop this user");
         var store = StoreIn(_folder.Path);
@@ -165,7 +165,7 @@ public sealed class SaveFileStoreTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void An_interrupted_save_leaves_the_old_file_and_the_next_save_replaces_it(bool tempFileComplete)
+    public void AnInterruptedSaveLeavesTheOldFileAndTheNextSaveReplacesIt(bool tempFileComplete)
     {
         var store = StoreIn(_folder.Path);
         Assert.True(store.Save(new PlayerData { coin = 1 }));
@@ -188,7 +188,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void Saves_are_written_in_the_background_and_the_latest_one_wins()
+    public void SavesAreWrittenInTheBackgroundAndTheLatestOneWins()
     {
         var store = StoreIn(_folder.Path);
         var data = new PlayerData();
@@ -209,7 +209,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_disk_that_refuses_saves_is_reported_once_retried_rarely_and_reported_again_when_it_works()
+    public void ADiskThatRefusesSavesIsReportedOnceRetriedRarelyAndReportedAgainWhenItWorks()
     {
         var store = StoreIn(_folder.Path);
         Assert.True(store.Save(new PlayerData { coin = 7 }));
@@ -240,7 +240,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_save_is_written_by_the_writer_itself_once_the_disk_allows_without_another_save()
+    public void ARefusedSaveIsWrittenByTheWriterItselfOnceTheDiskAllowsWithoutAnotherSave()
     {
         var store = StoreIn(_folder.Path);
         store.Writer.RetryInterval = TimeSpan.FromMilliseconds(50);
@@ -260,7 +260,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_data_folder_that_cannot_be_created_fails_the_save_without_throwing()
+    public void ADataFolderThatCannotBeCreatedFailsTheSaveWithoutThrowing()
     {
         string blocker = Path.Combine(_folder.Path, "blocker");
         File.WriteAllText(blocker, "a file where the folder should be");
@@ -275,7 +275,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_run_with_saving_off_reads_the_profile_and_keeps_its_changes_in_memory_only()
+    public void ARunWithSavingOffReadsTheProfileAndKeepsItsChangesInMemoryOnly()
     {
         var store = StoreIn(_folder.Path);
         Assert.True(store.Save(new PlayerData { coin = 5 }));
@@ -296,7 +296,7 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_repeated_save_skips_the_disk_and_a_change_is_written_even_after_the_file_was_lost()
+    public void ARepeatedSaveSkipsTheDiskAndAChangeIsWrittenEvenAfterTheFileWasLost()
     {
         var store = StoreIn(_folder.Path);
         var data = new PlayerData { coin = 10 };

@@ -66,7 +66,8 @@ internal static class CrowdReport
     private static string RunChild(string kind, int count)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
-        if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals("Cogblade.Bench", StringComparison.OrdinalIgnoreCase))
+        // Started by the dotnet host, the child needs this assembly named; the apphost runs it itself.
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
             start.ArgumentList.Add(typeof(CrowdReport).Assembly.Location);
         }

@@ -12,6 +12,12 @@ public static class CameraZones
     /// </summary>
     public static readonly Vector3 LevelOffset = new(0, 7.5f, -11.5f);
 
+    /// <summary>
+    /// The opening view of world 1's levels: low behind the robot, so the view reaches over the
+    /// level to the landmark at its end; the robot stands as tall as in the follow view.
+    /// </summary>
+    public static readonly Vector3 OpeningOffset = new(0, 3.5f, -12.5f);
+
     /// <summary>The boss arena seen from behind and above, the core in view from the arena's mouth, the robot still about 68 px tall.</summary>
     public static readonly Vector3 BossFightOffset = new(0, 14, -22);
 

@@ -18,7 +18,7 @@ public static class LevelCatalog
     /// <summary>The story levels in play order; the n-th holds profile slot n.</summary>
     public static readonly IReadOnlyList<LevelEntry> Story =
     [
-        Level(SceneNumbers.FirstLevel, SceneNumbers.FirstLevelScene, 0, 1, () => new Level111Rules(), LevelMusic.FirstLevel, 1f),
+        Level(SceneNumbers.FirstLevel, SceneNumbers.FirstLevelScene, 0, 1, () => new Level111Rules(), LevelMusic.FirstLevel, 1f, Opening("level0Opening")),
         Level(1, 2, 1, 1, () => new Level1Rules(), LevelMusic.Meadow, 1f),
         Level(2, 3, 2, 1, () => new Level2Rules(), LevelMusic.Meadow, 1f, Zone("level2Camerachange1", 0, 10, -26),
             Zone("level2Camerachange2", 0, 16, -18)),
@@ -110,6 +110,8 @@ public static class LevelCatalog
         float enemyLifeFactor, params CameraZone[] zones) =>
         new(number, buildIndex, slot, world, number == SceneNumbers.BossLevel ? SceneKind.Boss : SceneKind.Story, rules, music,
             enemyLifeFactor, zones);
+
+    private static CameraZone Opening(string tag) => new(tag, CameraZones.OpeningOffset, CameraZones.LevelOffset);
 
     private static CameraZone Zone(string tag, float x, float y, float z) => new(tag, new Vector3(x, y, z), CameraZones.LevelOffset);
 }

@@ -19,7 +19,7 @@ public static class LevelCatalog
     public static readonly IReadOnlyList<LevelEntry> Story =
     [
         Level(SceneNumbers.FirstLevel, SceneNumbers.FirstLevelScene, 0, 1, () => new Level111Rules(), LevelMusic.FirstLevel, 1f, Opening("level0Opening")),
-        Level(1, 2, 1, 1, () => new Level1Rules(), LevelMusic.Meadow, 1f),
+        Level(1, 2, 1, 1, () => new Level1Rules(), LevelMusic.Meadow, 1f, Opening("level1Opening")),
         Level(2, 3, 2, 1, () => new Level2Rules(), LevelMusic.Meadow, 1f, Zone("level2Camerachange1", 0, 10, -26),
             Zone("level2Camerachange2", 0, 16, -18)),
         Level(3, 4, 3, 1, () => new Level3Rules(), LevelMusic.Meadow, 1f),

@@ -48,6 +48,15 @@ internal sealed class GameHarness : IDisposable
 
     public void Seconds(float seconds, float frame = Frame) => Frames((int)MathF.Ceiling(seconds / frame), frame);
 
+    /// <summary>A key pressed for one frame and let go in the next, as a quick hand does.</summary>
+    public void Tap(Key key)
+    {
+        World.Input.Press(key);
+        Frames(1);
+        World.Input.Release(key);
+        Frames(1);
+    }
+
     public GameObject Find(string tag) => World.FindWithTag(tag) ?? throw new InvalidOperationException($"No live object tagged {tag}.");
 
     public void Dispose()

@@ -16,20 +16,12 @@ public sealed class TutorialPagesTests
         string[] pages = ["Page1", "Page2", "Page3"];
         Assert.Equal(["Page1"], pages.Where(level.Shows));
 
-        Tap(level, Key.Enter);
+        level.Game.Tap(Key.Enter);
         Assert.Equal(["Page2"], pages.Where(level.Shows));
-        Tap(level, Key.Enter);
+        level.Game.Tap(Key.Enter);
         Assert.Equal(["Page3"], pages.Where(level.Shows));
-        Tap(level, Key.Enter);
+        level.Game.Tap(Key.Enter);
         Assert.DoesNotContain(pages, level.Shows);
         Assert.False(level.Named("TutorialPanel").ActiveSelf);
-    }
-
-    private static void Tap(MenuScene scene, Key key)
-    {
-        scene.World.Input.Press(key);
-        scene.Game.Frames(1);
-        scene.World.Input.Release(key);
-        scene.Game.Frames(1);
     }
 }

@@ -120,7 +120,7 @@ public sealed class HubFirstRunEndToEndTests
     {
         using var game = new GameHarness(SceneNumbers.TitleScene);
         game.Seconds(3f);
-        Tap(game, Key.Enter);
+        game.Tap(Key.Enter);
         game.Seconds(1f);
         Assert.Equal(SceneNumbers.HubScene, game.World.SceneIndex);
 
@@ -128,7 +128,7 @@ public sealed class HubFirstRunEndToEndTests
         for (var press = 0; press < 40 && ProfileFixtures.Read(game.DataDirectory) is { vividHistoryShowed: false }; press++)
         {
             game.Seconds(0.5f);
-            Tap(game, Key.Enter);
+            game.Tap(Key.Enter);
         }
         var saved = ProfileFixtures.Read(game.DataDirectory);
         Assert.True(saved.tutorialShowed);
@@ -138,16 +138,8 @@ public sealed class HubFirstRunEndToEndTests
         game.Seconds(1f);
         game.Find(Tags.Player).Transform.Position = new System.Numerics.Vector3(0f, 0.1f, 9.4f);
         game.Frames(3);
-        Tap(game, Key.Enter);
+        game.Tap(Key.Enter);
         Assert.True(game.World.Objects.Single(o => o.Name == "SelectorWindow").IsLive);
-    }
-
-    private static void Tap(GameHarness game, Key key)
-    {
-        game.World.Input.Press(key);
-        game.Frames(1);
-        game.World.Input.Release(key);
-        game.Frames(1);
     }
 
     [Fact]
@@ -158,9 +150,9 @@ public sealed class HubFirstRunEndToEndTests
         var pages = game.World.Objects.Single(o => o.Name == "TutorialWindow").Transform.GetChild(1);
         bool[] Shown() => [pages.GetChild(0).GameObject.ActiveSelf, pages.GetChild(1).GameObject.ActiveSelf, pages.GetChild(2).GameObject.ActiveSelf];
         Assert.Equal([true, false, false], Shown());
-        Tap(game, Key.Enter);
+        game.Tap(Key.Enter);
         Assert.Equal([false, true, false], Shown());
-        Tap(game, Key.Enter);
+        game.Tap(Key.Enter);
         Assert.Equal([false, false, true], Shown());
     }
 }

@@ -18,22 +18,14 @@ public sealed class HubKeyboardTests
         // Six gear coins: the survival gate's lock has gone.
         using var hub = HubScene.With(p => p.gearCoin = 6);
         hub.StandIn(station);
-        Tap(hub, Key.Enter);
+        hub.Game.Tap(Key.Enter);
         Assert.True(hub.Shows(screen));
         Assert.Equal(focused, hub.World.Ui.Focus.Focused?.GameObject.Name);
         Assert.True(hub.World.Ui.Focus.Visible);
 
-        Tap(hub, Key.Escape);
+        hub.Game.Tap(Key.Escape);
         Assert.False(hub.Shows(screen));
         Assert.Equal(1f, hub.World.Clock.TimeScale);
         Assert.False(hub.World.Ui.Focus.HoldsStick);
-    }
-
-    private static void Tap(MenuScene hub, Key key)
-    {
-        hub.World.Input.Press(key);
-        hub.Game.Frames(1);
-        hub.World.Input.Release(key);
-        hub.Game.Frames(1);
     }
 }

@@ -27,13 +27,13 @@ public sealed class TitleSequenceTests
         using var game = new GameHarness();
         var world = game.World;
         game.Seconds(firstPress);
-        Tap(game, Key.Enter);
+        game.Tap(Key.Enter);
 
         Assert.False(Named(world, "CreditsView").ActiveSelf);
         Assert.Equal("StartButton", world.Ui.Focus.Focused?.GameObject.Name);
 
         game.Seconds(0.6f);
-        Tap(game, Key.Enter);
+        game.Tap(Key.Enter);
         game.Frames(2);
         Assert.NotEqual(0, world.SceneIndex);
     }
@@ -50,7 +50,7 @@ public sealed class TitleSequenceTests
         Assert.True(dialog.ActiveSelf);
         Assert.Equal("Stay", world.Ui.Focus.Focused?.GameObject.Name);
 
-        Tap(game, Key.Escape);
+        game.Tap(Key.Escape);
         Assert.False(dialog.ActiveSelf);
         Assert.False(world.IsQuitRequested);
 
@@ -58,14 +58,6 @@ public sealed class TitleSequenceTests
         game.Frames(1);
         Assert.True(world.Ui.ClickByName("Quit"));
         Assert.True(world.IsQuitRequested);
-    }
-
-    private static void Tap(GameHarness game, Key key)
-    {
-        game.World.Input.Press(key);
-        game.Frames(1);
-        game.World.Input.Release(key);
-        game.Frames(1);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Cogblade.Engine;
 using Cogblade.Characters;
 using Cogblade.Menus;
 using Cogblade.Services;
@@ -60,6 +61,22 @@ public sealed class AdsManagerTests
         Assert.Equal(100f, PlayerController.life);
         Assert.False(MenuManagerCOntrol.videoIsCOmpleted);
         Assert.False(infiniteModeManager.reviveVideoWatched);
+    }
+
+    [Fact]
+    public void EnterPressedOnDoesNotSkipTheStandInWhileEscapeDoes()
+    {
+        using var level = new MenuScene(Level1Scene);
+        Ads(level).PlayRewardedAd(AdsManager.HealthPotion);
+        level.Game.Frames(1);
+
+        level.Game.Tap(Key.Enter);
+        Assert.NotNull(Overlay(level));
+        Assert.Null(level.World.Ui.Focus.Focused);
+
+        level.Game.Tap(Key.Escape);
+        Assert.Null(Overlay(level));
+        Assert.Equal(1, level.Saved.totalHealthPotions);
     }
 
     [Fact]

@@ -20,9 +20,9 @@ public static class LevelCatalog
     [
         Level(SceneNumbers.FirstLevel, SceneNumbers.FirstLevelScene, 0, 1, () => new Level111Rules(), LevelMusic.FirstLevel, 1f, Opening("level0Opening")),
         Level(1, 2, 1, 1, () => new Level1Rules(), LevelMusic.Meadow, 1f, Opening("level1Opening")),
-        Level(2, 3, 2, 1, () => new Level2Rules(), LevelMusic.Meadow, 1f, Zone("level2Camerachange1", 0, 10, -26),
+        Level(2, 3, 2, 1, () => new Level2Rules(), LevelMusic.Meadow, 1f, Opening("level2Opening"), Zone("level2Camerachange1", 0, 10, -26),
             Zone("level2Camerachange2", 0, 16, -18)),
-        Level(3, 4, 3, 1, () => new Level3Rules(), LevelMusic.Meadow, 1f),
+        Level(3, 4, 3, 1, () => new Level3Rules(), LevelMusic.Meadow, 1f, Opening("level3Opening")),
         Level(SceneNumbers.BossLevel, 5, 4, 1, () => new Level4Rules(), LevelMusic.Forest, 1f,
             new CameraZone(Tags.BossFight, CameraZones.BossFightOffset, CameraZones.LevelOffset)),
         Level(5, 6, 5, 2, () => new Level5Rules(), LevelMusic.Desert, 1.5f, Zone("level5CameraChange1", 0, 7, -27)),

@@ -23,7 +23,7 @@ public static class LevelCatalog
         Level(2, 3, 2, 1, () => new Level2Rules(), LevelMusic.Meadow, 1f, Opening("level2Opening"), Zone("level2Camerachange1", 0, 10, -26),
             Zone("level2Camerachange2", 0, 16, -18)),
         Level(3, 4, 3, 1, () => new Level3Rules(), LevelMusic.Meadow, 1f, Opening("level3Opening")),
-        Level(SceneNumbers.BossLevel, 5, 4, 1, () => new Level4Rules(), LevelMusic.Forest, 1f,
+        Level(SceneNumbers.BossLevel, 5, 4, 1, () => new Level4Rules(), LevelMusic.Forest, 1f, Opening("level4Opening"),
             new CameraZone(Tags.BossFight, CameraZones.BossFightOffset, CameraZones.LevelOffset)),
         Level(5, 6, 5, 2, () => new Level5Rules(), LevelMusic.Desert, 1.5f, Zone("level5CameraChange1", 0, 7, -27)),
         Level(6, 7, 6, 2, () => new Level6Rules(), LevelMusic.Desert, 1.5f, Zone("level6CameraChange1", 0, 16, -24)),

@@ -32,7 +32,7 @@ public static class LevelCatalog
         Level(9, 10, 9, 2, () => new Level9Rules(), LevelMusic.Desert, 1.5f, Zone("level9CameraChange1", 0, 4, -15)),
         Level(10, 11, 10, 2, () => new Level10Rules(), LevelMusic.Forest, 1.5f, Zone("level10CameraChange1", 12, 8, -19)),
         Level(11, 12, 11, 3, () => new Level11Rules(), LevelMusic.Forest, 2f, Zone("level11CameraChange1", 0, 19, -21)),
-        Level(12, 13, 12, 3, () => new Level12Rules(), LevelMusic.Forest, 2f),
+        Level(12, 13, 12, 3, () => new Level12Rules(), LevelMusic.Forest, 2f, Opening("level12Opening")),
         Level(13, 14, 13, 3, () => new Level13Rules(), LevelMusic.Forest, 2f),
         Level(14, 15, 14, 3, () => new Level14Rules(), LevelMusic.Forest, 2f),
         Level(15, 16, 15, 3, () => new Level15Rules(), LevelMusic.Forest, 2f),

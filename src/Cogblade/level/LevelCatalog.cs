@@ -35,7 +35,7 @@ public static class LevelCatalog
         Level(12, 13, 12, 3, () => new Level12Rules(), LevelMusic.Forest, 2f, Opening("level12Opening")),
         Level(13, 14, 13, 3, () => new Level13Rules(), LevelMusic.Forest, 2f, Opening("level13Opening")),
         Level(14, 15, 14, 3, () => new Level14Rules(), LevelMusic.Forest, 2f, Opening("level14Opening")),
-        Level(15, 16, 15, 3, () => new Level15Rules(), LevelMusic.Forest, 2f),
+        Level(15, 16, 15, 3, () => new Level15Rules(), LevelMusic.Forest, 2f, Opening("level15Opening")),
         Level(16, 17, 16, 3, () => new Level16Rules(), LevelMusic.Forest, 2f, Zone("level16CameraChange1", 0, 8.5f, -14)),
         Level(17, 18, 17, 3, () => new Level17Rules(), LevelMusic.Forest, 2f),
     ];

@@ -29,7 +29,7 @@ public static class LevelCatalog
         Level(6, 7, 6, 2, () => new Level6Rules(), LevelMusic.Desert, 1.5f, Opening("level6Opening"), Zone("level6CameraChange1", 0, 16, -24)),
         Level(7, 8, 7, 2, () => new Level7Rules(), LevelMusic.Desert, 1.5f, Opening("level7Opening"), Zone("level7CameraChange1", 0, 11, -26)),
         Level(8, 9, 8, 2, () => new Level8Rules(), LevelMusic.Desert, 1.5f, Opening("level8Opening")),
-        Level(9, 10, 9, 2, () => new Level9Rules(), LevelMusic.Desert, 1.5f, Zone("level9CameraChange1", 0, 4, -15)),
+        Level(9, 10, 9, 2, () => new Level9Rules(), LevelMusic.Desert, 1.5f, Opening("level9Opening"), Zone("level9CameraChange1", 0, 4, -15)),
         Level(10, 11, 10, 2, () => new Level10Rules(), LevelMusic.Forest, 1.5f, Zone("level10CameraChange1", 12, 8, -19)),
         Level(11, 12, 11, 3, () => new Level11Rules(), LevelMusic.Forest, 2f, Zone("level11CameraChange1", 0, 19, -21)),
         Level(12, 13, 12, 3, () => new Level12Rules(), LevelMusic.Forest, 2f, Opening("level12Opening")),

@@ -37,7 +37,7 @@ public static class LevelCatalog
         Level(14, 15, 14, 3, () => new Level14Rules(), LevelMusic.Forest, 2f, Opening("level14Opening")),
         Level(15, 16, 15, 3, () => new Level15Rules(), LevelMusic.Forest, 2f, Opening("level15Opening")),
         Level(16, 17, 16, 3, () => new Level16Rules(), LevelMusic.Forest, 2f, Opening("level16Opening"), Zone("level16CameraChange1", 0, 8.5f, -14)),
-        Level(17, 18, 17, 3, () => new Level17Rules(), LevelMusic.Forest, 2f),
+        Level(17, 18, 17, 3, () => new Level17Rules(), LevelMusic.Forest, 2f, Opening("level17Opening")),
     ];
 
     public static readonly LevelEntry Hub =

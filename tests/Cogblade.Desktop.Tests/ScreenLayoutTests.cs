@@ -20,10 +20,19 @@ namespace Cogblade.Tests.Desktop;
 [Collection(ClassWideCollection.Name)]
 public sealed class ScreenLayoutTests(ScreenLayoutTests.Font font) : IClassFixture<ScreenLayoutTests.Font>
 {
-    /// <summary>The window's font, loaded once in a small window kept open for all the cases.</summary>
+    /// <summary>
+    /// The window's font, loaded once in a small window kept open for all the cases. The window is
+    /// opened, and later closed, on a thread of its own: the test runner may dispose a fixture on
+    /// another thread than the one that made it, and a window, its drawing context and the window
+    /// lock all belong to the thread that opened them. Measuring reads the loaded glyphs only.
+    /// </summary>
     public sealed class Font : IDisposable
     {
-        private readonly TextPainter? painter;
+        private readonly ManualResetEventSlim ready = new();
+        private readonly System.Collections.Concurrent.BlockingCollection<Action> work = [];
+        private readonly Thread? owner;
+        private TextPainter? painter;
+        private Exception? failure;
 
         public Font()
         {
@@ -31,19 +40,72 @@ public sealed class ScreenLayoutTests(ScreenLayoutTests.Font font) : IClassFixtu
             {
                 return;
             }
-            RenderHarness.OpenWindow();
-            painter = new TextPainter();
+            owner = new Thread(HoldWindow) { IsBackground = true, Name = "layout font window" };
+            owner.Start();
+            ready.Wait();
+            if (failure is not null)
+            {
+                throw new InvalidOperationException("The layout check's window did not open.", failure);
+            }
         }
 
         public Vector2 Measure(string text, float size) => painter!.Measure(text, size);
 
+        /// <summary>Runs drawing work on the window's own thread and waits for it.</summary>
+        public void OnWindow(Action job)
+        {
+            using var finished = new ManualResetEventSlim();
+            Exception? thrown = null;
+            work.Add(() =>
+            {
+                try
+                {
+                    job();
+                }
+                catch (Exception problem)
+                {
+                    thrown = problem;
+                }
+                finally
+                {
+                    finished.Set();
+                }
+            });
+            finished.Wait();
+            if (thrown is not null)
+            {
+                throw new InvalidOperationException("Drawing on the layout window failed.", thrown);
+            }
+        }
+
         public void Dispose()
         {
-            if (painter is not null)
+            work.CompleteAdding();
+            owner?.Join();
+            ready.Dispose();
+            work.Dispose();
+        }
+
+        private void HoldWindow()
+        {
+            try
             {
-                painter.Dispose();
-                RenderHarness.CloseWindow();
+                RenderHarness.OpenWindow();
             }
+            catch (Exception problem)
+            {
+                failure = problem;
+                ready.Set();
+                return;
+            }
+            painter = new TextPainter();
+            ready.Set();
+            foreach (var job in work.GetConsumingEnumerable())
+            {
+                job();
+            }
+            painter.Dispose();
+            RenderHarness.CloseWindow();
         }
     }
 
@@ -146,7 +208,8 @@ public sealed class ScreenLayoutTests(ScreenLayoutTests.Font font) : IClassFixtu
             }
             if (Environment.GetEnvironmentVariable("COGBLADE_LAYOUT_SHOTS") is { Length: > 0 } folder)
             {
-                Shoot(scene, width, height, Path.Combine(folder, $"{state.Replace(' ', '-')}-{width}x{height}.png"));
+                var file = Path.Combine(folder, $"{state.Replace(' ', '-')}-{width}x{height}.png");
+                font.OnWindow(() => Shoot(scene, width, height, file));
             }
         }
         SettingsStore.Close();

@@ -26,7 +26,6 @@ public sealed class WorldStarsUnlocker : Component, IHasFixedParts
 
     public static IReadOnlyList<ChildPart> FixedParts => Parts;
 
-    public const string RefusedFlag = "Denied";
     public const float RefusalSeconds = 0.6f;
     public const float RefusalLineSeconds = 2.5f;
 
@@ -67,11 +66,10 @@ public sealed class WorldStarsUnlocker : Component, IHasFixedParts
             return;
         }
         refusedFor = RefusalLineSeconds;
-        anim?.SetBool(RefusedFlag, true);
+        anim?.SetBool(noEnergyColorAnimator.DeniedFlag, true);
         if (notice is not null)
         {
-            notice.text = string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"Needs {threshold} gear coins: you have {Math.Max(0, profile.gearCoin)}");
+            notice.text = GearCoinsNeeded.Line(threshold, profile.gearCoin);
         }
     }
 
@@ -84,7 +82,7 @@ public sealed class WorldStarsUnlocker : Component, IHasFixedParts
         refusedFor -= Time.UnscaledDeltaTime;
         if (refusedFor <= RefusalLineSeconds - RefusalSeconds)
         {
-            anim?.SetBool(RefusedFlag, false);
+            anim?.SetBool(noEnergyColorAnimator.DeniedFlag, false);
         }
         if (refusedFor <= 0f && notice is not null)
         {

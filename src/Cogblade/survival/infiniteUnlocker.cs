@@ -13,7 +13,6 @@ public sealed class infiniteUnlocker : Component
 {
     public const int GearsNeeded = 6;
 
-    public const string RefusedFlag = "Denied";
     public const float RefusalSeconds = 0.6f;
 
     public UiText? text;
@@ -34,7 +33,7 @@ public sealed class infiniteUnlocker : Component
     public void Refuse()
     {
         refusedFor = RefusalSeconds;
-        anim?.SetBool(RefusedFlag, true);
+        anim?.SetBool(noEnergyColorAnimator.DeniedFlag, true);
     }
 
     // The gate's button shows only while the character stands at the gate: the lock is right from its first frame.
@@ -47,7 +46,7 @@ public sealed class infiniteUnlocker : Component
             refusedFor -= Time.UnscaledDeltaTime;
             if (refusedFor <= 0f)
             {
-                anim?.SetBool(RefusedFlag, false);
+                anim?.SetBool(noEnergyColorAnimator.DeniedFlag, false);
             }
         }
         Refresh();
@@ -79,7 +78,7 @@ public sealed class infiniteUnlocker : Component
             }
             if (hint is not null)
             {
-                hint.text = string.Create(CultureInfo.InvariantCulture, $"Needs {GearsNeeded} gear coins: you have {Math.Max(0, profile.gearCoin)}");
+                hint.text = GearCoinsNeeded.Line(GearsNeeded, profile.gearCoin);
             }
         }
     }

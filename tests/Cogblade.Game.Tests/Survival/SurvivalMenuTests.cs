@@ -221,6 +221,6 @@ public sealed class SurvivalMenuTests
 
         Assert.Equal(open, hub.Menu.Survival!.infiniteModePanel!.Part("EntryDialog", 0).ActiveSelf);
         Assert.Equal(open ? deny : deny + 1, hub.Menu.denySound!.PlayCount);
-        Assert.Equal(!open, unlocker.anim?.GetBool(infiniteUnlocker.RefusedFlag) ?? false);
+        Assert.Equal(!open, unlocker.anim?.GetBool(noEnergyColorAnimator.DeniedFlag) ?? false);
     }
 }
